@@ -1,0 +1,82 @@
+using System.Collections;
+
+namespace IronTread.Platform;
+
+/// <summary>
+/// A component with a lifecycle. Override only the calls you need: the engine keeps a list per
+/// call of the behaviours that override it, so an empty Update costs nothing.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool StartQueued;
+    internal bool InLists;
+    internal readonly List<Coroutine> Routines = new();
+
+    /// <summary>The calls this behaviour's type overrides, found once per type.</summary>
+    internal LifecycleMask Overrides;
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (IsAlive && gameObject.activeInHierarchy && Awoken)
+                Engine.Current.OnBehaviourEnabledChanged(this, value);
+        }
+    }
+
+    /// <summary>True when enabled and its object is active in the hierarchy.</summary>
+    public bool isActiveAndEnabled => IsAlive && _enabled && gameObject.activeInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected internal virtual void OnTriggerStay2D(Collider2D other) { }
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
+    protected internal virtual void OnCollisionStay2D(Collision2D collision) { }
+    protected internal virtual void OnCollisionExit2D(Collision2D collision) { }
+
+    /// <summary>Starts a routine that runs until its first yield now, then once per frame (or per wait).</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => Engine.Current.Coroutines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine is not null) Engine.Current.Coroutines.Stop(routine);
+    }
+
+    public void StopAllCoroutines() => Engine.Current.Coroutines.StopAll(this);
+
+    /// <summary>
+    /// Runs an asynchronous sequence on the game thread. Its exceptions are logged. It should check
+    /// that its objects still exist after every await.
+    /// </summary>
+    public void RunTask(Func<Task> sequence) => GameTask.Run(sequence);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of scaled time, unless this behaviour is gone.</summary>
+    public void Invoke(Action action, float seconds) => StartCoroutine(InvokeRoutine(action, seconds));
+
+    private static IEnumerator InvokeRoutine(Action action, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        action();
+    }
+
+    private protected override void OnRemoved()
+    {
+        Engine.Current.OnBehaviourRemoved(this);
+    }
+}

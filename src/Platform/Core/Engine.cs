@@ -1,0 +1,401 @@
+namespace IronTread.Platform;
+
+/// <summary>
+/// The frame loop and the scene graph it drives. One engine per run (or per test); game code
+/// reaches it through the static facades (<see cref="Time"/>, <see cref="EngineObject.Instantiate(Prefab, Transform?)"/>,
+/// <see cref="SceneManager"/>), which route to <see cref="Current"/>.
+///
+/// Each frame: clock, Start, fixed steps (FixedUpdate, fixed-wait routines, systems' physics step),
+/// Update, routines, real-time tasks, systems' after-update (tweens), LateUpdate, destroys,
+/// end-of-frame (preference commit), scene load, render.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    [ThreadStatic] private static Engine? _current;
+
+    private readonly List<EngineSystem> _systems = new();
+    private readonly BehaviourList _fixed = new();
+    private readonly BehaviourList _update = new();
+    private readonly BehaviourList _late = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<Behaviour> _pendingAwake = new();
+    private readonly ObjectRegistry _objects = new();
+    private readonly DestroyQueue _destroys;
+    private int _buildDepth;
+
+    public Engine(bool headless = true, int seed = 1)
+    {
+        Headless = headless;
+        Clock = new FrameClock();
+        Coroutines = new CoroutineRunner(Clock);
+        Tasks = new RealtimeTasks(Clock);
+        _destroys = new DestroyQueue(Clock);
+        Random = new RandomSource(seed);
+        _current = this;
+    }
+
+    /// <summary>The engine of the calling thread (the game thread).</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running on this thread.");
+
+    public static bool HasCurrent => _current is not null;
+
+    /// <summary>Makes this engine the current one of the calling thread.</summary>
+    public void MakeCurrent() => _current = this;
+
+    public bool Headless { get; }
+
+    public FrameClock Clock { get; }
+
+    public SceneManager Scenes { get; } = new();
+
+    public RandomSource Random { get; set; }
+
+    /// <summary>Narrow services (preference store, audio, input, ads ...) by interface.</summary>
+    public ServiceRegistry Services { get; } = new();
+
+    internal CoroutineRunner Coroutines { get; }
+
+    internal RealtimeTasks Tasks { get; }
+
+    /// <summary>Number of live objects (for tests and the benchmark).</summary>
+    public int ObjectCount => _objects.Count;
+
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        _systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Queues work from any thread to run on the game thread in the next frame's task phase.</summary>
+    public void Post(Action action) => Tasks.Post(action);
+
+    /// <summary>Loads a scene at once (start-up), instead of at the end of a frame.</summary>
+    public void LoadSceneNow(int buildIndex)
+    {
+        MakeCurrent();
+        Scenes.RequestLoad(buildIndex);
+        PerformSceneLoad();
+    }
+
+    /// <summary>Processes one frame of <paramref name="realSeconds"/>.</summary>
+    public void Step(float realSeconds)
+    {
+        MakeCurrent();
+        Clock.Advance(realSeconds);
+        foreach (var s in _systems) s.BeginFrame();
+
+        RunPendingStarts();
+        RunFixedSteps();
+
+        RunPendingStarts();
+        _update.Walk(static b => b.Update());
+        Coroutines.ResumeFrame();
+        Tasks.ResumeDue();
+        foreach (var s in _systems) s.AfterUpdate();
+
+        _late.Walk(static b => b.LateUpdate());
+        foreach (var s in _systems) s.AfterLateUpdate();
+
+        _destroys.RunDue();
+        foreach (var s in _systems) s.EndOfFrame();
+        PerformSceneLoad();
+
+        if (!Headless)
+            foreach (var s in _systems) s.Render();
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="frameSeconds"/> each.</summary>
+    public void StepFrames(int frames, float frameSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Step(frameSeconds);
+    }
+
+    /// <summary>Steps frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(float seconds, float frameSeconds = 1f / 60f) =>
+        StepFrames((int)MathF.Ceiling(seconds / frameSeconds - 1e-4f), frameSeconds);
+
+    private void RunFixedSteps()
+    {
+        int steps = 0;
+        while (Clock.Accumulator + 1e-7f >= Clock.FixedDeltaTime && Clock.FixedDeltaTime > 0)
+        {
+            if (steps == Clock.MaxFixedStepsPerFrame)
+            {
+                Clock.Accumulator = 0; // drop the backlog rather than spiral
+                break;
+            }
+            Clock.Accumulator -= Clock.FixedDeltaTime;
+            Clock.AdvanceFixed();
+            Clock.InFixedStep = true;
+            try
+            {
+                _fixed.Walk(static b => b.FixedUpdate());
+                Coroutines.ResumeFixed();
+                foreach (var s in _systems) s.FixedStep(Clock.FixedDeltaTime);
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
+            steps++;
+        }
+        if (Clock.Accumulator < 0) Clock.Accumulator = 0;
+    }
+
+    private void RunPendingStarts()
+    {
+        // Start may create objects whose Start must also run before their first update.
+        for (int guard = 0; guard < 16 && _pendingStart.Count > 0; guard++)
+        {
+            var batch = _pendingStart.ToArray();
+            _pendingStart.Clear();
+            foreach (var b in batch)
+            {
+                b.StartQueued = false;
+                if (b.Started || !b.isActiveAndEnabled) continue;
+                b.Started = true;
+                Call(b, static x => x.Start());
+            }
+        }
+    }
+
+    // ---- objects -------------------------------------------------------------------------
+
+    internal void Register(GameObject go)
+    {
+        go.SceneIndex = Scenes.ActiveScene?.buildIndex ?? -1;
+        _objects.Add(go);
+    }
+
+    internal void Unregister(GameObject go) => _objects.Remove(go);
+
+    /// <summary>Defers Awake/OnEnable of components added until the outermost build ends.</summary>
+    public void BeginBuild() => _buildDepth++;
+
+    public void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        while (_pendingAwake.Count > 0)
+        {
+            var batch = _pendingAwake.ToArray();
+            _pendingAwake.Clear();
+            foreach (var b in batch) TryAwake(b);
+        }
+    }
+
+    internal GameObject Instantiate(Prefab template, Transform? parent)
+    {
+        BeginBuild();
+        GameObject go;
+        try
+        {
+            go = new GameObject(this, template.Name) { SourcePrefab = template };
+            template.BuildInto(go);
+            if (parent is not null) go.transform.SetParent(parent, false);
+        }
+        finally
+        {
+            EndBuild();
+        }
+        return go;
+    }
+
+    internal GameObject Instantiate(GameObject original, Transform? parent)
+    {
+        var template = original.SourcePrefab ?? throw new InvalidOperationException(
+            $"'{original.name}' was not built from a template and cannot be cloned.");
+        var go = Instantiate(template, parent);
+        go.name = original.name;
+        if (parent is null)
+        {
+            go.transform.localPosition = original.transform.position;
+            go.transform.localRotation = original.transform.rotation;
+        }
+        return go;
+    }
+
+    internal void Destroy(EngineObject obj, float delaySeconds) => _destroys.Add(obj, delaySeconds);
+
+    internal void DontDestroyOnLoad(EngineObject obj)
+    {
+        var go = obj as GameObject ?? (obj as Component)?.gameObject;
+        if (go is null) return;
+        var root = go.transform.root.gameObject;
+        MarkPersistent(root);
+    }
+
+    private static void MarkPersistent(GameObject go)
+    {
+        go.PersistsAcrossScenes = true;
+        go.SceneIndex = -1;
+        for (int i = 0; i < go.transform.childCount; i++) MarkPersistent(go.transform.GetChild(i).gameObject);
+    }
+
+    internal GameObject? FindByName(string name) => _objects.FindByName(name);
+
+    internal GameObject? FindWithTag(string tag) => _objects.FindWithTag(tag);
+
+    internal GameObject[] FindAllWithTag(string tag) => _objects.FindAllWithTag(tag);
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : class => _objects.FindObjectOfType<T>(includeInactive);
+
+    internal List<T> FindObjectsOfType<T>(bool includeInactive) where T : class => _objects.FindObjectsOfType<T>(includeInactive);
+
+    /// <summary>All live objects, for systems that walk the scene (renderers, UI).</summary>
+    public IReadOnlyList<GameObject> AllObjects => _objects.All;
+
+    // ---- lifecycle -----------------------------------------------------------------------
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is not Behaviour b) return;
+        b.Overrides = LifecycleTable.For(b.GetType());
+        if (_buildDepth > 0) _pendingAwake.Add(b);
+        else TryAwake(b);
+    }
+
+    private void TryAwake(Behaviour b)
+    {
+        if (b.Awoken || !b.IsAlive || !b.gameObject.activeInHierarchy) return;
+        b.Awoken = true;
+        Call(b, static x => x.Awake());
+        if (b.IsAlive && b.enabled && b.gameObject.activeInHierarchy) Enable(b);
+    }
+
+    internal void OnObjectActivated(GameObject go)
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c is not Behaviour b || !b.IsAlive) continue;
+            if (!b.Awoken)
+            {
+                if (_buildDepth == 0 || !_pendingAwake.Contains(b)) TryAwake(b);
+            }
+            else if (b.enabled && !b.InLists)
+            {
+                Enable(b);
+            }
+        }
+    }
+
+    internal void OnObjectDeactivated(GameObject go)
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c is not Behaviour b) continue;
+            if (b.InLists) Disable(b);
+            Coroutines.StopAll(b);
+        }
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b, bool enabled)
+    {
+        if (enabled && !b.InLists) Enable(b);
+        else if (!enabled && b.InLists) Disable(b);
+    }
+
+    internal void OnBehaviourRemoved(Behaviour b)
+    {
+        if (b.InLists) Disable(b);
+        Coroutines.StopAll(b);
+        if (b.Awoken) Call(b, static x => x.OnDestroy());
+    }
+
+    private void Enable(Behaviour b)
+    {
+        b.InLists = true;
+        if ((b.Overrides & LifecycleMask.FixedUpdate) != 0) _fixed.Add(b);
+        if ((b.Overrides & LifecycleMask.Update) != 0) _update.Add(b);
+        if ((b.Overrides & LifecycleMask.LateUpdate) != 0) _late.Add(b);
+        Call(b, static x => x.OnEnable());
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            _pendingStart.Add(b);
+        }
+    }
+
+    private void Disable(Behaviour b)
+    {
+        b.InLists = false;
+        if ((b.Overrides & LifecycleMask.FixedUpdate) != 0) _fixed.Remove(b);
+        if ((b.Overrides & LifecycleMask.Update) != 0) _update.Remove(b);
+        if ((b.Overrides & LifecycleMask.LateUpdate) != 0) _late.Remove(b);
+        Call(b, static x => x.OnDisable());
+    }
+
+    private static void Call(Behaviour b, Action<Behaviour> call)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, b);
+        }
+    }
+
+    // ---- scenes --------------------------------------------------------------------------
+
+    private void PerformSceneLoad()
+    {
+        var scene = Scenes.TakeRequest();
+        if (scene is null) return;
+
+        foreach (var root in _objects.Roots().ToArray())
+            if (!root.PersistsAcrossScenes) root.DestroyNow();
+        _destroys.DropGone();
+        foreach (var s in _systems) s.SceneUnloaded();
+
+        Scenes.SetActive(scene);
+        BeginBuild();
+        try
+        {
+            scene.Build();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+        finally
+        {
+            EndBuild();
+        }
+        try
+        {
+            Scenes.RaiseLoaded(scene);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _systems)
+        {
+            try
+            {
+                s.Shutdown();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+        if (_current == this) _current = null;
+    }
+}

@@ -1,0 +1,182 @@
+namespace IronTread.Platform;
+
+/// <summary>An object in a scene: a transform, a list of components, a tag, a layer and an active flag.</summary>
+public sealed class GameObject : EngineObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy = true;
+
+    /// <summary>Creates an object in the current scene at the origin.</summary>
+    public GameObject(string name = "GameObject") : this(Engine.Current, name)
+    {
+    }
+
+    internal GameObject(Engine engine, string name)
+    {
+        Engine = engine;
+        this.name = name;
+        transform = new Transform(this);
+        engine.Register(this);
+    }
+
+    internal Engine Engine { get; }
+
+    public Transform transform { get; }
+
+    public string tag { get; set; } = "Untagged";
+
+    /// <summary>Physics layer index (see <c>LayerMask.NameToLayer</c>).</summary>
+    public int layer { get; set; }
+
+    /// <summary>The template this object was built from, if any; used to clone it.</summary>
+    public Prefab? SourcePrefab { get; internal set; }
+
+    /// <summary>True for objects kept across scene loads.</summary>
+    public bool PersistsAcrossScenes { get; internal set; }
+
+    /// <summary>Build index of the scene that owns the object.</summary>
+    public int SceneIndex { get; internal set; }
+
+    internal bool DestroyQueued { get; set; }
+
+    public bool activeSelf => _activeSelf;
+
+    public bool activeInHierarchy => _activeInHierarchy;
+
+    internal IReadOnlyList<Component> Components => _components;
+
+    public GameObject gameObject => this;
+
+    public bool CompareTag(string value) => tag == value;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        _activeSelf = value;
+        RefreshActive();
+    }
+
+    /// <summary>Recomputes activeInHierarchy for this subtree and raises enable/disable where it changed.</summary>
+    internal void RefreshActive()
+    {
+        var parent = transform.parent;
+        bool now = _activeSelf && (parent is null || parent.gameObject._activeInHierarchy) && IsAlive;
+        if (now != _activeInHierarchy)
+        {
+            _activeInHierarchy = now;
+            if (now) Engine.OnObjectActivated(this);
+            else Engine.OnObjectDeactivated(this);
+        }
+        for (int i = 0; i < transform.childCount; i++)
+            transform.GetChild(i).gameObject.RefreshActive();
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        AttachComponent(c);
+        return c;
+    }
+
+    /// <summary>Attaches a component built elsewhere (for components that need constructor arguments).</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        AttachComponent(component);
+        return component;
+    }
+
+    private void AttachComponent(Component c)
+    {
+        c.Attach(this);
+        _components.Add(c);
+        Engine.OnComponentAdded(c);
+    }
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && c.IsAlive) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && c.IsAlive) list.Add(t);
+        return list.ToArray();
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        for (int i = 0; i < transform.childCount; i++)
+        {
+            var found = transform.GetChild(i).gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy) return;
+        foreach (var c in _components)
+            if (c is T t && c.IsAlive) into.Add(t);
+        for (int i = 0; i < transform.childCount; i++)
+            transform.GetChild(i).gameObject.CollectInChildren(into, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            var found = t.gameObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Finds an active object by name in the loaded scenes.</summary>
+    public static GameObject? Find(string name) => Engine.Current.FindByName(name);
+
+    public static GameObject? FindWithTag(string tag) => Engine.Current.FindWithTag(tag);
+
+    public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Current.FindAllWithTag(tag);
+
+    internal override void DestroyNow()
+    {
+        if (!IsAlive) return;
+        // Children first, so that their OnDestroy still sees a living parent.
+        for (int i = transform.childCount - 1; i >= 0; i--)
+            transform.GetChild(i).gameObject.DestroyNow();
+        if (_activeInHierarchy)
+        {
+            _activeInHierarchy = false;
+            Engine.OnObjectDeactivated(this);
+        }
+        for (int i = _components.Count - 1; i >= 0; i--)
+            _components[i].DestroyNow();
+        IsAlive = false;
+        transform.DetachForDestroy();
+        Engine.Unregister(this);
+    }
+}

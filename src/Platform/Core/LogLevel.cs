@@ -1,0 +1,8 @@
+namespace IronTread.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,23 @@
+namespace IronTread.Platform;
+
+/// <summary>
+/// A named template: a factory that builds a fresh object tree. Instantiating it builds a new
+/// tree named like the template. Lifecycle calls (Awake, OnEnable) wait until the whole tree is
+/// built, so builders can set designer fields after adding components.
+/// </summary>
+public sealed class Prefab
+{
+    private readonly Action<GameObject> _build;
+
+    public Prefab(string name, Action<GameObject> build)
+    {
+        Name = name;
+        _build = build;
+    }
+
+    public string Name { get; }
+
+    internal void BuildInto(GameObject root) => _build(root);
+
+    public override string ToString() => $"Prefab {Name}";
+}

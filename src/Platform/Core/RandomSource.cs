@@ -1,0 +1,30 @@
+namespace IronTread.Platform;
+
+/// <summary>The game's one seeded random source; the same seed gives the same game.</summary>
+public sealed class RandomSource
+{
+    private Random _random;
+
+    public RandomSource(int seed)
+    {
+        Seed = seed;
+        _random = new Random(seed);
+    }
+
+    public int Seed { get; private set; }
+
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        _random = new Random(seed);
+    }
+
+    /// <summary>A float in [0, 1].</summary>
+    public float value => (float)_random.NextDouble();
+
+    /// <summary>A float in [min, max].</summary>
+    public float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
+
+    /// <summary>An int in [min, max) (max exclusive, as the engine convention has it); min when max &lt;= min.</summary>
+    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+}
