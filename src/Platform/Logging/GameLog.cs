@@ -1,0 +1,53 @@
+namespace IronTread.Platform;
+
+/// <summary>Installs the game's log file as the <see cref="Debug"/> log for the run.</summary>
+public static class GameLog
+{
+    public const string FileName = "irontread.log";
+
+    private static readonly object Gate = new();
+    private static SerilogLogSink? _sink;
+
+    /// <summary>The file being written, or null when no file log is open.</summary>
+    public static string? LogFilePath
+    {
+        get { lock (Gate) return _sink?.LogFilePath; }
+    }
+
+    /// <summary>
+    /// Logs to <c>irontread.log</c> in <paramref name="dataDir"/> (and to standard error when
+    /// <paramref name="console"/>). If the file cannot be opened the log stays on the console and
+    /// says why, so a read-only folder never stops the game.
+    /// </summary>
+    public static void Configure(string dataDir, bool console = true)
+    {
+        lock (Gate)
+        {
+            CloseLocked();
+            try
+            {
+                _sink = new SerilogLogSink(Path.Combine(dataDir, FileName), console);
+                Debug.SetSinks(_sink);
+            }
+            catch (Exception e)
+            {
+                Debug.SetSinks(new ConsoleLogSink());
+                Debug.LogWarning($"Log file in '{dataDir}' could not be opened ({e.Message}); logging to the console only.");
+            }
+        }
+    }
+
+    /// <summary>Flushes and closes the log file; later lines go to the console.</summary>
+    public static void Close()
+    {
+        lock (Gate) CloseLocked();
+    }
+
+    private static void CloseLocked()
+    {
+        if (_sink is null) return;
+        if (Debug.Sinks.Contains(_sink)) Debug.SetSinks(new ConsoleLogSink());
+        _sink.Dispose();
+        _sink = null;
+    }
+}

@@ -1,0 +1,56 @@
+using Serilog;
+using Serilog.Core;
+using Serilog.Events;
+
+namespace IronTread.Platform;
+
+/// <summary>
+/// Sends the debug log to a size-rolled file and, optionally, to standard error (standard output
+/// stays free for the program's one-line summaries).
+/// </summary>
+public sealed class SerilogLogSink : ILogSink, IDisposable
+{
+    /// <summary>Size at which the log file rolls over, in bytes.</summary>
+    public const long FileSizeLimitBytes = 5L * 1024 * 1024;
+
+    /// <summary>Log files kept, the current one included.</summary>
+    public const int RetainedFiles = 3;
+
+    private const string Template = "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Message:l}{NewLine}";
+
+    private readonly Logger _logger;
+
+    public SerilogLogSink(string logFilePath, bool console)
+    {
+        LogFilePath = logFilePath;
+        var config = new LoggerConfiguration()
+            .MinimumLevel.Verbose()
+            .WriteTo.File(logFilePath,
+                outputTemplate: Template,
+                fileSizeLimitBytes: FileSizeLimitBytes,
+                rollOnFileSizeLimit: true,
+                retainedFileCountLimit: RetainedFiles,
+                // Two game processes may share a data folder; shared mode keeps their lines whole.
+                shared: true);
+        if (console)
+            config = config.WriteTo.Console(outputTemplate: "[{Level:u3}] {Message:l}{NewLine}",
+                standardErrorFromLevel: LogEventLevel.Verbose);
+        _logger = config.CreateLogger();
+    }
+
+    public string LogFilePath { get; }
+
+    public void Write(LogLevel level, string message) =>
+        // The text is passed as a property, never as a template, so braces in it are kept as written.
+        _logger.Write(ToSerilog(level), "{Text:l}", message);
+
+    private static LogEventLevel ToSerilog(LogLevel level) => level switch
+    {
+        LogLevel.Warning => LogEventLevel.Warning,
+        LogLevel.Error => LogEventLevel.Error,
+        _ => LogEventLevel.Information,
+    };
+
+    /// <summary>Flushes and closes the file.</summary>
+    public void Dispose() => _logger.Dispose();
+}

@@ -1,0 +1,110 @@
+using Microsoft.Data.Sqlite;
+
+namespace IronTread.Platform;
+
+/// <summary>The SQL of the preference file: its settings, its one table, reading and writing.</summary>
+internal static class PreferenceSchema
+{
+    public const int SqliteCorrupt = 11;
+    public const int SqliteNotADatabase = 26;
+
+    private static readonly string[] Columns = { "key", "kind", "int_value", "str_value" };
+
+    /// <summary>
+    /// Checks the file and the table's columns, then sets WAL and creates the table if missing.
+    /// The checks come first and only read, so a file found unreadable is moved aside unchanged.
+    /// </summary>
+    public static void Prepare(SqliteConnection connection)
+    {
+        Execute(connection, $"PRAGMA busy_timeout = {SqlitePreferenceStore.BusyTimeoutMs};");
+        string check = Scalar(connection, "PRAGMA quick_check;") ?? "";
+        if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase))
+            throw new UnreadableStoreException($"integrity check failed: {check}");
+
+        var found = new List<string>();
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = "PRAGMA table_info(prefs);";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read()) found.Add(reader.GetString(1));
+        }
+        if (found.Count > 0 && !found.SequenceEqual(Columns, StringComparer.OrdinalIgnoreCase))
+            throw new UnreadableStoreException($"table 'prefs' has columns ({string.Join(", ", found)}), not ({string.Join(", ", Columns)})");
+
+        // WAL lets a second process read while one writes, and keeps a crash mid-commit harmless.
+        Execute(connection, "PRAGMA journal_mode = WAL;");
+        Execute(connection,
+            "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, kind INTEGER, int_value INTEGER, str_value TEXT);");
+    }
+
+    public static Dictionary<string, PreferenceValue> ReadAll(SqliteConnection connection)
+    {
+        var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, int_value, str_value FROM prefs WHERE key IS NOT NULL;";
+        using var reader = cmd.ExecuteReader();
+        while (reader.Read())
+        {
+            string key = reader.GetString(0);
+            long kind = reader.IsDBNull(1) ? -1 : reader.GetInt64(1);
+            if (kind == (long)PreferenceKind.Int)
+                values[key] = PreferenceValue.Int(reader.IsDBNull(2) ? 0 : (int)Math.Clamp(reader.GetInt64(2), int.MinValue, int.MaxValue));
+            else if (kind == (long)PreferenceKind.String)
+                values[key] = PreferenceValue.String(reader.IsDBNull(3) ? "" : reader.GetString(3));
+            // A row of another kind was not written by this store; it is left in the file untouched.
+        }
+        return values;
+    }
+
+    /// <summary>Upserts or deletes each changed key inside one BEGIN IMMEDIATE transaction.</summary>
+    public static void Write(SqliteConnection connection, IReadOnlyDictionary<string, PreferenceValue> changes)
+    {
+        // Non-deferred transactions start with BEGIN IMMEDIATE: the write lock is taken (or waited
+        // for, up to the busy timeout) before anything is read, so two writers never deadlock.
+        using var tx = connection.BeginTransaction(deferred: false);
+        using var upsert = connection.CreateCommand();
+        upsert.Transaction = tx;
+        upsert.CommandText =
+            "INSERT INTO prefs(key, kind, int_value, str_value) VALUES($key, $kind, $int, $str) " +
+            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, str_value = excluded.str_value;";
+        var pKey = upsert.Parameters.Add("$key", SqliteType.Text);
+        var pKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        var pInt = upsert.Parameters.Add("$int", SqliteType.Integer);
+        var pStr = upsert.Parameters.Add("$str", SqliteType.Text);
+
+        using var delete = connection.CreateCommand();
+        delete.Transaction = tx;
+        delete.CommandText = "DELETE FROM prefs WHERE key = $key;";
+        var pDeleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+
+        foreach (var (key, value) in changes)
+        {
+            if (value.Kind == PreferenceKind.Deleted)
+            {
+                pDeleteKey.Value = key;
+                delete.ExecuteNonQuery();
+                continue;
+            }
+            pKey.Value = key;
+            pKind.Value = (int)value.Kind;
+            pInt.Value = value.Kind == PreferenceKind.Int ? value.IntValue : DBNull.Value;
+            pStr.Value = value.Kind == PreferenceKind.String ? value.StringValue ?? "" : DBNull.Value;
+            upsert.ExecuteNonQuery();
+        }
+        tx.Commit();
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private static string? Scalar(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar()?.ToString();
+    }
+}

@@ -1,0 +1,8 @@
+namespace IronTread.Tests.Platform;
+
+/// <summary>Tests that replace the process-wide <c>Debug</c> sinks run alone, so they read only their own lines.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class DebugSinkCollection
+{
+    public const string Name = "Debug sinks";
+}

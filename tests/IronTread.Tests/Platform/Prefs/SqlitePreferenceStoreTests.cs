@@ -1,0 +1,222 @@
+using IronTread.Platform;
+using Microsoft.Data.Sqlite;
+
+namespace IronTread.Tests.Platform.Prefs;
+
+[Collection(DebugSinkCollection.Name)]
+public sealed class SqlitePreferenceStoreTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+    private readonly MemoryLogSink _log = new();
+    private readonly IReadOnlyList<ILogSink> _previousSinks = Debug.Sinks;
+
+    public SqlitePreferenceStoreTests() => Debug.SetSinks(_log);
+
+    public void Dispose()
+    {
+        Debug.SetSinks(_previousSinks.ToArray());
+        _dir.Dispose();
+    }
+
+    private string DbPath => _dir.File(SqlitePreferenceStore.FileName);
+
+    private IPreferenceStore Open() => SqlitePreferenceStore.Open(_dir.Path);
+
+    private static string? ReadRaw(string path, string key)
+    {
+        using var c = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT coalesce(str_value, int_value) FROM prefs WHERE key = $k";
+        cmd.Parameters.AddWithValue("$k", key);
+        return cmd.ExecuteScalar()?.ToString();
+    }
+
+    private static string IntegrityCheck(string path)
+    {
+        using var c = new SqliteConnection($"Data Source={path};Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA integrity_check";
+        return cmd.ExecuteScalar()?.ToString() ?? "";
+    }
+
+    [Fact]
+    public void Values_survive_a_reopen_and_the_last_kind_written_wins()
+    {
+        using (var store = Open())
+        {
+            Assert.IsType<SqlitePreferenceStore>(store);
+            store.SetInt("coins", 1250);
+            store.SetString("name", "Ivy's \"tank\" ✓");
+            store.SetInt("switch", 3);
+            store.SetString("switch", "now text");
+            store.SetInt("gone", 1);
+            store.Commit();
+            store.DeleteKey("gone");
+            store.Commit();
+        }
+
+        using var reopened = Open();
+        Assert.Equal(1250, reopened.GetInt("coins"));
+        Assert.Equal("Ivy's \"tank\" ✓", reopened.GetString("name"));
+        Assert.Equal("now text", reopened.GetString("switch"));
+        Assert.Equal(-1, reopened.GetInt("switch", -1));
+        Assert.False(reopened.HasKey("gone"));
+        Assert.DoesNotContain(_log.Lines, l => l.level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Pending_writes_are_readable_at_once_but_reach_the_file_only_at_commit()
+    {
+        using var store = Open();
+        store.SetInt("level", 7);
+
+        Assert.Equal(7, store.GetInt("level"));
+        Assert.True(store.HasPendingWrites);
+        Assert.Null(ReadRaw(DbPath, "level"));
+
+        store.Commit();
+        Assert.False(store.HasPendingWrites);
+        Assert.Equal("7", ReadRaw(DbPath, "level"));
+    }
+
+    [Fact]
+    public void Engine_commits_a_frames_writes_at_its_end_and_pending_ones_at_shutdown()
+    {
+        var store = Open();
+        using (var engine = new Engine(headless: true))
+        {
+            engine.Services.Set(store);
+            engine.AddSystem(new PreferenceCommitSystem(store));
+            PlayerPrefs.SetInt("tank", 2);
+            engine.Step(1f / 60f);
+            Assert.Equal("2", ReadRaw(DbPath, "tank"));
+            PlayerPrefs.SetString("last", "bye");
+        }
+        Assert.Equal("bye", ReadRaw(DbPath, "last"));
+    }
+
+    public static TheoryData<string, byte[]> BadFiles()
+    {
+        var garbage = new byte[4096];
+        new Random(5).NextBytes(garbage);
+        return new TheoryData<string, byte[]>
+        {
+            { "garbage", garbage },
+            { "text", "hello, this is not a database\n"u8.ToArray() },
+            { "truncated", TruncatedDatabase() },
+            { "wrong schema", DatabaseWith("CREATE TABLE prefs(id INTEGER, payload BLOB)") },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void An_unreadable_file_is_moved_aside_with_one_log_line_and_a_fresh_store_works(string kind, byte[] contents)
+    {
+        File.WriteAllBytes(DbPath, contents);
+
+        using (var store = Open())
+        {
+            Assert.IsType<SqlitePreferenceStore>(store);
+            store.SetInt("after", 1);
+            store.Commit();
+        }
+
+        var aside = Directory.GetFiles(_dir.Path, "prefs.db.corrupt-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).ToArray();
+        Assert.True(aside.Length == 1, kind);
+        Assert.Equal(contents, File.ReadAllBytes(aside[0]));
+        var errors = _log.Lines.Where(l => l.level == LogLevel.Error).ToArray();
+        Assert.Single(errors);
+        Assert.Contains("was unreadable", errors[0].message);
+        Assert.Contains(Path.GetFileName(aside[0]), errors[0].message);
+        Assert.Contains("started a fresh store", errors[0].message);
+        using var reopened = Open();
+        Assert.Equal(1, reopened.GetInt("after"));
+    }
+
+    [Fact]
+    public void A_second_bad_file_in_the_same_second_gets_a_numbered_name_and_the_first_is_kept()
+    {
+        var at = new DateTime(2030, 1, 2, 3, 4, 5);
+        File.WriteAllText(DbPath, "broken one");
+        PreferenceStoreOpener.Open(_dir.Path, () => at).Dispose();
+        File.WriteAllText(DbPath, "broken two");
+        PreferenceStoreOpener.Open(_dir.Path, () => at).Dispose();
+
+        Assert.Equal("broken one", File.ReadAllText(DbPath + ".corrupt-20300102-030405"));
+        Assert.Equal("broken two", File.ReadAllText(DbPath + ".corrupt-20300102-030405-2"));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_hold_the_file_falls_back_to_memory_with_a_log_line()
+    {
+        // A regular file where the folder should be: creating prefs.db inside it fails for any user, root included.
+        string notAFolder = _dir.File("plain-file");
+        File.WriteAllText(notAFolder, "x");
+
+        using var store = SqlitePreferenceStore.Open(notAFolder);
+
+        Assert.IsType<MemoryPreferenceStore>(store);
+        store.SetInt("k", 4);
+        Assert.Equal(4, store.GetInt("k"));
+        Assert.Contains(_log.Lines, l => l.level == LogLevel.Error && l.message.Contains("kept in memory"));
+    }
+
+    [Fact]
+    public void Two_stores_on_one_file_keep_both_sides_changes_and_leave_it_intact()
+    {
+        using (var a = Open())
+        using (var b = Open())
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                a.SetInt($"a{i}", i);
+                a.SetInt("shared", i);
+                a.Commit();
+                b.SetString($"b{i}", $"v{i}");
+                b.Commit();
+            }
+        }
+
+        Assert.Equal("ok", IntegrityCheck(DbPath));
+        using var reopened = Open();
+        Assert.IsType<SqlitePreferenceStore>(reopened);
+        for (int i = 0; i < 20; i++)
+        {
+            Assert.Equal(i, reopened.GetInt($"a{i}"));
+            Assert.Equal($"v{i}", reopened.GetString($"b{i}"));
+        }
+        // b never wrote "shared": its commits must not have put back its stale copy of it.
+        Assert.Equal(19, reopened.GetInt("shared"));
+    }
+
+    private static byte[] DatabaseWith(string sql)
+    {
+        string path = Path.Combine(Path.GetTempPath(), "irontread-fixture-" + Guid.NewGuid().ToString("N") + ".db");
+        try
+        {
+            using (var c = new SqliteConnection($"Data Source={path};Pooling=False"))
+            {
+                c.Open();
+                using var cmd = c.CreateCommand();
+                cmd.CommandText = sql;
+                cmd.ExecuteNonQuery();
+            }
+            return File.ReadAllBytes(path);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static byte[] TruncatedDatabase()
+    {
+        var sql = "CREATE TABLE prefs(key TEXT PRIMARY KEY, kind INTEGER, int_value INTEGER, str_value TEXT);" +
+            "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 2000) " +
+            "INSERT INTO prefs SELECT 'key' || i, 1, NULL, printf('%.200c', 'x') FROM n;";
+        var full = DatabaseWith(sql);
+        return full[..(full.Length / 2)];
+    }
+}
