@@ -1,4 +1,5 @@
 using IronTread.Platform;
+using IronTread.Tests.Platform.Logging;
 using Microsoft.Data.Sqlite;
 
 namespace IronTread.Tests.Platform.Prefs;

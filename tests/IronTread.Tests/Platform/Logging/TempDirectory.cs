@@ -1,4 +1,4 @@
-namespace IronTread.Tests.Platform;
+namespace IronTread.Tests.Platform.Logging;
 
 /// <summary>A fresh folder under the system temp folder, removed with everything in it at dispose.</summary>
 public sealed class TempDirectory : IDisposable
