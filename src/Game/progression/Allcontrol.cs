@@ -34,7 +34,7 @@ public class Allcontrol : Behaviour
     public static Allcontrol? instance;
 
     /// <summary>The key-name table, rebuilt at every creation (see <see cref="PrefKeyTable"/>).</summary>
-    public string[] playerPref = new string[PrefKeyTable.Size];
+    public string[] playerPref = PrefKeyTable.Create();
 
     /// <summary>The stat record of the tank last computed (slots in <see cref="TankStatSlot"/>).</summary>
     public int[] tankStats = new int[TankStatSlot.Length];
