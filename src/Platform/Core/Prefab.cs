@@ -17,6 +17,15 @@ public sealed class Prefab
 
     public string Name { get; }
 
+    /// <summary>
+    /// The type of the template's defining component (a weapon kind, a tank kind), so callers can
+    /// ask what a template makes without building it. Null when it does not matter.
+    /// </summary>
+    public Type? MainComponent { get; init; }
+
+    /// <summary>True when the template's defining component is a <typeparamref name="T"/>.</summary>
+    public bool Makes<T>() => MainComponent is not null && typeof(T).IsAssignableFrom(MainComponent);
+
     internal void BuildInto(GameObject root) => _build(root);
 
     public override string ToString() => $"Prefab {Name}";
