@@ -10,6 +10,10 @@ public sealed class Sequence : Tween
 {
     private readonly List<Item> _items = new();
     private readonly List<Callback> _callbacks = new();
+    // Ends of parts and callback times, in order: a jump over several is played stop by stop so
+    // that completions and callbacks fire in time order.
+    private readonly List<double> _stops = new();
+    private bool _stopsDirty = true;
     private double _lastAppendStart;
     // Sequence time (seconds) the callbacks have been fired up to in this cycle; below zero before the first update.
     private double _head = -1;
@@ -50,6 +54,7 @@ public sealed class Sequence : Tween
     public Sequence InsertCallback(float atPosition, Action callback)
     {
         _callbacks.Add(new Callback(Math.Max(0f, atPosition), callback));
+        _stopsDirty = true;
         DurationSeconds = Math.Max(DurationSeconds, atPosition);
         return this;
     }
@@ -70,6 +75,7 @@ public sealed class Sequence : Tween
         tween.SetDelayCore(0f);
         tween.Owner = this;
         _items.Add(new Item(start, tween));
+        _stopsDirty = true;
         DurationSeconds = (float)Math.Max(DurationSeconds, start + tween.Duration());
         return this;
     }
@@ -118,19 +124,39 @@ public sealed class Sequence : Tween
 
     protected override void Apply(float eased, int increments)
     {
-        double time = eased * (double)DurationSeconds;
+        double time = PlaysLinearly ? CycleSeconds : eased * (double)DurationSeconds;
         if (eased >= 1f) time = DurationSeconds;
-        bool forwards = time >= _head;
-        if (forwards)
+        if (time < _head)
         {
-            for (int i = 0; i < _items.Count; i++) Drive(_items[i], time - _items[i].Start);
-        }
-        else
-        {
+            // Playing backwards (a yoyo cycle): the later parts rewind first; callbacks stay silent.
             for (int i = _items.Count - 1; i >= 0; i--) Drive(_items[i], time - _items[i].Start);
+            _head = time;
+            return;
         }
-        if (forwards) FireCallbacks(_head, time);
+        if (_stopsDirty) RebuildStops();
+        foreach (double stop in _stops)
+        {
+            if (stop <= _head || stop >= time) continue;
+            MoveForwardTo(stop);
+            if (!Active) return;
+        }
+        MoveForwardTo(time);
+    }
+
+    private void MoveForwardTo(double time)
+    {
+        for (int i = 0; i < _items.Count; i++) Drive(_items[i], time - _items[i].Start);
+        FireCallbacks(_head, time);
         _head = time;
+    }
+
+    private void RebuildStops()
+    {
+        _stops.Clear();
+        foreach (var item in _items) _stops.Add(item.Start + item.Tween.Duration());
+        foreach (var callback in _callbacks) _stops.Add(callback.At);
+        _stops.Sort();
+        _stopsDirty = false;
     }
 
     private static void Drive(Item item, double local)

@@ -103,7 +103,7 @@ public abstract class Tween
         if (Infinite)
         {
             _position = (_currentLoop + 1) * (double)DurationSeconds;
-            GoToLoop(_currentLoop, 1.0);
+            GoToLoop(_currentLoop, DurationSeconds);
         }
         else
         {
@@ -185,26 +185,25 @@ public abstract class Tween
     private void Place(double position)
     {
         _position = position;
+        double d = DurationSeconds;
         int loop;
-        double local;
-        if (DurationSeconds <= 0f)
+        double local; // seconds into the cycle
+        if (d <= 0)
         {
             loop = Infinite ? 0 : Loops - 1;
-            local = 1.0;
+            local = 0;
         }
         else
         {
-            loop = (int)Math.Floor(position / DurationSeconds + 1e-9);
+            loop = (int)Math.Floor(position / d + 1e-9);
             if (!Infinite && loop >= Loops) loop = Loops - 1;
-            local = (position - loop * (double)DurationSeconds) / DurationSeconds;
-            if (local > 1.0) local = 1.0;
-            if (local < 0.0) local = 0.0;
+            local = Math.Clamp(position - loop * d, 0, d);
         }
 
         if (loop > _currentLoop)
         {
             // Land the cycle just left exactly on its end, so sequences fire what lies at its tail.
-            GoToLoop(_currentLoop, 1.0);
+            GoToLoop(_currentLoop, d);
             _currentLoop = loop;
             OnCycleStart(loop);
         }
@@ -213,17 +212,26 @@ public abstract class Tween
             _currentLoop = loop;
             OnCycleStart(loop);
         }
-        GoToLoop(loop, local);
+        GoToLoop(loop, d <= 0 ? d : local);
     }
 
-    private void GoToLoop(int loop, double local)
+    private void GoToLoop(int loop, double localSeconds)
     {
+        double d = DurationSeconds;
         bool backwards = LoopType == LoopType.Yoyo && (loop & 1) == 1;
-        float t = (float)(backwards ? 1.0 - local : local);
+        CycleSeconds = backwards ? d - localSeconds : localSeconds;
+        float t = d <= 0 ? 1f : (float)(CycleSeconds / d);
+        if (CycleSeconds >= d) t = 1f;
         float eased = _customEase is not null ? (t <= 0f ? 0f : t >= 1f ? 1f : _customEase(t)) : EaseFunctions.Evaluate(EaseType, t);
         int increments = LoopType == LoopType.Incremental ? loop : 0;
         Apply(eased, increments);
     }
+
+    /// <summary>Seconds into the current cycle as played (counting down in a backwards yoyo cycle), before easing.</summary>
+    protected double CycleSeconds { get; private set; }
+
+    /// <summary>True when the cycle plays at an even pace, so <see cref="CycleSeconds"/> is the eased time too.</summary>
+    protected bool PlaysLinearly => _customEase is null && EaseType == Ease.Linear;
 
     private void Finish()
     {
@@ -265,8 +273,16 @@ public abstract class Tween
     /// <summary>A new cycle begins (after a loop boundary was crossed).</summary>
     protected virtual void OnCycleStart(int loop) { }
 
-    /// <summary>False when a destroyed target should end the tween.</summary>
-    internal virtual bool TargetAlive => Target is not EngineObject o || o.IsAlive;
+    /// <summary>
+    /// False when the target is a destroyed object. A component counts as gone with its object
+    /// (a transform outlives nothing: it goes when its object goes).
+    /// </summary>
+    internal bool TargetAlive => Target switch
+    {
+        Component c => c.IsAlive && c.gameObject.IsAlive,
+        EngineObject o => o.IsAlive,
+        _ => true,
+    };
 
     /// <summary>Ends the tween without any callback (its target is gone, or it failed).</summary>
     internal void Drop() => Active = false;
