@@ -214,4 +214,26 @@ public class TweenPlaybackTests : IDisposable
         Seconds(0.25f);
         Assert.Equal(0f, _box.position.X);
     }
+
+    [Fact]
+    public void Advancing_running_tweens_allocates_nothing()
+    {
+        var system = _engine.GetSystem<TweenSystem>()!;
+        for (int i = 0; i < 50; i++)
+        {
+            var t = new GameObject("t" + i).transform;
+            t.DOMove(new Vector2(i, 1f), 100f).SetEase(Ease.OutElastic).OnUpdate(() => { });
+            t.DORotate(180f, 100f).SetLoops(-1, LoopType.Yoyo);
+        }
+        var seq = DOTween.Sequence().Append(_box.DOMoveX(5f, 50f)).AppendCallback(() => { }).Append(_box.DOScale(2f, 50f));
+        _engine.StepFrames(4, Frame);
+        for (int i = 0; i < 8; i++) system.AfterUpdate(); // warm up
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) system.AfterUpdate();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(seq.IsPlaying());
+    }
 }
