@@ -1,0 +1,59 @@
+namespace IronTread.Platform;
+
+/// <summary>
+/// A tween of one value read and written through a getter and a setter. The start value is read
+/// when the tween starts (after its delay), so a tween made now animates from wherever the value
+/// is by then.
+/// </summary>
+public abstract class ValueTween<T> : Tween where T : struct
+{
+    private readonly Func<T> _getter;
+    private readonly Action<T> _setter;
+    private T _end;
+    private T _start;
+    private T _change;
+
+    protected ValueTween(Func<T> getter, Action<T> setter, T endValue, float duration) : base(duration)
+    {
+        _getter = getter;
+        _setter = setter;
+        _end = endValue;
+    }
+
+    public T StartValue => _start;
+
+    public T EndValue => _end;
+
+    protected override void Startup()
+    {
+        _start = _getter();
+        if (IsRelative) _end = Add(_start, _end);
+        _end = AdjustEnd(_start, _end, out _start);
+        _change = Subtract(_end, _start);
+    }
+
+    protected override void Apply(float eased, int increments)
+    {
+        T value;
+        if (increments == 0 && eased == 0f) value = _start;
+        else if (increments == 0 && eased == 1f) value = _end;
+        else value = Add(Lerp(_start, _end, eased), Scale(_change, increments));
+        _setter(value);
+    }
+
+    /// <summary>Hook for tweens that pick their path at the start (shortest rotation).</summary>
+    protected virtual T AdjustEnd(T start, T end, out T adjustedStart)
+    {
+        adjustedStart = start;
+        return end;
+    }
+
+    /// <summary>Unclamped interpolation: eases that overshoot go past the ends.</summary>
+    protected abstract T Lerp(T a, T b, float t);
+
+    protected abstract T Add(T a, T b);
+
+    protected abstract T Subtract(T a, T b);
+
+    protected abstract T Scale(T a, int times);
+}
