@@ -93,7 +93,7 @@ public sealed class Engine : IDisposable
     {
         MakeCurrent();
         Clock.Advance(realSeconds);
-        foreach (var s in _systems) s.BeginFrame();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].BeginFrame();
 
         RunPendingStarts();
         RunFixedSteps();
@@ -102,17 +102,17 @@ public sealed class Engine : IDisposable
         _update.Walk(static b => b.Update());
         Coroutines.ResumeFrame();
         Tasks.ResumeDue();
-        foreach (var s in _systems) s.AfterUpdate();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].AfterUpdate();
 
         _late.Walk(static b => b.LateUpdate());
-        foreach (var s in _systems) s.AfterLateUpdate();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].AfterLateUpdate();
 
         _destroys.RunDue();
-        foreach (var s in _systems) s.EndOfFrame();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].EndOfFrame();
         PerformSceneLoad();
 
         if (!Headless)
-            foreach (var s in _systems) s.Render();
+            for (int i = 0; i < _systems.Count; i++) _systems[i].Render();
     }
 
     /// <summary>Steps <paramref name="frames"/> frames of <paramref name="frameSeconds"/> each.</summary>
@@ -142,7 +142,7 @@ public sealed class Engine : IDisposable
             {
                 _fixed.Walk(static b => b.FixedUpdate());
                 Coroutines.ResumeFixed();
-                foreach (var s in _systems) s.FixedStep(Clock.FixedDeltaTime);
+                for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(Clock.FixedDeltaTime);
             }
             finally
             {
@@ -357,7 +357,7 @@ public sealed class Engine : IDisposable
         foreach (var root in _objects.Roots().ToArray())
             if (!root.PersistsAcrossScenes) root.DestroyNow();
         _destroys.DropGone();
-        foreach (var s in _systems) s.SceneUnloaded();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].SceneUnloaded();
 
         Scenes.SetActive(scene);
         BeginBuild();

@@ -219,6 +219,7 @@ public sealed class Transform : Component
 
     internal void DetachForDestroy()
     {
+        IsAlive = false;
         _parent?._children.Remove(this);
         _parent = null;
     }

@@ -161,6 +161,8 @@ public class FrameOrderTests : IDisposable
         Assert.True(go); // still there until the frame ends
         _engine.StepFrames(1);
         Assert.False(go);
+        Assert.False(go.transform);
+        Assert.False(r);
         Assert.Contains("OnDestroy", r.Calls);
         int before = ticks;
         _engine.StepFrames(10);
