@@ -195,7 +195,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (content is null) return;
         _dragging = true;
         _velocity = Vector2.Zero;
-        _pointerStart = View.ScreenToLocalPoint(eventData.position);
+        // From where the press began, so the content keeps under the finger despite the drag threshold.
+        _pointerStart = View.ScreenToLocalPoint(eventData.pressPosition);
         _contentStart = content.anchoredPosition;
     }
 
@@ -250,7 +251,12 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
                 {
                     float v = _velocity[axis];
                     float moved = SmoothDamp(0f, over[axis], ref v, MathF.Max(1e-3f, elasticity), dt);
-                    if (MathF.Abs(over[axis] - moved) < 0.5f) moved = over[axis];
+                    if (MathF.Abs(over[axis] - moved) < 0.5f)
+                    {
+                        // Arrived: stop, or the leftover speed would coast on past the edge.
+                        moved = over[axis];
+                        v = 0f;
+                    }
                     _velocity[axis] = v;
                     step[axis] = moved;
                 }

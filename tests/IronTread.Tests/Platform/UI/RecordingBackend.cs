@@ -13,6 +13,11 @@ internal sealed class RecordingBackend : IRenderBackend
     public readonly List<string> Clips = new();
     private int _nextTexture = 1;
 
+    /// <summary>False counts draws without keeping them (for allocation checks).</summary>
+    public bool Recording { get; set; } = true;
+
+    public int DrawCalls { get; private set; }
+
     public int ScreenWidth { get; set; } = 1920;
     public int ScreenHeight { get; set; } = 1080;
     public bool HasWindow => false;
@@ -33,23 +38,41 @@ internal sealed class RecordingBackend : IRenderBackend
     public void EndFrame() { }
 
     public void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationClockwise, Color tint) =>
-        Textures.Add((source, dest, tint));
+        Record(Textures, (source, dest, tint));
 
-    public void DrawRectangle(RectF rect, Color color) => Rectangles.Add((rect, color));
-    public void DrawRectangleRounded(RectF rect, float roundness, Color color) => Rectangles.Add((rect, color));
+    public void DrawRectangle(RectF rect, Color color) => Record(Rectangles, (rect, color));
+    public void DrawRectangleRounded(RectF rect, float roundness, Color color) => Record(Rectangles, (rect, color));
     public void DrawRectangleRoundedLines(RectF rect, float roundness, float thickness, Color color) { }
     public void DrawGradientVertical(RectF rect, Color top, Color bottom) { }
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
     public void DrawCircle(Vector2 center, float radius, Color color) { }
     public void DrawTriangleStrip(ReadOnlySpan<Vector2> points, Color color) { }
-    public void DrawTriangleFan(ReadOnlySpan<Vector2> points, Color color) => Fans.Add(points.ToArray());
-    public void DrawText(string text, Vector2 position, float size, Color color) => Texts.Add((text, position, size, color));
+    public void DrawTriangleFan(ReadOnlySpan<Vector2> points, Color color)
+    {
+        DrawCalls++;
+        if (Recording) Fans.Add(points.ToArray());
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Color color) => Record(Texts, (text, position, size, color));
+
+    private void Record<T>(List<T> list, T item)
+    {
+        DrawCalls++;
+        if (Recording) list.Add(item);
+    }
 
     /// <summary>Monospaced: each character is half as wide as the text is high.</summary>
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
 
-    public void BeginClip(RectF rect) => Clips.Add($"begin {rect.x},{rect.y},{rect.width},{rect.height}");
-    public void EndClip() => Clips.Add("end");
+    public void BeginClip(RectF rect)
+    {
+        if (Recording) Clips.Add($"begin {rect.x},{rect.y},{rect.width},{rect.height}");
+    }
+
+    public void EndClip()
+    {
+        if (Recording) Clips.Add("end");
+    }
     public bool SaveScreenshot(string path) => false;
     public void Dispose() { }
 }
