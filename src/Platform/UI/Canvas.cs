@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace IronTread.Platform;
+
+/// <summary>
+/// Root of a screen-space interface drawn over the world. Content is authored in reference
+/// pixels and scaled to the window by the geometric mean of the width and height ratios
+/// ("match width or height" at 0.5), so a 1920×1080 layout fits 1280×720 at scale 2/3.
+/// Canvases draw in ascending <see cref="sortingOrder"/> (ties: creation order).
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private static int _nextSequence;
+
+    private Vector2 _referenceResolution = new(1920f, 1080f);
+    private float _match = 0.5f;
+    private int _screenWidth = 1920;
+    private int _screenHeight = 1080;
+    private float _scaleFactor = 1f;
+    private bool _registered;
+
+    /// <summary>Lower orders draw first and receive the pointer last.</summary>
+    public int sortingOrder;
+
+    /// <summary>Reference pixels of the authored layout.</summary>
+    public Vector2 referenceResolution
+    {
+        get => _referenceResolution;
+        set { _referenceResolution = value; Recompute(); }
+    }
+
+    /// <summary>0 scales by width only, 1 by height only, 0.5 by their geometric mean.</summary>
+    public float matchWidthOrHeight
+    {
+        get => _match;
+        set { _match = Mathf.Clamp01(value); Recompute(); }
+    }
+
+    /// <summary>Window pixels per reference pixel.</summary>
+    public float scaleFactor => _scaleFactor;
+
+    /// <summary>Window size the canvas was last laid out for, pixels.</summary>
+    public int ScreenWidth => _screenWidth;
+
+    public int ScreenHeight => _screenHeight;
+
+    /// <summary>The canvas size in reference pixels (the window divided by the scale).</summary>
+    public Vector2 CanvasSize => new(_screenWidth / _scaleFactor, _screenHeight / _scaleFactor);
+
+    /// <summary>Bumped when the window size or the scaling rule changes.</summary>
+    internal int ScreenRevision { get; private set; } = 1;
+
+    internal int Sequence { get; } = Interlocked.Increment(ref _nextSequence);
+
+    public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+
+    /// <summary>True when no ancestor holds a canvas (a nested canvas is laid out as a plain element).</summary>
+    public bool isRootCanvas => transform.parent?.gameObject.GetComponentInParent<Canvas>() is null;
+
+    /// <summary>Lays the canvas out for a window of the given size (called by the interface system every frame).</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == _screenWidth && height == _screenHeight) return;
+        _screenWidth = width;
+        _screenHeight = height;
+        Recompute();
+    }
+
+    private void Recompute()
+    {
+        float rw = Math.Max(1f, _referenceResolution.X), rh = Math.Max(1f, _referenceResolution.Y);
+        float logW = MathF.Log2(_screenWidth / rw), logH = MathF.Log2(_screenHeight / rh);
+        _scaleFactor = MathF.Pow(2f, logW + (logH - logW) * _match);
+        ScreenRevision++;
+    }
+
+    protected internal override void Awake()
+    {
+        if (GetComponent<RectTransform>() is null) gameObject.AddComponent<RectTransform>();
+        Recompute();
+        Register();
+    }
+
+    protected internal override void OnEnable() => Register();
+
+    protected internal override void OnDestroy()
+    {
+        if (!_registered) return;
+        gameObject.Engine.Services.Get<UISystem>()?.Unregister(this);
+        _registered = false;
+    }
+
+    private void Register()
+    {
+        if (_registered) return;
+        var ui = gameObject.Engine.Services.Get<UISystem>();
+        if (ui is null) return;
+        ui.Register(this);
+        _registered = true;
+    }
+
+    /// <summary>Called by a system installed after this canvas was made.</summary>
+    internal void MarkRegistered() => _registered = true;
+}

@@ -1,0 +1,8 @@
+namespace IronTread.Platform;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,6 @@
+namespace IronTread.Platform;
+
+public enum PointerButton
+{
+    Left,
+}
