@@ -47,6 +47,9 @@ public sealed class HeadlessBackend : IRenderBackend
 
     public int FramesEnded { get; private set; }
 
+    /// <summary>Colour the current frame was cleared to.</summary>
+    public Color LastClearColor { get; private set; }
+
     public int LiveTextureCount => _liveTextures.Count;
 
     /// <summary>Clip regions opened and not yet closed.</summary>
@@ -64,6 +67,7 @@ public sealed class HeadlessBackend : IRenderBackend
     public void BeginFrame(Color clear)
     {
         FramesBegun++;
+        LastClearColor = clear;
         DrawCallsThisFrame = 0;
         _calls.Clear();
     }
