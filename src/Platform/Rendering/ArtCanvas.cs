@@ -32,6 +32,12 @@ public sealed class ArtCanvas
 
     public int Width => Image.Width;
 
+    /// <summary>
+    /// When set, paint lands only where the image is already painted and keeps its alpha
+    /// (shading and highlights over a filled shape without spilling past its edge).
+    /// </summary>
+    public bool LockAlpha { get; set; }
+
     public int Height => Image.Height;
 
     /// <summary>Whole image to one colour, replacing what was there (no blending).</summary>
@@ -354,6 +360,15 @@ public sealed class ArtCanvas
     /// <summary>Source-over in straight alpha; <paramref name="sa"/> is the source alpha 0..1.</summary>
     private void BlendBytes(int i, byte sr, byte sg, byte sb, float sa)
     {
+        if (LockAlpha)
+        {
+            if (_px[i + 3] == 0) return;
+            float k = 1f - sa;
+            _px[i] = (byte)(sr * sa + _px[i] * k + 0.5f);
+            _px[i + 1] = (byte)(sg * sa + _px[i + 1] * k + 0.5f);
+            _px[i + 2] = (byte)(sb * sa + _px[i + 2] * k + 0.5f);
+            return;
+        }
         if (sa >= 0.999f)
         {
             _px[i] = sr; _px[i + 1] = sg; _px[i + 2] = sb; _px[i + 3] = 255;

@@ -98,6 +98,17 @@ public class ArtCanvasTests
     }
 
     [Fact]
+    public void Lock_alpha_shades_painted_pixels_only_and_keeps_their_alpha()
+    {
+        var c = new ArtCanvas(4, 1);
+        c.FillRect(new RectF(0, 0, 2, 1), Color.white.WithAlpha(0.5f));
+        c.LockAlpha = true;
+        c.FillRect(new RectF(0, 0, 4, 1), Color.black);
+        Assert.Equal(Color.black.WithAlpha(0.5f), c.Image.GetPixel(0, 0) with { a = MathF.Round(c.Image.GetPixel(0, 0).a, 1) });
+        Assert.Equal(Color.clear, c.Image.GetPixel(3, 0));
+    }
+
+    [Fact]
     public void Stroke_of_a_translucent_polygon_blends_each_pixel_once_at_the_joints()
     {
         var c = new ArtCanvas(32, 32);
