@@ -55,12 +55,13 @@ public sealed class ArtCanvas
     /// <summary>Rectangle with fractional edges covering partial pixels.</summary>
     public void FillRect(RectF rect, Color color)
     {
+        var paint = new Paint(color);
         if (!Bounds(rect.x, rect.y, rect.xMax, rect.yMax, 0, out int x0, out int y0, out int x1, out int y1)) return;
         for (int y = y0; y < y1; y++)
         {
             float cy = Overlap(y, rect.y, rect.yMax);
             for (int x = x0; x < x1; x++)
-                Blend(x, y, color, cy * Overlap(x, rect.x, rect.xMax));
+                Blend(x, y, paint, cy * Overlap(x, rect.x, rect.xMax));
         }
     }
 
@@ -68,28 +69,31 @@ public sealed class ArtCanvas
 
     public void FillEllipse(Vector2 center, Vector2 radii, Color color)
     {
+        var paint = new Paint(color);
         if (radii.X <= 0 || radii.Y <= 0) return;
         if (!Bounds(center.X - radii.X, center.Y - radii.Y, center.X + radii.X, center.Y + radii.Y, 1,
                 out int x0, out int y0, out int x1, out int y1)) return;
         for (int y = y0; y < y1; y++)
             for (int x = x0; x < x1; x++)
-                Blend(x, y, color, EdgeCoverage(EllipseDistance(new Vector2(x + 0.5f, y + 0.5f) - center, radii)));
+                Blend(x, y, paint, EdgeCoverage(EllipseDistance(new Vector2(x + 0.5f, y + 0.5f) - center, radii)));
     }
 
     /// <summary>Rectangle with corners rounded to <paramref name="radius"/> pixels.</summary>
     public void FillRoundedRect(RectF rect, float radius, Color color)
     {
+        var paint = new Paint(color);
         if (!Bounds(rect.x, rect.y, rect.xMax, rect.yMax, 1, out int x0, out int y0, out int x1, out int y1)) return;
         var half = rect.size / 2f;
         radius = Math.Clamp(radius, 0, Math.Min(half.X, half.Y));
         for (int y = y0; y < y1; y++)
             for (int x = x0; x < x1; x++)
-                Blend(x, y, color, EdgeCoverage(RoundedBoxDistance(new Vector2(x + 0.5f, y + 0.5f) - rect.center, half, radius)));
+                Blend(x, y, paint, EdgeCoverage(RoundedBoxDistance(new Vector2(x + 0.5f, y + 0.5f) - rect.center, half, radius)));
     }
 
     /// <summary>Any simple or self-crossing polygon (non-zero winding), antialiased edges.</summary>
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
     {
+        var paint = new Paint(color);
         if (points.Length < 3) return;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var p in points)
@@ -108,19 +112,20 @@ public sealed class ArtCanvas
                 any |= AccumulateSubRow(points, y + (s + 0.5f) / SubRows, x0, x1, row);
             if (!any) continue;
             for (int i = 0; i < span; i++)
-                if (row[i] > 0) Blend(x0 + i, y, color, Math.Min(1f, row[i]));
+                if (row[i] > 0) Blend(x0 + i, y, paint, Math.Min(1f, row[i]));
         }
     }
 
     /// <summary>Thick line with round caps.</summary>
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
     {
+        var paint = new Paint(color);
         float h = thickness / 2f;
         if (!Bounds(Math.Min(a.X, b.X) - h, Math.Min(a.Y, b.Y) - h, Math.Max(a.X, b.X) + h, Math.Max(a.Y, b.Y) + h, 1,
                 out int x0, out int y0, out int x1, out int y1)) return;
         for (int y = y0; y < y1; y++)
             for (int x = x0; x < x1; x++)
-                Blend(x, y, color, EdgeCoverage(SegmentDistance(new Vector2(x + 0.5f, y + 0.5f), a, b) - h));
+                Blend(x, y, paint, EdgeCoverage(SegmentDistance(new Vector2(x + 0.5f, y + 0.5f), a, b) - h));
     }
 
     // ---- outlines -------------------------------------------------------------------------
@@ -128,6 +133,7 @@ public sealed class ArtCanvas
     /// <summary>Closed outline centred on the polygon's edges, joints rounded, each pixel blended once.</summary>
     public void StrokePolygon(ReadOnlySpan<Vector2> points, float thickness, Color color, bool closed = true)
     {
+        var paint = new Paint(color);
         if (points.Length < 2) return;
         float h = thickness / 2f;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
@@ -161,13 +167,14 @@ public sealed class ArtCanvas
             for (int x = 0; x < w; x++)
             {
                 float c = mask[y * w + x];
-                if (c > 0) Blend(bx0 + x, by0 + y, color, c);
+                if (c > 0) Blend(bx0 + x, by0 + y, paint, c);
             }
     }
 
     /// <summary>Ring of <paramref name="thickness"/> pixels centred on the circle.</summary>
     public void StrokeCircle(Vector2 center, float radius, float thickness, Color color)
     {
+        var paint = new Paint(color);
         float reach = radius + thickness / 2f;
         if (!Bounds(center.X - reach, center.Y - reach, center.X + reach, center.Y + reach, 1,
                 out int x0, out int y0, out int x1, out int y1)) return;
@@ -175,13 +182,14 @@ public sealed class ArtCanvas
             for (int x = x0; x < x1; x++)
             {
                 float d = (new Vector2(x + 0.5f, y + 0.5f) - center).Length() - radius;
-                Blend(x, y, color, EdgeCoverage(MathF.Abs(d) - thickness / 2f));
+                Blend(x, y, paint, EdgeCoverage(MathF.Abs(d) - thickness / 2f));
             }
     }
 
     /// <summary>Outline drawn inside the rounded rectangle's edge, so it lines up with a fill of the same rect.</summary>
     public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color)
     {
+        var paint = new Paint(color);
         if (!Bounds(rect.x, rect.y, rect.xMax, rect.yMax, 1, out int x0, out int y0, out int x1, out int y1)) return;
         var half = rect.size / 2f;
         radius = Math.Clamp(radius, 0, Math.Min(half.X, half.Y));
@@ -190,7 +198,7 @@ public sealed class ArtCanvas
             {
                 float d = RoundedBoxDistance(new Vector2(x + 0.5f, y + 0.5f) - rect.center, half, radius);
                 // Inside the band [-thickness, 0]: distance to its middle minus half its width.
-                Blend(x, y, color, EdgeCoverage(MathF.Abs(d + thickness / 2f) - thickness / 2f));
+                Blend(x, y, paint, EdgeCoverage(MathF.Abs(d + thickness / 2f) - thickness / 2f));
             }
     }
 
@@ -202,7 +210,7 @@ public sealed class ArtCanvas
         if (!Bounds(rect.x, rect.y, rect.xMax, rect.yMax, 0, out int x0, out int y0, out int x1, out int y1)) return;
         for (int y = y0; y < y1; y++)
         {
-            var c = Color.Lerp(top, bottom, rect.height <= 0 ? 0 : (y + 0.5f - rect.y) / rect.height);
+            var c = new Paint(Color.Lerp(top, bottom, rect.height <= 0 ? 0 : (y + 0.5f - rect.y) / rect.height));
             float cy = Overlap(y, rect.y, rect.yMax);
             for (int x = x0; x < x1; x++)
                 Blend(x, y, c, cy * Overlap(x, rect.x, rect.xMax));
@@ -219,7 +227,7 @@ public sealed class ArtCanvas
             for (int x = x0; x < x1; x++)
             {
                 float d = (new Vector2(x + 0.5f, y + 0.5f) - center).Length();
-                Blend(x, y, Color.Lerp(inner, outer, d / radius), EdgeCoverage(d - radius));
+                Blend(x, y, new Paint(Color.Lerp(inner, outer, d / radius)), EdgeCoverage(d - radius));
             }
     }
 
@@ -350,11 +358,18 @@ public sealed class ArtCanvas
         return true;
     }
 
-    private void Blend(int x, int y, Color c, float coverage)
+    private void Blend(int x, int y, in Paint p, float coverage)
     {
-        float a = c.a * coverage;
+        float a = p.A * coverage;
         if (a <= 0f) return;
-        BlendBytes((y * Width + x) * 4, c.R8, c.G8, c.B8, a);
+        BlendBytes((y * Width + x) * 4, p.R, p.G, p.B, a);
+    }
+
+    /// <summary>A colour turned into bytes once per shape rather than once per pixel.</summary>
+    private readonly struct Paint(Color c)
+    {
+        public readonly byte R = c.R8, G = c.G8, B = c.B8;
+        public readonly float A = Math.Clamp(c.a, 0f, 1f);
     }
 
     /// <summary>Source-over in straight alpha; <paramref name="sa"/> is the source alpha 0..1.</summary>
