@@ -46,6 +46,11 @@ public interface IRenderBackend : IDisposable
     void DrawText(string text, Vector2 position, float size, Color color);
     Vector2 MeasureText(string text, float size);
 
+    /// <summary>Text in the bold face where the backend has one, else the regular face.</summary>
+    void DrawText(string text, Vector2 position, float size, Color color, bool bold) => DrawText(text, position, size, color);
+
+    Vector2 MeasureText(string text, float size, bool bold) => MeasureText(text, size);
+
     /// <summary>Clips later draws to the rectangle until <see cref="EndClip"/>.</summary>
     void BeginClip(RectF rect);
     void EndClip();

@@ -1,0 +1,198 @@
+using System.Numerics;
+
+namespace IronTread.Platform;
+
+/// <summary>
+/// A small CPU particle system simulated in world space in Update with scaled time. Particles
+/// leave from the object's position in directions within <see cref="shapeAngle"/> of its up axis.
+/// Storage is allocated once for <see cref="maxParticles"/>; emitting beyond it drops particles.
+/// </summary>
+public sealed class ParticleSystem : Renderer
+{
+    /// <summary>Seconds of one emission cycle.</summary>
+    public float duration = 5f;
+
+    /// <summary>Starts the cycle again when it ends; otherwise emission stops after <see cref="duration"/>.</summary>
+    public bool loop = true;
+
+    /// <summary>Plays before the first update (after the builder set the fields).</summary>
+    public bool playOnAwake = true;
+
+    /// <summary>Seconds each particle lives.</summary>
+    public FloatRange startLifetime = 1f;
+
+    /// <summary>World units per second.</summary>
+    public FloatRange startSpeed = 5f;
+
+    /// <summary>Particle diameter in world units.</summary>
+    public FloatRange startSize = 1f;
+
+    /// <summary>Size at the end of life as a multiple of the start size.</summary>
+    public float endSizeMultiplier = 1f;
+
+    public Color startColor = Color.white;
+
+    /// <summary>Colour at the end of life; null fades <see cref="startColor"/> to transparent.</summary>
+    public Color? endColor;
+
+    /// <summary>Multiplies <see cref="gravity"/>; 0 floats, 1 falls like a dropped object.</summary>
+    public float gravityModifier;
+
+    /// <summary>Downward acceleration at modifier 1, in world units/s² (9.81 m/s² at 20 units per metre).</summary>
+    public float gravity = 196.2f;
+
+    /// <summary>Particles per second while playing.</summary>
+    public float emissionRate = 10f;
+
+    /// <summary>Particles emitted at once by <see cref="Play"/>.</summary>
+    public int burstCount;
+
+    /// <summary>Degrees either side of the object's up axis that particles may leave along (180: all round).</summary>
+    public float shapeAngle = 25f;
+
+    /// <summary>Drawn for each particle; null draws a soft round dot.</summary>
+    public Sprite? sprite;
+
+    /// <summary>Multiplies the time step.</summary>
+    public float simulationSpeed = 1f;
+
+    public int maxParticles = 256;
+
+    private Vector2[] _pos = Array.Empty<Vector2>();
+    private Vector2[] _vel = Array.Empty<Vector2>();
+    private float[] _age = Array.Empty<float>();
+    private float[] _life = Array.Empty<float>();
+    private float[] _size = Array.Empty<float>();
+    private int _count;
+    private float _elapsed;
+    private float _emitDebt;
+
+    /// <summary>True from Play until Stop, or until a non-looping cycle ended and its particles died.</summary>
+    public bool isPlaying { get; private set; }
+
+    /// <summary>True while new particles are being emitted.</summary>
+    public bool isEmitting { get; private set; }
+
+    public int particleCount => _count;
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float time => _elapsed;
+
+    protected internal override void Start()
+    {
+        if (playOnAwake && !isPlaying) Play();
+    }
+
+    public void Play()
+    {
+        isPlaying = true;
+        isEmitting = true;
+        _elapsed = 0;
+        _emitDebt = 0;
+        Emit(burstCount);
+    }
+
+    /// <summary>Stops emitting; live particles finish their lives.</summary>
+    public void Stop()
+    {
+        isPlaying = false;
+        isEmitting = false;
+    }
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear() => _count = 0;
+
+    /// <summary>Emits <paramref name="count"/> particles now, whether playing or not.</summary>
+    public void Emit(int count)
+    {
+        if (count <= 0) return;
+        Reserve();
+        var random = gameObject.Engine.Random;
+        var t = transform;
+        var origin = t.position;
+        float upAngle = Mathf.AngleOf(t.up);
+        for (int k = 0; k < count && _count < _pos.Length; k++)
+        {
+            int i = _count++;
+            float a = (upAngle + random.Range(-shapeAngle, shapeAngle)) * Mathf.Deg2Rad;
+            _pos[i] = origin;
+            _vel[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * startSpeed.Pick(random);
+            _age[i] = 0;
+            _life[i] = Math.Max(1e-3f, startLifetime.Pick(random));
+            _size[i] = startSize.Pick(random);
+        }
+    }
+
+    protected internal override void Update()
+    {
+        float dt = Time.deltaTime * simulationSpeed;
+        if (dt <= 0) return;
+        Simulate(dt);
+        if (isEmitting)
+        {
+            _elapsed += dt;
+            float emitTime = dt;
+            if (_elapsed >= duration)
+            {
+                if (loop)
+                {
+                    _elapsed -= duration * MathF.Floor(_elapsed / Math.Max(1e-3f, duration));
+                }
+                else
+                {
+                    emitTime = Math.Max(0, dt - (_elapsed - duration));
+                    isEmitting = false;
+                }
+            }
+            _emitDebt += emissionRate * emitTime;
+            int n = (int)_emitDebt;
+            _emitDebt -= n;
+            Emit(n);
+        }
+        if (isPlaying && !isEmitting && _count == 0) isPlaying = false;
+    }
+
+    private void Simulate(float dt)
+    {
+        var fall = new Vector2(0, -gravity * gravityModifier * dt);
+        for (int i = 0; i < _count; i++)
+        {
+            _age[i] += dt;
+            if (_age[i] >= _life[i])
+            {
+                // Swap the last one in; this slot is looked at again.
+                int last = --_count;
+                _pos[i] = _pos[last]; _vel[i] = _vel[last]; _age[i] = _age[last]; _life[i] = _life[last]; _size[i] = _size[last];
+                i--;
+                continue;
+            }
+            _vel[i] += fall;
+            _pos[i] += _vel[i] * dt;
+        }
+    }
+
+    internal override void Render(WorldDraw draw)
+    {
+        if (_count == 0) return;
+        var s = sprite ?? ParticleDot.Sprite;
+        var end = endColor ?? startColor.WithAlpha(0f);
+        for (int i = 0; i < _count; i++)
+        {
+            float t = _age[i] / _life[i];
+            float d = _size[i] * Mathf.LerpUnclamped(1f, endSizeMultiplier, t);
+            draw.SpriteSized(s, _pos[i], 0f, new Vector2(d, d), Color.Lerp(startColor, end, t));
+        }
+    }
+
+    private void Reserve()
+    {
+        int n = Math.Max(1, maxParticles);
+        if (_pos.Length == n) return;
+        Array.Resize(ref _pos, n);
+        Array.Resize(ref _vel, n);
+        Array.Resize(ref _age, n);
+        Array.Resize(ref _life, n);
+        Array.Resize(ref _size, n);
+        _count = Math.Min(_count, n);
+    }
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace IronTread.Platform;
+
+/// <summary>
+/// Draws through Raylib into one native window. Only one can be open at a time (Raylib has one
+/// window). Textures are bilinear with mipmaps and clamped edges; transparent texels are bled
+/// with their neighbours' colour first so that filtered edges don't darken.
+/// </summary>
+public sealed class RaylibBackend : IRenderBackend
+{
+    /// <summary>Pixel height the font atlas is rasterised at; UI text from 14 to 120 px is drawn from it.</summary>
+    public const int FontAtlasSize = 64;
+
+    private const string FontDirectory = "/usr/share/fonts/truetype/dejavu/";
+
+    private static bool _open;
+
+    private readonly Dictionary<int, Texture2D> _textures = new();
+    private readonly Stack<RectF> _clips = new();
+    private Font _regular;
+    private Font _bold;
+    private readonly bool _ownsRegular;
+    private readonly bool _ownsBold;
+
+    /// <summary>Extra space between glyphs as a fraction of the size (the built-in font needs some).</summary>
+    private readonly float _spacingFactor;
+    private bool _disposed;
+
+    private RaylibBackend()
+    {
+        _ownsRegular = TryLoadFont(FontDirectory + "DejaVuSans.ttf", out _regular);
+        if (!_ownsRegular) _regular = Raylib.GetFontDefault();
+        _ownsBold = TryLoadFont(FontDirectory + "DejaVuSans-Bold.ttf", out _bold);
+        if (!_ownsBold) _bold = _regular;
+        _spacingFactor = _ownsRegular ? 0f : 0.1f;
+    }
+
+    /// <summary>True when a window can be opened: a display server on Linux, always on Windows and macOS.</summary>
+    public static bool IsDisplayAvailable()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return false;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    /// <summary>Opens the window (resizable, 4× MSAA, vsync, 60 fps). Esc does not close it: the game uses it.</summary>
+    public static RaylibBackend Open(int width = 1280, int height = 720, bool fullscreen = false, string title = "IronTread")
+    {
+        if (_open) throw new InvalidOperationException("A Raylib window is already open.");
+        if (!IsDisplayAvailable()) throw new InvalidOperationException("No display is available to open a window.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        _open = true;
+        if (fullscreen) Raylib.ToggleFullscreen();
+        Raylib.SetTargetFPS(60);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return new RaylibBackend();
+    }
+
+    public int ScreenWidth => Raylib.GetScreenWidth();
+
+    public int ScreenHeight => Raylib.GetScreenHeight();
+
+    public bool HasWindow => !_disposed;
+
+    public bool CloseRequested => !_disposed && Raylib.WindowShouldClose();
+
+    /// <summary>True when a TrueType face was found; false means the built-in bitmap font is used.</summary>
+    public bool HasTrueTypeFont => _ownsRegular;
+
+    /// <summary>Frame-rate cap in frames per second; 0 removes the cap and vsync (for measuring).</summary>
+    public void SetFrameRateLimit(int fps)
+    {
+        Raylib.SetTargetFPS(Math.Max(0, fps));
+        if (fps <= 0) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        else Raylib.SetWindowState(ConfigFlags.VSyncHint);
+    }
+
+    public unsafe TextureHandle CreateTexture(PixelImage image)
+    {
+        var bled = TextureEdgeBleed.Apply(image.Pixels, image.Width, image.Height);
+        Texture2D tex;
+        fixed (byte* data = bled)
+        {
+            var img = new Image
+            {
+                Data = data,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            tex = Raylib.LoadTextureFromImage(img); // copies to the GPU; the managed buffer may go
+        }
+        if (tex.Id == 0) return default;
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        _textures[(int)tex.Id] = tex;
+        return new TextureHandle((int)tex.Id, tex.Width, tex.Height);
+    }
+
+    public void DestroyTexture(TextureHandle texture)
+    {
+        if (!_textures.Remove(texture.Id, out var tex)) return;
+        Raylib.UnloadTexture(tex);
+    }
+
+    public void BeginFrame(Color clear)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRl(clear));
+    }
+
+    public void EndFrame()
+    {
+        while (_clips.Count > 0) EndClip();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws into <paramref name="dest"/>; the rotation turns about dest's top-left plus <paramref name="origin"/>.
+    /// A negative source width or height mirrors the image.</summary>
+    public void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationClockwise, Color tint)
+    {
+        if (!_textures.TryGetValue(texture.Id, out var tex)) return;
+        Raylib.DrawTexturePro(tex,
+            new Rectangle(source.x, source.y, source.width, source.height),
+            new Rectangle(dest.x + origin.X, dest.y + origin.Y, dest.width, dest.height),
+            origin, rotationClockwise, ToRl(tint));
+    }
+
+    public void DrawRectangle(RectF rect, Color color) =>
+        Raylib.DrawRectangleRec(new Rectangle(rect.x, rect.y, rect.width, rect.height), ToRl(color));
+
+    public void DrawRectangleRounded(RectF rect, float roundness, Color color) =>
+        Raylib.DrawRectangleRounded(new Rectangle(rect.x, rect.y, rect.width, rect.height), roundness, Segments(rect), ToRl(color));
+
+    public void DrawRectangleRoundedLines(RectF rect, float roundness, float thickness, Color color) =>
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(rect.x, rect.y, rect.width, rect.height), roundness, Segments(rect), thickness, ToRl(color));
+
+    public void DrawGradientVertical(RectF rect, Color top, Color bottom) =>
+        Raylib.DrawRectangleGradientEx(new Rectangle(rect.x, rect.y, rect.width, rect.height), ToRl(top), ToRl(bottom), ToRl(bottom), ToRl(top));
+
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => Raylib.DrawLineEx(a, b, thickness, ToRl(color));
+
+    public void DrawCircle(Vector2 center, float radius, Color color) => Raylib.DrawCircleV(center, radius, ToRl(color));
+
+    public unsafe void DrawTriangleStrip(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3) return;
+        fixed (Vector2* p = points) Raylib.DrawTriangleStrip(p, points.Length, ToRl(color));
+    }
+
+    public unsafe void DrawTriangleFan(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3) return;
+        fixed (Vector2* p = points) Raylib.DrawTriangleFan(p, points.Length, ToRl(color));
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Color color) => DrawText(text, position, size, color, false);
+
+    public Vector2 MeasureText(string text, float size) => MeasureText(text, size, false);
+
+    public void DrawText(string text, Vector2 position, float size, Color color, bool bold)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        Raylib.SetTextLineSpacing((int)MathF.Round(size * 1.2f));
+        Raylib.DrawTextEx(bold ? _bold : _regular, text, position, size, size * _spacingFactor, ToRl(color));
+    }
+
+    public Vector2 MeasureText(string text, float size, bool bold)
+    {
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
+        Raylib.SetTextLineSpacing((int)MathF.Round(size * 1.2f));
+        return Raylib.MeasureTextEx(bold ? _bold : _regular, text, size, size * _spacingFactor);
+    }
+
+    /// <summary>Clips to <paramref name="rect"/> within any clip already open.</summary>
+    public void BeginClip(RectF rect)
+    {
+        if (_clips.Count > 0) rect = RectF.Intersect(rect, _clips.Peek());
+        _clips.Push(rect);
+        ApplyClip(rect);
+    }
+
+    public void EndClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
+        else Raylib.EndScissorMode();
+    }
+
+    /// <summary>Saves what has been drawn in the current frame; call it before <see cref="EndFrame"/>.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // Draws are batched: flush them so the read-back holds the whole frame so far.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            try
+            {
+                return Raylib.ExportImage(image, full);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogError($"Screenshot to '{path}' failed: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
+        _textures.Clear();
+        if (_ownsBold) Raylib.UnloadFont(_bold);
+        if (_ownsRegular) Raylib.UnloadFont(_regular);
+        Raylib.CloseWindow();
+        _open = false;
+    }
+
+    private static void ApplyClip(RectF r) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+
+    /// <summary>Corner segments grow with the rectangle so big panels stay round.</summary>
+    private static int Segments(RectF r) => Math.Clamp((int)(Math.Min(r.width, r.height) / 6f), 6, 24);
+
+    private static RlColor ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private static bool TryLoadFont(string path, out Font font)
+    {
+        font = default;
+        if (!File.Exists(path)) return false;
+        var codepoints = FontCodepoints();
+        font = Raylib.LoadFontEx(path, FontAtlasSize, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0) return false;
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return true;
+    }
+
+    /// <summary>Latin-1 plus the few symbols the interface uses (bullets, arrows, stars, dashes).</summary>
+    private static int[] FontCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x25B6, 0x25C0, 0x2713, 0x2715 });
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,144 @@
+namespace IronTread.Platform;
+
+/// <summary>
+/// Draws each frame: every enabled camera by depth (the lowest clears the frame with its
+/// background), its visible renderers by (sortingOrder, creation order), then the screen overlays
+/// in order, then a pending screenshot. The engine calls <see cref="Render"/> only when not
+/// headless; tests may call it directly with a <see cref="HeadlessBackend"/>.
+/// </summary>
+public sealed class RenderSystem : EngineSystem
+{
+    private readonly Engine _engine;
+    private readonly RenderRegistry _registry;
+    private readonly WorldDraw _draw;
+    private readonly List<IScreenOverlay> _overlaySnapshot = new();
+    private string? _screenshotPath;
+
+    private RenderSystem(Engine engine, IRenderBackend backend)
+    {
+        _engine = engine;
+        Backend = backend;
+        Textures = new TextureCache(backend);
+        _registry = RenderRegistry.Of(engine);
+        _draw = new WorldDraw(backend, Textures);
+    }
+
+    /// <summary>Adds the system and sets the backend and a texture cache as engine services.</summary>
+    public static RenderSystem Install(Engine engine, IRenderBackend backend)
+    {
+        var system = new RenderSystem(engine, backend);
+        engine.Services.Set(backend);
+        engine.Services.Set(system.Textures);
+        engine.AddSystem(system);
+        return system;
+    }
+
+    public IRenderBackend Backend { get; }
+
+    public TextureCache Textures { get; }
+
+    /// <summary>Colour the frame is cleared to when no camera is enabled.</summary>
+    public Color fallbackClearColor = Color.black;
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesRendered { get; private set; }
+
+    /// <summary>Renderers drawn in the last frame, over all cameras (culled ones not counted).</summary>
+    public int RenderersDrawnLastFrame { get; private set; }
+
+    public bool ScreenshotPending => _screenshotPath is not null;
+
+    /// <summary>Raised after the requested frame was saved or failed: (full path, saved).</summary>
+    public event Action<string, bool>? ScreenshotTaken;
+
+    /// <summary>Path of the last screenshot attempted and whether it was written.</summary>
+    public string? LastScreenshotPath { get; private set; }
+
+    public bool LastScreenshotSaved { get; private set; }
+
+    /// <summary>Saves the next drawn frame as a PNG at <paramref name="fullPath"/>.</summary>
+    public void RequestScreenshot(string fullPath)
+    {
+        if (string.IsNullOrWhiteSpace(fullPath)) throw new ArgumentException("A screenshot needs a file path.", nameof(fullPath));
+        _screenshotPath = Path.GetFullPath(fullPath);
+    }
+
+    public override void Render()
+    {
+        var cameras = _registry.SortedCameras();
+        Camera? first = null;
+        foreach (var c in cameras)
+            if (c.isActiveAndEnabled) { first = c; break; }
+
+        Backend.BeginFrame(first?.backgroundColor ?? fallbackClearColor);
+        int sw = Backend.ScreenWidth, sh = Backend.ScreenHeight;
+        var renderers = _registry.SortedRenderers();
+        int drawn = 0;
+        foreach (var cam in cameras)
+        {
+            if (!cam.isActiveAndEnabled) continue;
+            drawn += DrawCamera(cam, renderers, sw, sh);
+        }
+        RenderersDrawnLastFrame = drawn;
+
+        _overlaySnapshot.Clear();
+        _overlaySnapshot.AddRange(ScreenOverlays.Of(_engine).Items);
+        foreach (var overlay in _overlaySnapshot)
+        {
+            try
+            {
+                overlay.DrawOverlay(Backend);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+
+        if (_screenshotPath is { } path)
+        {
+            _screenshotPath = null;
+            bool saved = Backend.SaveScreenshot(path);
+            if (!saved) Debug.LogError($"Could not save the screenshot to '{path}'.");
+            LastScreenshotPath = path;
+            LastScreenshotSaved = saved;
+            ScreenshotTaken?.Invoke(path, saved);
+        }
+
+        Backend.EndFrame();
+        FramesRendered++;
+    }
+
+    private int DrawCamera(Camera cam, List<Renderer> renderers, int sw, int sh)
+    {
+        var pixels = cam.PixelRectFor(sw, sh);
+        if (pixels.width <= 0 || pixels.height <= 0) return 0;
+        bool clip = pixels.x > 0 || pixels.y > 0 || pixels.xMax < sw || pixels.yMax < sh;
+        if (clip) Backend.BeginClip(pixels);
+        _draw.Begin(cam, pixels);
+        var view = _draw.View;
+        int mask = cam.cullingMask;
+        int drawn = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Unregistered || !r.isActiveAndEnabled) continue;
+            if ((mask & (1 << (r.gameObject.layer & 31))) == 0) continue;
+            if (r.TryGetWorldBounds(out var b) && !Overlaps(b, view)) continue;
+            try
+            {
+                r.Render(_draw);
+                drawn++;
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, r);
+            }
+        }
+        if (clip) Backend.EndClip();
+        return drawn;
+    }
+
+    private static bool Overlaps(RectF a, RectF b) =>
+        a.width > 0 && a.height > 0 && a.x <= b.xMax && a.xMax >= b.x && a.y <= b.yMax && a.yMax >= b.y;
+}

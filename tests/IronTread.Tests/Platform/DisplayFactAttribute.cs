@@ -1,0 +1,13 @@
+using IronTread.Platform;
+
+namespace IronTread.Tests.Platform;
+
+/// <summary>A fact that needs a display to open a window; skipped with the reason when there is none.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (!RaylibBackend.IsDisplayAvailable())
+            Skip = "No display (neither DISPLAY nor WAYLAND_DISPLAY is set); run under xvfb-run to include this test.";
+    }
+}

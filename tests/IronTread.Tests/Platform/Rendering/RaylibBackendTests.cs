@@ -1,0 +1,42 @@
+using System.Numerics;
+using IronTread.Platform;
+using Raylib = Raylib_cs.Raylib;
+
+namespace IronTread.Tests.Platform.Rendering;
+
+public class RaylibBackendTests
+{
+    [DisplayFact]
+    public void A_window_draws_a_sprite_and_saves_a_screenshot_that_is_not_blank()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "irontread-tests", Guid.NewGuid().ToString("N"), "shot.png");
+        using var engine = new Engine(headless: false);
+        using (var backend = RaylibBackend.Open(320, 240, title: "IronTread test"))
+        {
+            var render = RenderSystem.Install(engine, backend);
+            var cam = new GameObject("cam").AddComponent<Camera>();
+            cam.backgroundColor = Color.black;
+            var canvas = new ArtCanvas(32, 32);
+            canvas.FillCircle(new Vector2(16, 16), 15, Color.FromBytes(250, 200, 40));
+            var sr = new GameObject("dot").AddComponent<SpriteRenderer>();
+            sr.sprite = new Sprite("dot", canvas.Image, pixelsPerUnit: 8);
+            render.RequestScreenshot(path);
+            engine.Step(1f / 60f);
+            Assert.True(render.LastScreenshotSaved);
+        }
+        Assert.True(File.Exists(path));
+
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var centre = Raylib.GetImageColor(image, image.Width / 2, image.Height / 2);
+            var corner = Raylib.GetImageColor(image, 2, 2);
+            Assert.True(centre.R > 200 && centre.G > 150, $"centre pixel was {centre.R},{centre.G},{centre.B}");
+            Assert.True(corner.R < 20 && corner.G < 20, $"corner pixel was {corner.R},{corner.G},{corner.B}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
