@@ -78,7 +78,7 @@ public static class RenderBench
         Texture2D tex;
         fixed (byte* data = image.Pixels)
         {
-            tex = Raylib.LoadTextureFromImage(new Image
+            tex = Raylib.LoadTextureFromImage(new Raylib_cs.Image
             {
                 Data = data,
                 Width = image.Width,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
 
 namespace IronTread.Platform;
 
@@ -88,7 +89,7 @@ public sealed class RaylibBackend : IRenderBackend
         Texture2D tex;
         fixed (byte* data = bled)
         {
-            var img = new Image
+            var img = new RlImage
             {
                 Data = data,
                 Width = image.Width,
