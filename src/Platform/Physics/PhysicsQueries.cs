@@ -52,11 +52,13 @@ internal sealed class PhysicsQueries
         if (fixture.Tag is not Collider2D col || !LayerMask.Contains(_mask, col.gameObject.layer)) return true;
         if (_into.Contains(col)) return true; // a chain reports once per edge
         fixture.Body.GetTransform(out ATransform xf);
-        var proxies = fixture.Proxies;
-        for (int i = 0; i < fixture.ProxyCount; i++)
+        var shape = fixture.Shape;
+        // Proxy AABBs kept on the fixture can be stale; each child's box is cheap to compute.
+        for (int i = 0; i < shape.ChildCount; i++)
         {
-            if (!AABB.TestOverlap(ref proxies[i].AABB, ref _box)) continue;
-            if (AetherCollision.TestOverlap(_circle, 0, fixture.Shape, proxies[i].ChildIndex, ref _circleTransform, ref xf))
+            shape.ComputeAABB(out AABB childBox, ref xf, i);
+            if (!AABB.TestOverlap(ref childBox, ref _box)) continue;
+            if (AetherCollision.TestOverlap(_circle, 0, shape, i, ref _circleTransform, ref xf))
             {
                 _into.Add(col);
                 break;
