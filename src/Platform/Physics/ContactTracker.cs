@@ -21,6 +21,12 @@ internal sealed class ContactTracker
     /// <summary>Number of touching pairs after the last step.</summary>
     public int Count => _active.Count;
 
+    /// <summary>True when the two colliders touched at the end of the previous step.</summary>
+    public bool WasTouching(Collider2D a, Collider2D b) => _byKey.ContainsKey(Key(a, b));
+
+    private static long Key(Collider2D a, Collider2D b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
     /// <summary>Reads the touching contacts of the step that just ran.</summary>
     public void Collect(World world)
     {
@@ -75,7 +81,7 @@ internal sealed class ContactTracker
         {
             var pair = _active[i];
             if (pair.Stamp == _stamp) continue;
-            _byKey.Remove(((long)pair.A.Id << 32) | (uint)pair.B.Id);
+            _byKey.Remove(Key(pair.A, pair.B));
             _active[i] = _active[^1];
             _active.RemoveAt(_active.Count - 1);
         }

@@ -423,11 +423,25 @@ public sealed class PhysicsSystem : EngineSystem
 
     /// <summary>
     /// Trigger fixtures stay solid so fast bodies get continuous collision, but their contacts
-    /// never push: the response is switched off every time the solver looks at them.
+    /// do not push: the response is switched off every time the solver looks at them. One case
+    /// keeps it for the first step of the touch: a fast (bullet) trigger meeting solid static
+    /// ground, so the sweep stops the shell on the surface instead of past it, where its hit is
+    /// reported.
     /// </summary>
-    private static void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    private void OnPreSolve(Contact contact, ref Manifold oldManifold)
     {
-        if (contact.FixtureA.Tag is Collider2D { isTrigger: true } || contact.FixtureB.Tag is Collider2D { isTrigger: true })
-            contact.Enabled = false;
+        var fa = contact.FixtureA;
+        var fb = contact.FixtureB;
+        if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) return;
+        if (!ca.isTrigger && !cb.isTrigger) return;
+        if (StopsOnSurface(fa, ca, fb, cb) && !_contacts.WasTouching(ca, cb)) return;
+        contact.Enabled = false;
+    }
+
+    private static bool StopsOnSurface(Fixture fa, Collider2D ca, Fixture fb, Collider2D cb)
+    {
+        if (ca.isTrigger && cb.isTrigger) return false;
+        var (mover, ground) = ca.isTrigger ? (fa.Body, fb.Body) : (fb.Body, fa.Body);
+        return mover.IsBullet && ground.BodyType == BodyType.Static;
     }
 }
