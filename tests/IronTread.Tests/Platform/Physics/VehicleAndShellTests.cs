@@ -66,6 +66,26 @@ public class VehicleAndShellTests : PhysicsWorld
         Assert.True(MathF.Abs(hull.position.X - braked) < 1f, $"rolled from {braked} to {hull.position.X}");
     }
 
+    [Fact]
+    public void A_driving_tank_in_contact_with_the_ground_adds_no_allocations_of_its_own_per_step()
+    {
+        Ground(Hill);
+        var (_, joints) = Tank(new Vector2(0, 14));
+        var zone = Box("zone", new(0, 0), new(4000, 400), trigger: true);
+        zone.AddComponent<ContactLog>();
+        foreach (var j in joints) j.motor = new JointMotor2D(-360f, 3000f);
+        Steps(50); // warm up: bodies built, contacts begun
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(50);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Aether's own World.Step allocates about 220 bytes per step here and the bare frame loop
+        // 64 bytes per frame; the wrapper adds nothing. A bound of 400 bytes per step catches any
+        // per-step list, report object or closure the wrapper might start making.
+        Assert.True(allocated < 50 * 400, $"{allocated} bytes in 50 steps");
+    }
+
     [Theory]
     [InlineData(20f, 300f)]
     [InlineData(45f, 600f)]
