@@ -1,8 +1,92 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
 namespace IronTread.Platform;
 
-/// <summary>Base of the 2D colliders. (Filled in by the physics wrapper.)</summary>
+/// <summary>
+/// Base of the 2D colliders. A collider becomes a fixture of the nearest <see cref="Rigidbody2D"/>
+/// up its hierarchy (at its offset from that body), or of its own static body when there is none.
+/// The fixture is built at the next physics step after the collider is enabled, and rebuilt after
+/// a shape setting changes; disabling or destroying the collider removes it.
+/// </summary>
 public abstract class Collider2D : Behaviour
 {
-    /// <summary>A trigger reports contacts without pushing.</summary>
-    public bool isTrigger;
+    private static int _nextId;
+
+    private bool _isTrigger;
+    private Vector2 _offset;
+    private float _density = 1f;
+    private float _friction = 0.4f;
+    private float _bounciness;
+    private PhysicsSystem? _system;
+
+    /// <summary>Stable id for ordering contact pairs.</summary>
+    internal readonly int Id = Interlocked.Increment(ref _nextId);
+
+    internal Fixture? Fixture;
+    internal Body? StaticBody;
+    internal Rigidbody2D? Owner;
+    internal int AppliedLayer;
+    internal int AppliedMatrixVersion;
+    internal int StaticTransformVersion;
+    internal bool Dirty;
+
+    /// <summary>A trigger reports contacts (OnTrigger…) without pushing anything.</summary>
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set { if (_isTrigger != value) { _isTrigger = value; MarkDirty(); } }
+    }
+
+    /// <summary>Shift of the shape in the collider's own space, game units.</summary>
+    public Vector2 offset
+    {
+        get => _offset;
+        set { _offset = value; MarkDirty(); }
+    }
+
+    /// <summary>Mass per square game unit; sets the body's mass unless the body's mass was set.</summary>
+    public float density
+    {
+        get => _density;
+        set { _density = Math.Max(0f, value); MarkDirty(); }
+    }
+
+    /// <summary>Coulomb friction, usually 0..1.</summary>
+    public float friction
+    {
+        get => _friction;
+        set { _friction = Math.Max(0f, value); if (Fixture is not null) Fixture.Friction = _friction; }
+    }
+
+    /// <summary>Restitution: 0 stops dead, 1 bounces back fully.</summary>
+    public float bounciness
+    {
+        get => _bounciness;
+        set { _bounciness = Mathf.Clamp01(value); if (Fixture is not null) Fixture.Restitution = _bounciness; }
+    }
+
+    /// <summary>The body this collider's fixture belongs to; null for static colliders.</summary>
+    public Rigidbody2D? attachedRigidbody =>
+        Fixture is not null ? Owner : IsAlive ? gameObject.GetComponentInParent<Rigidbody2D>() : null;
+
+    /// <summary>True while the fixture is in the simulation.</summary>
+    internal bool Simulated => Fixture is not null;
+
+    /// <summary>The shape in the carrying body's space, metres; null when it has no area or points.</summary>
+    internal abstract Shape? BuildShape(in BodyFrame frame, float physicsDensity);
+
+    /// <summary>Asks for a rebuild of the fixture at the next safe point.</summary>
+    protected void MarkDirty()
+    {
+        if (Fixture is null && !isActiveAndEnabled) return;
+        System?.MarkDirty(this);
+    }
+
+    private PhysicsSystem? System => _system ??= IsAlive ? gameObject.Engine.GetSystem<PhysicsSystem>() : null;
+
+    protected internal override void OnEnable() => System?.MarkDirty(this);
+
+    protected internal override void OnDisable() => System?.MarkDirty(this);
 }

@@ -1,0 +1,447 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+
+namespace IronTread.Platform;
+
+/// <summary>
+/// The engine's 2D physics: owns the Aether world and keeps it in step with the components.
+///
+/// Each fixed step: build or remove what components asked for, push moved transforms into the
+/// world, apply gravity (per body, scaled), step, copy dynamic bodies back onto their transforms,
+/// report contacts, then build or remove what the callbacks asked for. Nothing changes the world
+/// between the start of the step and the end of the reports.
+/// </summary>
+public sealed class PhysicsSystem : EngineSystem
+{
+    /// <summary>Game units per physics metre: 20 keeps tanks, wheels and shells in the solver's sweet spot.</summary>
+    public const float UnitsPerMeter = 20f;
+
+    /// <summary>Standard gravity, m/s².</summary>
+    private const float StandardGravity = 9.80665f;
+
+    private readonly World _world = new(nkast.Aether.Physics2D.Common.Vector2.Zero);
+    private readonly List<Rigidbody2D> _bodies = new();
+    private readonly List<Collider2D> _colliders = new();
+    private readonly List<WheelJoint2D> _joints = new();
+    private readonly List<Rigidbody2D> _dirtyBodies = new();
+    private readonly List<Collider2D> _dirtyColliders = new();
+    private readonly List<WheelJoint2D> _dirtyJoints = new();
+    private readonly List<WheelJoint2D> _waitingJoints = new();
+    private readonly List<Rigidbody2D> _touched = new();
+    private readonly List<Collider2D> _scratch = new();
+    private readonly ContactTracker _contacts = new();
+    private readonly PhysicsQueries _queries;
+    private bool _locked;
+    private bool _flushing;
+
+    private PhysicsSystem()
+    {
+        _queries = new PhysicsQueries(_world);
+        _world.ContactManager.ContactFilter = ShouldCollide;
+        _world.ContactManager.PreSolve = OnPreSolve;
+    }
+
+    /// <summary>Adds the physics system to <paramref name="engine"/> (once) and registers it as a service.</summary>
+    public static PhysicsSystem Install(Engine engine)
+    {
+        var existing = engine.GetSystem<PhysicsSystem>();
+        if (existing is not null) return existing;
+        var system = engine.AddSystem(new PhysicsSystem());
+        engine.Services.Set(system);
+        return system;
+    }
+
+    /// <summary>The physics system of the current engine.</summary>
+    internal static PhysicsSystem Current =>
+        Engine.Current.GetSystem<PhysicsSystem>() ?? throw new InvalidOperationException("PhysicsSystem.Install(engine) was not called.");
+
+    /// <summary>Gravity, units/s².</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -StandardGravity * UnitsPerMeter);
+
+    internal CollisionMatrix Matrix { get; } = new();
+
+    internal PhysicsQueries Queries => _queries;
+
+    /// <summary>Bodies in the world (for tests and the benchmark).</summary>
+    public int BodyCount => _world.BodyList.Count;
+
+    /// <summary>Touching collider pairs after the last step.</summary>
+    public int ContactPairCount => _contacts.Count;
+
+    public override void FixedStep(float dt)
+    {
+        if (dt <= 0f) return;
+        Flush();
+        PrepareStep(dt);
+        _locked = true;
+        try
+        {
+            _world.Step(dt);
+            FinishStep(dt);
+            _contacts.Collect(_world);
+            _contacts.Deliver();
+        }
+        finally
+        {
+            _locked = false;
+        }
+        Flush();
+    }
+
+    public override void Shutdown()
+    {
+        _contacts.Clear();
+        _world.Clear();
+    }
+
+    // ---- requests from components ---------------------------------------------------------
+
+    internal void MarkDirty(Collider2D c)
+    {
+        if (c.Dirty) return;
+        c.Dirty = true;
+        _dirtyColliders.Add(c);
+    }
+
+    internal void MarkDirty(Rigidbody2D rb)
+    {
+        if (rb.Dirty) return;
+        rb.Dirty = true;
+        _dirtyBodies.Add(rb);
+    }
+
+    internal void MarkDirty(WheelJoint2D j)
+    {
+        if (j.Dirty) return;
+        j.Dirty = true;
+        _dirtyJoints.Add(j);
+    }
+
+    /// <summary>Builds and removes what was asked for, unless a step or its reports are running.</summary>
+    internal void FlushIfUnlocked()
+    {
+        if (!_locked) Flush();
+    }
+
+    private void Flush()
+    {
+        if (_flushing || (_dirtyBodies.Count == 0 && _dirtyColliders.Count == 0 && _dirtyJoints.Count == 0)) return;
+        _flushing = true;
+        try
+        {
+            bool bodiesAdded = FlushBodies();
+            FlushColliders();
+            FlushJoints(bodiesAdded);
+        }
+        finally
+        {
+            _flushing = false;
+        }
+    }
+
+    private bool FlushBodies()
+    {
+        bool added = false;
+        foreach (var rb in _dirtyBodies)
+        {
+            rb.Dirty = false;
+            bool wanted = rb.IsAlive && rb.isActiveAndEnabled;
+            if (wanted && rb.Body is null)
+            {
+                var t = rb.transform;
+                var body = _world.CreateBody(PhysicsUnits.ToPhysics(t.position), t.rotation * Mathf.Deg2Rad, BodyType.Dynamic);
+                rb.Configure(body);
+                _bodies.Add(rb);
+                added = true;
+                // Colliders below now belong to this body (unless a nearer body holds them).
+                _scratch.Clear();
+                rb.gameObject.CollectInChildren(_scratch, false);
+                foreach (var c in _scratch) MarkDirty(c);
+            }
+            else if (!wanted && rb.Body is not null)
+            {
+                RemoveBody(rb);
+            }
+        }
+        _dirtyBodies.Clear();
+        return added;
+    }
+
+    private void RemoveBody(Rigidbody2D rb)
+    {
+        var body = rb.Body!;
+        for (int i = _joints.Count - 1; i >= 0; i--)
+        {
+            var j = _joints[i];
+            if (j.Joint is not null && (j.Joint.BodyA == body || j.Joint.BodyB == body)) DropJoint(j, waitForBodies: true);
+        }
+        foreach (var c in rb.Attached)
+        {
+            c.Fixture = null;
+            c.Owner = null;
+            _colliders.Remove(c);
+            MarkDirty(c);
+        }
+        rb.Attached.Clear();
+        _world.Remove(body);
+        rb.Release();
+        _bodies.Remove(rb);
+    }
+
+    private void FlushColliders()
+    {
+        _touched.Clear();
+        // Index loop: building a collider never adds dirty colliders, but stay safe if it did.
+        for (int i = 0; i < _dirtyColliders.Count; i++)
+        {
+            var c = _dirtyColliders[i];
+            c.Dirty = false;
+            RemoveFixture(c);
+            if (c.IsAlive && c.isActiveAndEnabled) BuildFixture(c);
+        }
+        _dirtyColliders.Clear();
+        foreach (var rb in _touched)
+        {
+            if (rb.Body is null) continue;
+            bool trigger = false;
+            foreach (var c in rb.Attached) trigger |= c.isTrigger;
+            rb.HasTrigger = trigger;
+            rb.ApplyBullet();
+            rb.Body.ResetMassData();
+            rb.ApplyMass();
+        }
+        _touched.Clear();
+    }
+
+    private void BuildFixture(Collider2D c)
+    {
+        var go = c.gameObject;
+        var rb = go.GetComponentInParent<Rigidbody2D>();
+        Fixture? fixture;
+        if (rb is not null)
+        {
+            if (rb.Body is null) return; // its body is disabled or not built yet; it brings the collider in
+            var shape = c.BuildShape(new BodyFrame(c.transform, rb.transform), c.density / PhysicsUnits.AreaPerUnit2);
+            if (shape is null) return;
+            fixture = rb.Body.CreateFixture(shape);
+            c.Owner = rb;
+            rb.Attached.Add(c);
+            if (!_touched.Contains(rb)) _touched.Add(rb);
+        }
+        else
+        {
+            var t = c.transform;
+            var shape = c.BuildShape(new BodyFrame(t, t), 0f);
+            if (shape is null) return;
+            var body = _world.CreateBody(PhysicsUnits.ToPhysics(t.position), t.rotation * Mathf.Deg2Rad, BodyType.Static);
+            body.Tag = c;
+            fixture = body.CreateFixture(shape);
+            c.StaticBody = body;
+            c.StaticTransformVersion = t.Version;
+        }
+        fixture.Tag = c;
+        fixture.Friction = c.friction;
+        fixture.Restitution = c.bounciness;
+        c.Fixture = fixture;
+        c.AppliedLayer = go.layer;
+        c.AppliedMatrixVersion = Matrix.Version;
+        _colliders.Add(c);
+    }
+
+    private void RemoveFixture(Collider2D c)
+    {
+        if (c.Fixture is null) return;
+        if (c.StaticBody is not null)
+        {
+            _world.Remove(c.StaticBody);
+            c.StaticBody = null;
+        }
+        else if (c.Owner is { Body: not null } owner)
+        {
+            owner.Body.Remove(c.Fixture);
+            if (!_touched.Contains(owner)) _touched.Add(owner);
+        }
+        c.Owner?.Attached.Remove(c);
+        c.Owner = null;
+        c.Fixture = null;
+        _colliders.Remove(c);
+    }
+
+    private void FlushJoints(bool bodiesAdded)
+    {
+        foreach (var j in _dirtyJoints)
+        {
+            j.Dirty = false;
+            if (j.Joint is not null) DropJoint(j, waitForBodies: false);
+            _waitingJoints.Remove(j);
+            if (j.IsAlive && j.isActiveAndEnabled) _waitingJoints.Add(j);
+        }
+        bool retry = bodiesAdded || _dirtyJoints.Count > 0;
+        _dirtyJoints.Clear();
+        if (!retry) return;
+        for (int i = _waitingJoints.Count - 1; i >= 0; i--)
+        {
+            var j = _waitingJoints[i];
+            if (!j.IsAlive || !j.isActiveAndEnabled)
+            {
+                _waitingJoints.RemoveAt(i);
+                continue;
+            }
+            var own = j.gameObject.GetComponentInParent<Rigidbody2D>();
+            var wheel = j.connectedBody;
+            if (own?.Body is null || wheel is not { IsAlive: true, Body: not null } || own == wheel) continue;
+            _world.Add(j.Create(own, wheel));
+            _joints.Add(j);
+            _waitingJoints.RemoveAt(i);
+        }
+    }
+
+    private void DropJoint(WheelJoint2D j, bool waitForBodies)
+    {
+        if (j.Joint is not null && j.Joint.World is not null) _world.Remove(j.Joint);
+        j.Release();
+        _joints.Remove(j);
+        if (waitForBodies && j.IsAlive && j.isActiveAndEnabled && !_waitingJoints.Contains(j)) _waitingJoints.Add(j);
+    }
+
+    // ---- the step --------------------------------------------------------------------------
+
+    private void PrepareStep(float dt)
+    {
+        var gravity = PhysicsUnits.ToPhysics(Gravity);
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body!;
+            if (rb.transform.Version != rb.TransformVersion) rb.SyncFromTransform();
+            if (rb.PendingImpulse != Vector2.Zero)
+            {
+                body.ApplyLinearImpulse(PhysicsUnits.ToPhysics(rb.PendingImpulse));
+                rb.PendingImpulse = Vector2.Zero;
+            }
+            if (rb.PendingAngularImpulse != 0f)
+            {
+                body.ApplyAngularImpulse(rb.PendingAngularImpulse);
+                rb.PendingAngularImpulse = 0f;
+            }
+            ApplyMoves(rb, body, dt);
+            if (body.BodyType == BodyType.Dynamic && body.Enabled && body.Awake && rb.gravityScale != 0f)
+                body.ApplyForce(gravity * (body.Mass * rb.gravityScale));
+            rb.PreStepVelocity = PhysicsUnits.ToGame(body.LinearVelocity);
+        }
+        foreach (var c in _colliders)
+        {
+            var fixture = c.Fixture!;
+            if (c.gameObject.layer != c.AppliedLayer || c.AppliedMatrixVersion != Matrix.Version)
+            {
+                c.AppliedLayer = c.gameObject.layer;
+                c.AppliedMatrixVersion = Matrix.Version;
+                Refilter(fixture);
+            }
+            if (c.StaticBody is not null && c.transform.Version != c.StaticTransformVersion)
+            {
+                c.StaticBody.SetTransform(PhysicsUnits.ToPhysics(c.transform.position), c.transform.rotation * Mathf.Deg2Rad);
+                c.StaticTransformVersion = c.transform.Version;
+            }
+        }
+    }
+
+    /// <summary>MovePosition / MoveRotation: kinematic bodies get the velocity that arrives in one step; dynamic ones are placed.</summary>
+    private static void ApplyMoves(Rigidbody2D rb, Body body, float dt)
+    {
+        bool kinematic = body.BodyType == BodyType.Kinematic;
+        if (rb.MoveTarget is Vector2 target)
+        {
+            var p = PhysicsUnits.ToPhysics(target);
+            if (kinematic)
+            {
+                body.LinearVelocity = (p - body.Position) * (1f / dt);
+                rb.StopAfterStep = true;
+            }
+            else
+            {
+                body.SetTransform(p, body.Rotation);
+            }
+            rb.MoveTarget = null;
+        }
+        if (rb.MoveRotationTarget is float angle)
+        {
+            float a = angle * Mathf.Deg2Rad;
+            if (kinematic)
+            {
+                body.AngularVelocity = (a - body.Rotation) / dt;
+                rb.StopAfterStep = true;
+            }
+            else
+            {
+                body.SetTransform(body.Position, a);
+            }
+            rb.MoveRotationTarget = null;
+        }
+    }
+
+    private void FinishStep(float dt)
+    {
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body!;
+            if (body.BodyType != BodyType.Static && body.Enabled && body.Awake) rb.WriteToTransform();
+            if (rb.StopAfterStep)
+            {
+                rb.StopAfterStep = false;
+                body.LinearVelocity = nkast.Aether.Physics2D.Common.Vector2.Zero;
+                body.AngularVelocity = 0f;
+            }
+        }
+        for (int i = _joints.Count - 1; i >= 0; i--)
+        {
+            var j = _joints[i];
+            if (j.Joint is null || !float.IsFinite(j.breakForce)) continue;
+            float force = PhysicsUnits.ToGame(j.Joint.GetReactionForce(1f / dt).Length());
+            if (force <= j.breakForce) continue;
+            DropJoint(j, waitForBodies: false);
+            EngineObject.Destroy(j);
+        }
+    }
+
+    // ---- filtering ---------------------------------------------------------------------------
+
+    /// <summary>Makes the world re-check this fixture's pairs (a category change is the public way to ask).</summary>
+    private static void Refilter(Fixture fixture)
+    {
+        var categories = fixture.CollisionCategories;
+        fixture.CollisionCategories = categories == Category.Cat1 ? Category.Cat2 : Category.Cat1;
+        fixture.CollisionCategories = categories;
+    }
+
+    private bool ShouldCollide(Fixture a, Fixture b)
+    {
+        if (a.Tag is not Collider2D ca || b.Tag is not Collider2D cb) return true;
+        return Matrix.Collides(ca.gameObject.layer, cb.gameObject.layer);
+    }
+
+    /// <summary>
+    /// Trigger fixtures stay solid so fast bodies get continuous collision, but their contacts
+    /// do not push: the response is switched off every time the solver looks at them. One case
+    /// keeps it for the first step of the touch: a fast (bullet) trigger meeting solid static
+    /// ground, so the sweep stops the shell on the surface instead of past it, where its hit is
+    /// reported.
+    /// </summary>
+    private void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        var fa = contact.FixtureA;
+        var fb = contact.FixtureB;
+        if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) return;
+        if (!ca.isTrigger && !cb.isTrigger) return;
+        if (StopsOnSurface(fa, ca, fb, cb) && !_contacts.WasTouching(ca, cb)) return;
+        contact.Enabled = false;
+    }
+
+    private static bool StopsOnSurface(Fixture fa, Collider2D ca, Fixture fb, Collider2D cb)
+    {
+        if (ca.isTrigger && cb.isTrigger) return false;
+        var (mover, ground) = ca.isTrigger ? (fa.Body, fb.Body) : (fb.Body, fa.Body);
+        return mover.IsBullet && ground.BodyType == BodyType.Static;
+    }
+}

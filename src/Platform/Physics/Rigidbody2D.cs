@@ -1,0 +1,341 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace IronTread.Platform;
+
+/// <summary>
+/// A body in the physics world. Its colliders (on this object and on children without a nearer
+/// body) are its fixtures. Values are in game units, degrees and seconds. The physics body is
+/// built at the next physics step after the component is enabled; settings and impulses given
+/// before that are kept and applied then.
+/// </summary>
+public sealed class Rigidbody2D : Behaviour
+{
+    private RigidbodyType2D _bodyType = RigidbodyType2D.Dynamic;
+    private float? _mass;
+    private float _gravityScale = 1f;
+    private float _drag;
+    private float _angularDrag = 0.05f;
+    private Vector2 _velocity;
+    private float _angularVelocity;
+    private bool _simulated = true;
+    private bool _freezeRotation;
+    private Vector2? _centerOfMass;
+    private CollisionDetectionMode2D _detection = CollisionDetectionMode2D.Discrete;
+    private PhysicsSystem? _system;
+
+    internal Body? Body;
+    internal readonly List<Collider2D> Attached = new();
+    internal int TransformVersion;
+    internal bool Dirty;
+    internal bool HasTrigger;
+
+    /// <summary>Impulse waiting for the body to exist, mass × units/s.</summary>
+    internal Vector2 PendingImpulse;
+
+    /// <summary>Angular impulse waiting for the body to exist, mass × units² × rad/s.</summary>
+    internal float PendingAngularImpulse;
+
+    /// <summary>Velocity just before the last step, units/s (for contact reports).</summary>
+    internal Vector2 PreStepVelocity;
+
+    internal Vector2? MoveTarget;
+    internal float? MoveRotationTarget;
+
+    /// <summary>A kinematic move ran this step: its velocity was only for getting there.</summary>
+    internal bool StopAfterStep;
+
+    public RigidbodyType2D bodyType
+    {
+        get => _bodyType;
+        set
+        {
+            _bodyType = value;
+            if (Body is not null)
+            {
+                Body.BodyType = ToAether(value);
+                ApplyMass();
+            }
+        }
+    }
+
+    public bool isKinematic
+    {
+        get => _bodyType == RigidbodyType2D.Kinematic;
+        set => bodyType = value ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
+    }
+
+    /// <summary>
+    /// Mass, kg. Until set it comes from the colliders' density over their area in square game units.
+    /// Setting it scales the rotational inertia by the same ratio.
+    /// </summary>
+    public float mass
+    {
+        get
+        {
+            if (_mass is float m) return m;
+            System?.FlushIfUnlocked();
+            return Body?.Mass ?? 0f;
+        }
+        set
+        {
+            _mass = Math.Max(1e-4f, value);
+            ApplyMass();
+        }
+    }
+
+    /// <summary>Share of gravity this body feels: 0 floats, 1 is normal.</summary>
+    public float gravityScale
+    {
+        get => _gravityScale;
+        set => _gravityScale = value;
+    }
+
+    /// <summary>Linear damping, 1/s.</summary>
+    public float drag
+    {
+        get => _drag;
+        set { _drag = Math.Max(0f, value); if (Body is not null) Body.LinearDamping = _drag; }
+    }
+
+    /// <summary>Angular damping, 1/s.</summary>
+    public float angularDrag
+    {
+        get => _angularDrag;
+        set { _angularDrag = Math.Max(0f, value); if (Body is not null) Body.AngularDamping = _angularDrag; }
+    }
+
+    /// <summary>Linear velocity, units/s.</summary>
+    public Vector2 velocity
+    {
+        get => Body is not null ? PhysicsUnits.ToGame(Body.LinearVelocity) : _velocity;
+        set
+        {
+            _velocity = value;
+            if (Body is not null) Body.LinearVelocity = PhysicsUnits.ToPhysics(value);
+        }
+    }
+
+    /// <summary>Angular velocity, degrees/s counter-clockwise.</summary>
+    public float angularVelocity
+    {
+        get => Body is not null ? Body.AngularVelocity * Mathf.Rad2Deg : _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (Body is not null) Body.AngularVelocity = value * Mathf.Deg2Rad;
+        }
+    }
+
+    /// <summary>False takes the body and its colliders out of the simulation (kept for later).</summary>
+    public bool simulated
+    {
+        get => _simulated;
+        set { _simulated = value; if (Body is not null) Body.Enabled = value; }
+    }
+
+    public bool freezeRotation
+    {
+        get => _freezeRotation;
+        set
+        {
+            _freezeRotation = value;
+            if (Body is null) return;
+            Body.FixedRotation = value;
+            ApplyMass();
+        }
+    }
+
+    /// <summary>Centre of mass in the object's space, game units (settable; otherwise from the colliders).</summary>
+    public Vector2 centerOfMass
+    {
+        get => Body is not null ? PhysicsUnits.ToGame(Body.LocalCenter) : _centerOfMass ?? Vector2.Zero;
+        set { _centerOfMass = value; ApplyMass(); }
+    }
+
+    /// <summary>Centre of mass in world space, game units.</summary>
+    public Vector2 worldCenterOfMass => Body is not null ? PhysicsUnits.ToGame(Body.WorldCenter) : transform.TransformPoint(centerOfMass);
+
+    public CollisionDetectionMode2D collisionDetectionMode
+    {
+        get => _detection;
+        set { _detection = value; ApplyBullet(); }
+    }
+
+    /// <summary>World position, game units.</summary>
+    public Vector2 position
+    {
+        get => Body is not null ? PhysicsUnits.ToGame(Body.Position) : transform.position;
+        set
+        {
+            transform.position = value;
+            if (Body is not null) SyncFromTransform();
+        }
+    }
+
+    /// <summary>World rotation, degrees counter-clockwise.</summary>
+    public float rotation
+    {
+        get => Body is not null ? Body.Rotation * Mathf.Rad2Deg : transform.rotation;
+        set
+        {
+            transform.rotation = value;
+            if (Body is not null) SyncFromTransform();
+        }
+    }
+
+    public bool IsAwake() => Body?.Awake ?? false;
+
+    public bool IsSleeping() => Body is not null && !Body.Awake;
+
+    public void Sleep()
+    {
+        if (Body is not null) Body.Awake = false;
+    }
+
+    public void WakeUp()
+    {
+        if (Body is not null) Body.Awake = true;
+    }
+
+    /// <summary>Adds a force (mass × units/s²) for the next step, or an impulse (mass × units/s) now.</summary>
+    public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
+    {
+        if (mode == ForceMode2D.Impulse)
+        {
+            if (Body is null) PendingImpulse += force;
+            else Body.ApplyLinearImpulse(PhysicsUnits.ToPhysics(force));
+        }
+        else if (Body is not null)
+        {
+            Body.ApplyForce(PhysicsUnits.ToPhysics(force));
+        }
+    }
+
+    /// <summary>As <see cref="AddForce"/>, applied at a world point (game units), which also turns the body.</summary>
+    public void AddForceAtPosition(Vector2 force, Vector2 worldPoint, ForceMode2D mode = ForceMode2D.Force)
+    {
+        if (Body is null)
+        {
+            if (mode == ForceMode2D.Impulse) PendingImpulse += force;
+            return;
+        }
+        var f = PhysicsUnits.ToPhysics(force);
+        var p = PhysicsUnits.ToPhysics(worldPoint);
+        if (mode == ForceMode2D.Impulse) Body.ApplyLinearImpulse(f, p);
+        else Body.ApplyForce(f, p);
+    }
+
+    /// <summary>Adds a torque (mass × units² / s², counter-clockwise), or an angular impulse in Impulse mode.</summary>
+    public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
+    {
+        float t = torque * PhysicsUnits.AreaPerUnit2;
+        if (mode == ForceMode2D.Impulse)
+        {
+            if (Body is null) PendingAngularImpulse += t;
+            else Body.ApplyAngularImpulse(t);
+        }
+        else
+        {
+            Body?.ApplyTorque(t);
+        }
+    }
+
+    /// <summary>Moves the body to <paramref name="target"/> (world units) during the next step.</summary>
+    public void MovePosition(Vector2 target) => MoveTarget = target;
+
+    /// <summary>Turns the body to <paramref name="angle"/> (degrees) during the next step.</summary>
+    public void MoveRotation(float angle) => MoveRotationTarget = angle;
+
+    /// <summary>True while one of this body's colliders touches <paramref name="collider"/>.</summary>
+    public bool IsTouching(Collider2D collider)
+    {
+        if (Body is null || collider is null) return false;
+        for (var edge = Body.ContactList; edge is not null; edge = edge.Next)
+        {
+            var c = edge.Contact;
+            if (!c.IsTouching) continue;
+            if (c.FixtureA.Tag == collider || c.FixtureB.Tag == collider) return true;
+        }
+        return false;
+    }
+
+    private PhysicsSystem? System => _system ??= IsAlive ? gameObject.Engine.GetSystem<PhysicsSystem>() : null;
+
+    protected internal override void OnEnable() => System?.MarkDirty(this);
+
+    protected internal override void OnDisable() => System?.MarkDirty(this);
+
+    /// <summary>Puts the remembered settings on a freshly built body.</summary>
+    internal void Configure(Body body)
+    {
+        Body = body;
+        body.Tag = this;
+        body.BodyType = ToAether(_bodyType);
+        body.IgnoreGravity = true;
+        body.LinearDamping = _drag;
+        body.AngularDamping = _angularDrag;
+        body.FixedRotation = _freezeRotation;
+        body.Enabled = _simulated;
+        body.LinearVelocity = PhysicsUnits.ToPhysics(_velocity);
+        body.AngularVelocity = _angularVelocity * Mathf.Deg2Rad;
+        TransformVersion = transform.Version;
+        ApplyBullet();
+    }
+
+    /// <summary>Forgets the body (it was removed from the world); keeps its motion for a later rebuild.</summary>
+    internal void Release()
+    {
+        if (Body is not null)
+        {
+            _velocity = PhysicsUnits.ToGame(Body.LinearVelocity);
+            _angularVelocity = Body.AngularVelocity * Mathf.Rad2Deg;
+        }
+        Body = null;
+    }
+
+    /// <summary>Reapplies set mass and centre of mass after the fixtures changed (which recomputes both).</summary>
+    internal void ApplyMass()
+    {
+        var body = Body;
+        if (body is null || body.BodyType != BodyType.Dynamic) return;
+        if (_centerOfMass is Vector2 com) body.LocalCenter = PhysicsUnits.ToPhysics(com);
+        if (_mass is not float m) return;
+        float autoMass = body.Mass;
+        var c = body.LocalCenter;
+        float lc2 = c.X * c.X + c.Y * c.Y;
+        float centralInertia = body.Inertia - autoMass * lc2;
+        body.Mass = m;
+        if (!_freezeRotation && autoMass > 0f && centralInertia > 0f)
+            body.Inertia = centralInertia * (m / autoMass) + m * lc2;
+    }
+
+    internal void ApplyBullet()
+    {
+        if (Body is not null) Body.IsBullet = _detection == CollisionDetectionMode2D.Continuous || HasTrigger;
+    }
+
+    /// <summary>Teleports the body to where its transform is.</summary>
+    internal void SyncFromTransform()
+    {
+        if (Body is null) return;
+        Body.SetTransform(PhysicsUnits.ToPhysics(transform.position), transform.rotation * Mathf.Deg2Rad);
+        TransformVersion = transform.Version;
+    }
+
+    /// <summary>Copies the simulated placement onto the transform.</summary>
+    internal void WriteToTransform()
+    {
+        if (Body is null) return;
+        transform.position = PhysicsUnits.ToGame(Body.Position);
+        transform.rotation = Body.Rotation * Mathf.Rad2Deg;
+        TransformVersion = transform.Version;
+    }
+
+    private static BodyType ToAether(RigidbodyType2D t) => t switch
+    {
+        RigidbodyType2D.Kinematic => BodyType.Kinematic,
+        RigidbodyType2D.Static => BodyType.Static,
+        _ => BodyType.Dynamic,
+    };
+}
