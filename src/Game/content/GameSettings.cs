@@ -1,0 +1,56 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using IronTread.Platform;
+using IronTread.PlatformServices;
+
+namespace IronTread.Content;
+
+/// <summary>
+/// The settings of the build (content/settings.json, copied beside the executable): the app's
+/// identifier, the ad network's ids, the desktop ad stand-in's tuning and the rating links.
+/// Set as an engine service at start-up; components read it from there.
+/// </summary>
+public sealed class GameSettings
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>The app's package identifier, as the store knows it.</summary>
+    public string AppIdentifier { get; init; } = "";
+
+    public MediationSettings Mediation { get; init; } = new();
+
+    public AdSettings DesktopAds { get; init; } = new();
+
+    public RatingSettings Rating { get; init; } = new();
+
+    /// <summary>Where the build's settings file sits: content/settings.json beside the executable.</summary>
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
+
+    public static GameSettings Parse(string json) =>
+        JsonSerializer.Deserialize<GameSettings>(json, Options) ?? throw new JsonException("The settings file is empty.");
+
+    /// <summary>
+    /// Reads the settings file. A missing or unreadable file is logged as an error and gives empty
+    /// identifiers (ads then never fill, links are refused), so the game still starts.
+    /// </summary>
+    public static GameSettings Load(string? path = null)
+    {
+        path ??= DefaultPath;
+        try
+        {
+            return Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Debug.LogError($"Could not read the settings file '{path}': {e.Message}. Using empty settings.");
+            return new GameSettings();
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace IronTread.PlatformServices;
+
+/// <summary>Outcome of the analytics service's dependency check; 0 means the service can be used.</summary>
+public enum DependencyStatus
+{
+    Available = 0,
+    UnavailableDisabled = 1,
+    UnavailableInvalid = 2,
+    UnavailableMissing = 3,
+    UnavailablePermission = 4,
+    UnavailableUpdating = 5,
+    UnavailableOther = 6,
+}

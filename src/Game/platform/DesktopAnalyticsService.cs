@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Text.Json;
+using IronTread.Platform;
+
+namespace IronTread.PlatformServices;
+
+/// <summary>
+/// The analytics service on the desktop: every event is appended as one JSON line
+/// (<c>{"time":"2025-01-31T12:00:00.000Z","name":"WIN_LEVEL_12"}</c>) to analytics.jsonl in the
+/// data directory, flushed per event, and kept in <see cref="Events"/>. The directory is created
+/// when missing; a file that cannot be written is reported once and the events stay in memory.
+/// </summary>
+public sealed class DesktopAnalyticsService : IAnalyticsService
+{
+    public const string FileName = "analytics.jsonl";
+
+    private readonly string _directory;
+    private readonly Func<DateTime> _utcNow;
+    private readonly DependencyStatus _checkResult;
+    private readonly List<AnalyticsEvent> _events = new();
+    private readonly object _lock = new();
+    private volatile object? _app;
+    private bool _writeFailed;
+
+    /// <param name="dataDirectory">Directory of analytics.jsonl.</param>
+    /// <param name="utcNow">The clock of the events' time stamps (UTC).</param>
+    /// <param name="checkResult">What the dependency check reports; other than Available to exercise the failure path.</param>
+    public DesktopAnalyticsService(string dataDirectory, Func<DateTime>? utcNow = null,
+        DependencyStatus checkResult = DependencyStatus.Available)
+    {
+        _directory = dataDirectory;
+        _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        _checkResult = checkResult;
+    }
+
+    public string FilePath => Path.Combine(_directory, FileName);
+
+    public object? DefaultApp => _app;
+
+    /// <summary>Every event logged so far, oldest first.</summary>
+    public IReadOnlyList<AnalyticsEvent> Events
+    {
+        get { lock (_lock) return _events.ToArray(); }
+    }
+
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() =>
+    {
+        if (_checkResult == DependencyStatus.Available) _app = new object();
+        return _checkResult;
+    });
+
+    public void LogEvent(string name)
+    {
+        var e = new AnalyticsEvent(_utcNow().ToUniversalTime(), name);
+        lock (_lock)
+        {
+            _events.Add(e);
+            Append(FormatLine(e));
+        }
+    }
+
+    /// <summary>The file's line for one event, without the line end.</summary>
+    public static string FormatLine(AnalyticsEvent e) => JsonSerializer.Serialize(new
+    {
+        time = e.TimeUtc.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture),
+        name = e.Name,
+    });
+
+    private void Append(string line)
+    {
+        if (_writeFailed) return;
+        try
+        {
+            Directory.CreateDirectory(_directory);
+            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            using var writer = new StreamWriter(stream);
+            writer.Write(line);
+            writer.Write('\n');
+            writer.Flush();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _writeFailed = true;
+            Debug.LogError($"Analytics events can no longer be written to '{FilePath}': {ex.Message}. They are kept in memory only.");
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+using IronTread.Platform;
+using Debug = IronTread.Platform.Debug;
+
+namespace IronTread.PlatformServices;
+
+/// <summary>
+/// The desktop device. Links pass <see cref="LinkPolicy"/> and then go to the system's opener
+/// without a shell: xdg-open on Linux and open on macOS, each with the link as its one argument;
+/// on Windows the shell's association, which is reached only with an already validated link.
+/// </summary>
+public sealed class DesktopDeviceService : IDeviceService
+{
+    private readonly Func<DateTime> _clock;
+    private readonly Func<bool> _reachable;
+    private readonly IProcessStarter _starter;
+
+    /// <param name="appIdentifier">The app's package identifier from the build's settings.</param>
+    /// <param name="clock">Local date and time; the system clock when null.</param>
+    /// <param name="reachable">Network reachability; the system's view when null.</param>
+    /// <param name="starter">Starts the opener; the real one when null.</param>
+    public DesktopDeviceService(string appIdentifier, Func<DateTime>? clock = null, Func<bool>? reachable = null,
+        IProcessStarter? starter = null)
+    {
+        AppIdentifier = appIdentifier;
+        _clock = clock ?? (() => DateTime.Now);
+        _reachable = reachable ?? NetworkInterface.GetIsNetworkAvailable;
+        _starter = starter ?? new SystemProcessStarter();
+    }
+
+    public DateTime Now => _clock();
+
+    public bool IsNetworkReachable => _reachable();
+
+    public string AppIdentifier { get; }
+
+    public bool OpenUrl(string url)
+    {
+        if (!LinkPolicy.IsAllowed(url, out string reason))
+        {
+            Debug.LogWarning($"Refused to open a link: {reason}.");
+            return false;
+        }
+        try
+        {
+            _starter.Start(OpenerFor(url));
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception
+                                      or PlatformNotSupportedException or FileNotFoundException)
+        {
+            Debug.LogWarning($"Could not open the link: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>How the running system opens a validated link.</summary>
+    public static ProcessStartInfo OpenerFor(string url)
+    {
+        if (OperatingSystem.IsWindows()) return new ProcessStartInfo(url) { UseShellExecute = true };
+        var info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        info.ArgumentList.Add(url);
+        return info;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Text.RegularExpressions;
+using IronTread.Content;
+using IronTread.PlatformServices;
+
+namespace IronTread.Tests.services;
+
+[Collection("Debug log")]
+public class GameSettingsTests
+{
+    [Fact]
+    public void The_shipped_settings_hold_ids_of_the_networks_form_and_working_rating_links()
+    {
+        var settings = GameSettings.Load();
+        var ids = settings.Mediation;
+
+        Assert.Matches(new Regex("^[A-Za-z0-9_]{86}$"), ids.SdkKey);
+        Assert.All(new[] { ids.InterstitialAdUnitId, ids.RewardedAdUnitId, ids.BannerAdUnitId },
+            id => Assert.Matches(new Regex("^[0-9a-f]{16}$"), id));
+        Assert.Equal(3, new[] { ids.InterstitialAdUnitId, ids.RewardedAdUnitId, ids.BannerAdUnitId }.Distinct().Count());
+        Assert.True(LinkPolicy.IsAllowed(settings.Rating.PublisherPage, out _));
+        Assert.True(LinkPolicy.IsAllowed(SendMailClass.EmailUrl(settings.Rating.FeedbackEmail), out _));
+        Assert.NotEmpty(settings.AppIdentifier);
+    }
+
+    [Fact]
+    public void Desktop_ad_tuning_reads_its_enums_by_name()
+    {
+        var settings = GameSettings.Parse("""{ "desktopAds": { "loadFailures": "Probability", "callbackThread": "Worker", "fillRate": 0.5 } }""");
+        Assert.Equal(AdFailureMode.Probability, settings.DesktopAds.LoadFailures);
+        Assert.Equal(AdCallbackThread.Worker, settings.DesktopAds.CallbackThread);
+        Assert.Equal(0.5f, settings.DesktopAds.FillRate);
+        Assert.Equal(5f, settings.DesktopAds.PlaceholderSeconds);
+    }
+
+    [Fact]
+    public void A_missing_settings_file_is_logged_and_gives_empty_ids()
+    {
+        using var log = new LogCapture();
+        var settings = GameSettings.Load(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "settings.json"));
+        Assert.Equal("", settings.Mediation.SdkKey);
+        Assert.True(log.Lines.Contains("Could not read the settings file"));
+    }
+}
