@@ -1,9 +1,106 @@
+using System.CommandLine;
+using System.Globalization;
+
 namespace IronTread;
 
+/// <summary>Command line and start-up.</summary>
 public static class Program
 {
+    /// <summary>Exit code when no display is available for a windowed run.</summary>
+    public const int NoDisplayExitCode = 2;
+
     public static int Main(string[] args)
     {
-        return 0;
+        var dataDir = new Option<string?>("--data-dir") { Description = "Directory for saves, the log and analytics (default: $XDG_DATA_HOME/irontread or ~/.local/share/irontread)." };
+        var window = new Option<string?>("--window") { Description = "Window size as WxH, for example 1920x1080 (default 1280x720)." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
+        var mute = new Option<bool>("--mute") { Description = "No sound." };
+        var seed = new Option<int>("--seed") { Description = "Seed of the game's random source.", DefaultValueFactory = _ => 12345 };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window to FILE after --after seconds of game time, then exit." };
+        var after = new Option<float>("--after") { Description = "Game seconds before the screenshot (default 2).", DefaultValueFactory = _ => 2f };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window (no display needed) and print a one-line JSON summary." };
+        var frames = new Option<int>("--frames") { Description = "Number of frames to run (headless default 600; windowed: until closed)." };
+        var scene = new Option<string?>("--scene") { Description = "Start in a scene: menu or battle." };
+        scene.AcceptOnlyFromAmong("menu", "battle");
+        var level = new Option<int?>("--level") { Description = "Level to play (0-based index)." };
+        var tank = new Option<int?>("--tank") { Description = "Tank to drive (0 to 4)." };
+        var boss = new Option<int?>("--boss") { Description = "Fight this boss (0 to 3) instead of a level." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A simple bot plays the player's tank." };
+        var pref = new Option<string[]>("--pref") { Description = "Write an integer preference before start, KEY=INT (repeatable).", AllowMultipleArgumentsPerToken = false };
+        var hackWinAt = new Option<float?>("--hackwin-at") { Description = "Press the battle's test win button at this game time (s)." };
+        var hackLoseAt = new Option<float?>("--hacklose-at") { Description = "Press the battle's test lose button at this game time (s)." };
+
+        var root = new RootCommand("IronTread: a side-view tank battle game.")
+        {
+            dataDir, window, fullscreen, mute, seed, screenshot, after, headless, frames,
+            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt,
+        };
+
+        root.SetAction(result =>
+        {
+            if (!TryParseWindow(result.GetValue(window), out int w, out int h))
+            {
+                Console.Error.WriteLine("--window expects WxH, for example 1280x720.");
+                return 1;
+            }
+            if (!TryParsePrefs(result.GetValue(pref) ?? Array.Empty<string>(), out var prefs, out string? bad))
+            {
+                Console.Error.WriteLine($"--pref expects KEY=INT, got '{bad}'.");
+                return 1;
+            }
+            var options = new GameOptions
+            {
+                DataDir = result.GetValue(dataDir),
+                WindowWidth = w,
+                WindowHeight = h,
+                Fullscreen = result.GetValue(fullscreen),
+                Mute = result.GetValue(mute),
+                Seed = result.GetValue(seed),
+                Screenshot = result.GetValue(screenshot) is { } s ? Path.GetFullPath(s) : null,
+                ScreenshotAfter = result.GetValue(after),
+                Headless = result.GetValue(headless),
+                Frames = result.GetValue(frames),
+                Scene = result.GetValue(scene),
+                Level = result.GetValue(level),
+                Tank = result.GetValue(tank),
+                Boss = result.GetValue(boss),
+                Autoplay = result.GetValue(autoplay),
+                Prefs = prefs,
+                HackWinAt = result.GetValue(hackWinAt),
+                HackLoseAt = result.GetValue(hackLoseAt),
+            };
+            return GameHost.Run(options);
+        });
+
+        return root.Parse(args).Invoke();
+    }
+
+    internal static bool TryParseWindow(string? text, out int width, out int height)
+    {
+        width = 1280;
+        height = 720;
+        if (string.IsNullOrEmpty(text)) return true;
+        var parts = text.ToLowerInvariant().Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width >= 320 && height >= 200 && width <= 16384 && height <= 16384;
+    }
+
+    internal static bool TryParsePrefs(string[] items, out List<KeyValuePair<string, int>> prefs, out string? bad)
+    {
+        prefs = new List<KeyValuePair<string, int>>();
+        bad = null;
+        foreach (var item in items)
+        {
+            int eq = item.IndexOf('=');
+            if (eq <= 0 || !int.TryParse(item[(eq + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+            {
+                bad = item;
+                return false;
+            }
+            prefs.Add(new(item[..eq], value));
+        }
+        return true;
     }
 }

@@ -8,7 +8,7 @@ using IronTread.Platform;
 /// The saved progress itself lives in the preference store; this component holds only the stat
 /// record of the tank it computed last.
 /// </summary>
-public class Allcontrol : Behaviour
+public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
 {
     /// <summary>Frame-rate cap the menu asks for, in frames per second.</summary>
     public const int TargetFrameRate = 60;
@@ -203,6 +203,10 @@ public class Allcontrol : Behaviour
     // ---- currencies and level choice ----
 
     /// <summary>Adds <paramref name="change"/> gold (a spend only when covered; a gain stops at int.MaxValue), then recomputes.</summary>
+    /// <summary>Sends analytics event <paramref name="type"/> with its value filled in from the stored progress.</summary>
+    public void AnalyticsLog(int type) =>
+        AnalyticsLogger.LogInScene(type, IronTread.Services.AnalyticsValues.ValueFor(type, k => PlayerPrefs.GetInt(k, 0)));
+
     public void Addcoin(int change) => ChangeBalance(PrefKeys.Gold, PrefDefaults.Gold, change, MenuSlot.FloatingGoldLabel);
 
     /// <summary>The same as <see cref="Addcoin"/> for rubies.</summary>

@@ -1,0 +1,38 @@
+namespace IronTread;
+
+/// <summary>What the command line asked for. Defaults give a normal windowed game.</summary>
+public sealed record GameOptions
+{
+    public string? DataDir { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+    public int Seed { get; init; } = 12345;
+
+    /// <summary>Full path of a PNG to save after <see cref="ScreenshotAfter"/> seconds of game time.</summary>
+    public string? Screenshot { get; init; }
+    public float ScreenshotAfter { get; init; } = 2f;
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before exiting; 0 runs until the window closes (headless: 600).</summary>
+    public int Frames { get; init; }
+
+    /// <summary>"menu" or "battle"; null starts where the game normally starts.</summary>
+    public string? Scene { get; init; }
+    public int? Level { get; init; }
+    public int? Tank { get; init; }
+    public int? Boss { get; init; }
+    public bool Autoplay { get; init; }
+
+    /// <summary>Integer preferences written before start (KEY=INT).</summary>
+    public IReadOnlyList<KeyValuePair<string, int>> Prefs { get; init; } = Array.Empty<KeyValuePair<string, int>>();
+
+    /// <summary>Game time (s) at which the battle's test win/lose buttons are pressed.</summary>
+    public float? HackWinAt { get; init; }
+    public float? HackLoseAt { get; init; }
+
+    /// <summary>Length of one headless frame in seconds.</summary>
+    public const float HeadlessFrameSeconds = 1f / 60f;
+}

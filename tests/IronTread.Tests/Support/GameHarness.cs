@@ -1,0 +1,70 @@
+using IronTread.Content;
+using IronTread.Platform;
+using IronTread.PlatformServices;
+
+namespace IronTread.Tests.Support;
+
+/// <summary>
+/// A headless game for scene tests: the engine with every system the game installs, an
+/// in-memory preference store, scripted input, a recording audio backend, the headless renderer,
+/// the ad, analytics and device stand-ins writing into a temporary data directory, and a clock
+/// that moves only when the test steps it. Dispose it at the end of the test.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public GameHarness(int seed = 1, bool installServices = true)
+    {
+        Engine = new Engine(headless: true, seed: seed);
+        DataDir = Path.Combine(Path.GetTempPath(), "irontread-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        Engine.Services.Set<IPreferenceStore>(Prefs);
+        Engine.AddSystem(new InputState(Input));
+        UISystem.Install(Engine, Backend);
+        PhysicsSystem.Install(Engine);
+        TweenSystem.Install(Engine);
+        AudioSystem.Install(Engine, Audio);
+        Render = RenderSystem.Install(Engine, Backend);
+        Engine.AddSystem(new PreferenceCommitSystem(Prefs));
+        if (installServices)
+        {
+            var settings = GameSettings.Load();
+            Sdk = DesktopServices.Install(Engine, settings, DataDir);
+        }
+    }
+
+    public Engine Engine { get; }
+    public string DataDir { get; }
+    public MemoryPreferenceStore Prefs { get; } = new();
+    public ScriptedInput Input { get; } = new();
+    public RecordingAudioBackend Audio { get; } = new();
+    public HeadlessBackend Backend { get; } = new(1280, 720);
+    public RenderSystem Render { get; }
+    public DesktopMediationSdk? Sdk { get; }
+
+    /// <summary>Registers a scene built by <paramref name="build"/> and loads it at once.</summary>
+    public void LoadScene(int buildIndex, Action build, string name = "test")
+    {
+        Engine.Scenes.Register(new Scene(buildIndex, name, build));
+        Engine.LoadSceneNow(buildIndex);
+    }
+
+    public void Step(int frames = 1, float frameSeconds = 1f / 60f) => Engine.StepFrames(frames, frameSeconds);
+
+    public void StepSeconds(float seconds, float frameSeconds = 1f / 60f) => Engine.StepSeconds(seconds, frameSeconds);
+
+    /// <summary>Draws one frame through the headless backend (tests of what is on screen).</summary>
+    public void RenderFrame() => Render.Render();
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open; the temp directory is cleaned by the system.
+        }
+    }
+}
