@@ -10,7 +10,7 @@ namespace IronTread.Content;
 public static class GameContent
 {
     public const int MenuScene = 0;
-    public const int BattleScene = 1;
+    public const int BattleSceneIndex = 1;
 
     public static void Start(Engine engine, GameOptions options, string dataDir)
     {
@@ -19,11 +19,12 @@ public static class GameContent
         DesktopServices.Install(engine, settings, dataDir);
 
         engine.Scenes.Register(new Scene(MenuScene, "menu", TitleCard.Build));
-        engine.Scenes.Register(new Scene(BattleScene, "battle", TitleCard.Build));
+        engine.Scenes.Register(new Scene(BattleSceneIndex, "battle", BattleScene.Build));
 
         foreach (var (key, value) in options.Prefs) PlayerPrefs.SetInt(key, value);
         PlayerPrefs.Save();
 
-        engine.LoadSceneNow(options.Scene == "battle" ? BattleScene : MenuScene);
+        // The battle is where the game starts until it has a menu of its own.
+        engine.LoadSceneNow(options.Scene == "menu" ? MenuScene : BattleSceneIndex);
     }
 }

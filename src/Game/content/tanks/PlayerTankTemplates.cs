@@ -1,0 +1,15 @@
+using IronTread.Platform;
+
+namespace IronTread.Content;
+
+/// <summary>The five player tanks by id (0 to 4), as templates.</summary>
+public static class PlayerTankTemplates
+{
+    /// <summary>Display names by tank id.</summary>
+    public static readonly string[] Names = { "Leviathan", "Crab Saw", "T1 10E3", "Sturmmaus", "Ramie Assassin" };
+
+    private static Prefab[]? _all;
+
+    /// <summary>The templates by tank id, built once.</summary>
+    public static Prefab[] All => _all ??= Names.Select(n => new Prefab(n, _ => { })).ToArray();
+}
