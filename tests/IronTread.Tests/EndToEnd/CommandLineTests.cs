@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace IronTread.Tests.EndToEnd;
+
+/// <summary>The command line as a user meets it: the built program run as a child process.</summary>
+public class CommandLineTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "irontread-cli-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(null, 1280, 720)]
+    [InlineData("1920x1080", 1920, 1080)]
+    [InlineData("800X600", 800, 600)]
+    public void Window_sizes_parse(string? text, int w, int h)
+    {
+        Assert.True(Program.TryParseWindow(text, out int width, out int height));
+        Assert.Equal((w, h), (width, height));
+    }
+
+    [Theory]
+    [InlineData("1280")]
+    [InlineData("x720")]
+    [InlineData("-5x100")]
+    [InlineData("10x10")]
+    [InlineData("99999x99999")]
+    public void Bad_window_sizes_are_refused(string text) => Assert.False(Program.TryParseWindow(text, out _, out _));
+
+    [Fact]
+    public void Preferences_parse_as_key_equals_int_and_refuse_anything_else()
+    {
+        Assert.True(Program.TryParsePrefs(new[] { "_int_Gold=5000", "_int_level0=-3" }, out var prefs, out _));
+        Assert.Equal(new KeyValuePair<string, int>[] { new("_int_Gold", 5000), new("_int_level0", -3) }, prefs);
+        Assert.False(Program.TryParsePrefs(new[] { "_int_Gold=lots" }, out _, out string? bad));
+        Assert.Equal("_int_Gold=lots", bad);
+        Assert.False(Program.TryParsePrefs(new[] { "=5" }, out _, out _));
+    }
+
+    [Fact]
+    public void Headless_run_prints_one_json_line_with_scene_frames_and_seconds()
+    {
+        var (code, stdout, _) = RunGame($"--headless --frames 30 --data-dir \"{_dataDir}\"", display: null);
+        Assert.Equal(0, code);
+        var line = stdout.Trim().Split('\n').Last();
+        using var json = JsonDocument.Parse(line);
+        Assert.Equal(30, json.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(0.5, json.RootElement.GetProperty("seconds").GetDouble(), 3);
+        Assert.False(string.IsNullOrEmpty(json.RootElement.GetProperty("scene").GetString()));
+    }
+
+    [Fact]
+    public void Without_a_display_a_windowed_run_says_so_in_one_line_and_exits_2()
+    {
+        var (code, stdout, stderr) = RunGame($"--data-dir \"{_dataDir}\"", display: null);
+        Assert.Equal(2, code);
+        Assert.Equal("", stdout.Trim());
+        var lines = stderr.Trim().Split('\n');
+        Assert.Single(lines);
+        Assert.Contains("display", lines[0], StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>Runs the built game with the given arguments; <paramref name="display"/> null removes DISPLAY.</summary>
+    internal static (int code, string stdout, string stderr) RunGame(string arguments, string? display, int timeoutMs = 120_000)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "IronTread.dll");
+        var psi = new ProcessStartInfo("dotnet", $"\"{dll}\" {arguments}")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is not null) psi.Environment["DISPLAY"] = display;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutMs))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit within {timeoutMs} ms.");
+        }
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+}

@@ -1,0 +1,51 @@
+using IronTread.Tests.Platform;
+using Raylib_cs;
+
+namespace IronTread.Tests.EndToEnd;
+
+/// <summary>The real program in a real window: what a player would see after a few seconds.</summary>
+public class WindowedScreenshotTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "irontread-shot-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [DisplayFact]
+    public void The_game_window_saves_a_screenshot_that_is_not_blank()
+    {
+        Directory.CreateDirectory(_dir);
+        string png = Path.Combine(_dir, "shot.png");
+        string display = Environment.GetEnvironmentVariable("DISPLAY") ?? ":0";
+        var (code, _, stderr) = CommandLineTests.RunGame(
+            $"--data-dir \"{Path.Combine(_dir, "data")}\" --mute --screenshot \"{png}\" --after 1.5", display);
+        Assert.True(code == 0, $"exit code {code}: {stderr}");
+        Assert.True(File.Exists(png), "no screenshot was written");
+
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.True(image.Width >= 320 && image.Height >= 200);
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (int y = 0; y < image.Height; y += image.Height / 24)
+                for (int x = 0; x < image.Width; x += image.Width / 32)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    colours.Add((c.R, c.G, c.B));
+                }
+            Assert.True(colours.Count >= 8, $"only {colours.Count} distinct colours on a 32×24 grid: the window looks blank");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
