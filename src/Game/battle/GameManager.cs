@@ -100,6 +100,8 @@ public class GameManager : Behaviour, IBattleAdReceiver
         if (boss) PayBossWin();
         else if (levelNumber == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel)) PayFirstWin();
         else PayReplayWin();
+        // The counters show the balance with the reward in it.
+        FindObjectOfType<GamePlayControl>()?.updateVisual();
     }
 
     private void PayBossWin()

@@ -29,13 +29,13 @@ public static class BattleHud
         var binder = top.gameObject.AddComponent<HealthBarBinder>();
         binder.healthBar = bar;
 
-        screen.Database[37] = Label("Level Label", top.transform, Top, new Vector2(0, -24), new Vector2(600, 80), "Level 1", 64, Color.white).gameObject;
-        var enemies = Label(EnemyCounterName, top.transform, Top, new Vector2(0, -104), new Vector2(600, 56),
+        screen.Database[37] = Label("Level Label", top.transform, Top, new Vector2(0, -150), new Vector2(600, 80), "Level 1", 64, Color.white).gameObject;
+        var enemies = Label(EnemyCounterName, top.transform, Top, new Vector2(0, -222), new Vector2(600, 56),
             "Enemies <color=#FFD23F>0</color>", 40, Cream);
         enemies.supportRichText = true;
 
-        screen.Database[4] = Counter("Gold", top.transform, TopRight, new Vector2(-340, -30), BattleUiArt.Coin, "2000").gameObject;
-        screen.Database[3] = Counter("Rubies", top.transform, TopRight, new Vector2(-340, -120), BattleUiArt.Ruby, "0").gameObject;
+        screen.Database[4] = Counter("Gold", top.transform, TopRight, new Vector2(-30, -160), BattleUiArt.Coin, "2000").gameObject;
+        screen.Database[3] = Counter("Rubies", top.transform, TopRight, new Vector2(-30, -250), BattleUiArt.Ruby, "0").gameObject;
 
         BuildControls(canvas, screen, input, pause);
         BuildTouchAreas(canvas, input);

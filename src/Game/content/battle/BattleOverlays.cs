@@ -26,14 +26,14 @@ public static class BattleOverlays
         var t = card.transform;
         Ribbon("Pause Ribbon", t, "PAUSED", Blue);
 
-        Label("Unlocked Caption", t, CardTop, new Vector2(-80, -130), new Vector2(360, 60), "Unlocked:", 40, Ink, TextAnchor.MiddleRight, outline: false);
-        screen.Database[12] = Label("Unlocked Level", t, CardTop, new Vector2(120, -130), new Vector2(320, 60), "Level 1", 44, Orange, TextAnchor.MiddleLeft).gameObject;
+        Label("Unlocked Caption", t, CardTop, new Vector2(-90, -125), new Vector2(360, 60), "Unlocked:", 40, Ink, TextAnchor.MiddleRight, outline: false);
+        screen.Database[12] = Label("Unlocked Level", t, CardTop, new Vector2(260, -125), new Vector2(320, 60), "Level 1", 44, Orange, TextAnchor.MiddleLeft).gameObject;
 
         var settings = new Button[3];
         string[] names = { "MUSIC", "SOUND", "VIBRATE" };
         for (int i = 0; i < 3; i++)
         {
-            settings[i] = TextButton(names[i] + " Button", t, CardTop, new Vector2((i - 1) * 270, -260), new Vector2(240, 110), Purple, names[i], () => { }, 40);
+            settings[i] = TextButton(names[i] + " Button", t, CardTop, new Vector2((i - 1) * 270, -225), new Vector2(240, 110), Purple, names[i], () => { }, 40);
         }
 
         TextButton("Resume", t, CardBottom, new Vector2(0, 210), new Vector2(520, 110), Green, "RESUME", pause.Resume, 52);
@@ -58,14 +58,14 @@ public static class BattleOverlays
     {
         var overlay = Overlay("Rate Prompt", canvas);
         screen.Database[30] = overlay.gameObject;
-        var card = Card("Rate Panel", overlay.transform, new Vector2(920, 560), Cream);
+        var card = Card("Rate Panel", overlay.transform, new Vector2(920, 620), Cream);
         var t = card.transform;
         Ribbon("Rate Ribbon", t, "ENJOYING IT?", Orange);
-        Label("Question", t, CardTop, new Vector2(0, -140), new Vector2(860, 60), "Tell us how you like the game!", 44, Ink, outline: false);
+        Label("Question", t, CardTop, new Vector2(0, -120), new Vector2(860, 60), "Tell us how you like the game!", 44, Ink, outline: false);
 
         var rate = overlay.gameObject.AddComponent<Rate>();
         rate.Sprite = new[] { BattleUiArt.Star(false), BattleUiArt.Star(true) };
-        var row = Box("Stars", t, CardTop, new Vector2(0, -260), new Vector2(700, 130));
+        var row = Box("Stars", t, CardTop, new Vector2(0, -210), new Vector2(700, 130));
         var starImages = new Image[5];
         for (int i = 0; i < 5; i++)
         {
@@ -93,7 +93,7 @@ public static class BattleOverlays
     /// <summary>The tutorial hints; a tap anywhere on a hint closes it.</summary>
     public static void BuildTutorial(Transform canvas, GamePlayControl screen)
     {
-        screen.Database[33] = Hint("Tutorial Drive", canvas, new Vector2(0, 0), new Vector2(60, 290), "Hold the arrows to drive toward the enemy");
+        screen.Database[33] = Hint("Tutorial Drive", canvas, new Vector2(0, 0), new Vector2(60, 300), "Hold the arrows to drive toward the enemy");
         screen.Database[34] = Hint("Tutorial Aim", canvas, new Vector2(1, 0), new Vector2(-60, 420), "Enemy ahead! Aim with the up and down buttons");
         screen.Database[35] = Hint("Tutorial Fire", canvas, new Vector2(1, 0), new Vector2(-60, 330), "Hold FIRE to shoot. Destroy every enemy!");
         screen.Database[36] = Hint("Tutorial Upgrade", canvas, new Vector2(0.5f, 1), new Vector2(0, -170), "Well done! Spend your gold on upgrades in the garage");
@@ -101,10 +101,10 @@ public static class BattleOverlays
 
     private static GameObject Hint(string name, Transform canvas, Vector2 anchor, Vector2 pos, string text)
     {
-        var panel = Panel(name, canvas, anchor, pos, new Vector2(640, 150), Color.FromBytes(255, 250, 232));
+        var panel = Panel(name, canvas, anchor, pos, new Vector2(660, 190), Color.FromBytes(255, 250, 232));
         AddOpenAnimator(panel.gameObject);
-        Label("Text", panel.transform, Centre, new Vector2(0, 14), new Vector2(580, 100), text, 38, Ink, outline: false).horizontalOverflow = HorizontalWrapMode.Wrap;
-        Label("Tap", panel.transform, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(580, 36), "tap to close", 26, Color.FromBytes(120, 126, 150), outline: false);
+        Label("Text", panel.transform, Centre, new Vector2(0, 22), new Vector2(600, 110), text, 36, Ink, outline: false).horizontalOverflow = HorizontalWrapMode.Wrap;
+        Label("Tap", panel.transform, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(580, 36), "tap to close", 26, Color.FromBytes(120, 126, 150), outline: false);
         var go = panel.gameObject;
         go.AddComponent<Button>().onClick.AddListener(() => go.SetActive(false));
         go.SetActive(false);

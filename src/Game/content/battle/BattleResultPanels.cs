@@ -24,7 +24,7 @@ public static class BattleResultPanels
         glow.gameObject.SetActive(false);
         screen.Database[38] = glow.gameObject;
 
-        var card = Card("Win Panel", overlay.transform, new Vector2(1060, 720), Cream);
+        var card = Card("Win Panel", overlay.transform, new Vector2(1060, 760), Cream);
         screen.Database[0] = card.gameObject;
         var t = card.transform;
 
@@ -34,32 +34,32 @@ public static class BattleResultPanels
         bossTitle.transform.parent!.gameObject.SetActive(false);
         screen.Database[13] = bossTitle.transform.parent!.gameObject;
 
-        var stars = Box("Stars", t, CardTop, new Vector2(0, -120), new Vector2(420, 120));
+        var stars = Box("Stars", t, CardTop, new Vector2(0, -100), new Vector2(420, 120));
         for (int i = 0; i < 3; i++)
             Icon("Star " + i, stars.transform, Centre, new Vector2((i - 1) * 130, i == 1 ? 14 : 0), i == 1 ? 120 : 100, BattleUiArt.Star(true));
         screen.Database[15] = stars.gameObject;
-        var bossBadge = Label("Boss Badge", t, CardTop, new Vector2(0, -150), new Vector2(900, 70), "The boss is beaten for today", 44, Orange);
+        var bossBadge = Label("Boss Badge", t, CardTop, new Vector2(0, -125), new Vector2(900, 70), "The boss is beaten for today", 44, Orange);
         bossBadge.gameObject.SetActive(false);
         screen.Database[16] = bossBadge.gameObject;
 
-        Label("Reward Caption", t, CardTop, new Vector2(0, -240), new Vector2(900, 50), "REWARD", 40, Ink, outline: false);
-        var goldRow = Box("Gold Row", t, CardTop, new Vector2(-170, -320), new Vector2(300, 100));
-        Icon("Coin", goldRow.transform, new Vector2(0, 0.5f), new Vector2(40, 0), 90, BattleUiArt.Coin);
-        screen.Database[10] = Label("Gold Reward", goldRow.transform, new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(200, 90), "0", 64, Color.white).gameObject;
-        var rubyRow = Box("Ruby Row", t, CardTop, new Vector2(170, -320), new Vector2(260, 100));
-        Icon("Ruby", rubyRow.transform, new Vector2(0, 0.5f), new Vector2(40, 0), 84, BattleUiArt.Ruby);
-        screen.Database[11] = Label("Ruby Reward", rubyRow.transform, new Vector2(1, 0.5f), new Vector2(-90, 0), new Vector2(160, 90), "0", 64, Color.white).gameObject;
+        Label("Reward Caption", t, CardTop, new Vector2(0, -225), new Vector2(900, 50), "REWARD", 40, Ink, outline: false);
+        var goldRow = Box("Gold Row", t, CardTop, new Vector2(-170, -280), new Vector2(300, 100));
+        Icon("Coin", goldRow.transform, new Vector2(0, 0.5f), new Vector2(0, 0), 90, BattleUiArt.Coin);
+        screen.Database[10] = Label("Gold Reward", goldRow.transform, new Vector2(0, 0.5f), new Vector2(105, 0), new Vector2(195, 90), "0", 64, Color.white, TextAnchor.MiddleLeft).gameObject;
+        var rubyRow = Box("Ruby Row", t, CardTop, new Vector2(190, -280), new Vector2(260, 100));
+        Icon("Ruby", rubyRow.transform, new Vector2(0, 0.5f), new Vector2(0, 0), 84, BattleUiArt.Ruby);
+        screen.Database[11] = Label("Ruby Reward", rubyRow.transform, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(160, 90), "0", 64, Color.white, TextAnchor.MiddleLeft).gameObject;
 
-        screen.Database[6] = Counter("Gold Balance", t, CardTop, new Vector2(-150, -420), BattleUiArt.Coin, "0").gameObject;
-        screen.Database[5] = Counter("Ruby Balance", t, CardTop, new Vector2(150, -420), BattleUiArt.Ruby, "0").gameObject;
+        screen.Database[6] = Counter("Gold Balance", t, CardTop, new Vector2(-150, -395), BattleUiArt.Coin, "0").gameObject;
+        screen.Database[5] = Counter("Ruby Balance", t, CardTop, new Vector2(150, -395), BattleUiArt.Ruby, "0").gameObject;
 
         var gpc = screen;
-        screen.Database[25] = TextButton("Double Reward", t, CardBottom, new Vector2(-230, 190), new Vector2(400, 100), Purple, "x2 REWARD  \u25B6AD", () => gpc.ShowReward(1), 38).gameObject;
-        screen.Database[26] = TextButton("Extra Gold", t, CardBottom, new Vector2(230, 190), new Vector2(400, 100), Orange, "+500 GOLD  \u25B6AD", () => gpc.ShowReward(2), 38).gameObject;
+        screen.Database[25] = TextButton("Double Reward", t, CardBottom, new Vector2(-230, 175), new Vector2(420, 100), Purple, "x2 REWARD  \u25B6AD", () => gpc.ShowReward(1), 38).gameObject;
+        screen.Database[26] = TextButton("Extra Gold", t, CardBottom, new Vector2(230, 175), new Vector2(420, 100), Orange, "+500 GOLD  \u25B6AD", () => gpc.ShowReward(2), 38).gameObject;
 
-        TextButton("Home", t, CardBottom, new Vector2(-330, 60), new Vector2(280, 100), Blue, "HOME", () => gpc.returnHome(0));
-        TextButton("Replay", t, CardBottom, new Vector2(0, 60), new Vector2(280, 100), Orange, "REPLAY", manager.ReplayStage);
-        TextButton("Next", t, CardBottom, new Vector2(330, 60), new Vector2(280, 100), Green, "NEXT", manager.NextStage);
+        TextButton("Home", t, CardBottom, new Vector2(-330, 45), new Vector2(280, 100), Blue, "HOME", () => gpc.returnHome(0));
+        TextButton("Replay", t, CardBottom, new Vector2(0, 45), new Vector2(280, 100), Orange, "REPLAY", manager.ReplayStage);
+        TextButton("Next", t, CardBottom, new Vector2(330, 45), new Vector2(280, 100), Green, "NEXT", manager.NextStage);
 
         screen.Database[27] = BattleCelebration.Build("Extra Gold Burst", overlay.transform, BattleUiArt.Coin);
         screen.Database[28] = BattleCelebration.Build("Double Reward Burst", overlay.transform, BattleUiArt.Coin);

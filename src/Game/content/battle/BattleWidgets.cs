@@ -89,7 +89,7 @@ public static class BattleWidgets
         back.rectTransform.offsetMin = new Vector2(6, 6);
         back.rectTransform.offsetMax = new Vector2(-6, -6);
         back.raycastTarget = false;
-        var bar = UI.AddImage(UI.CreateStretched("Fill", frame.transform), fill, BattleUiArt.Bar);
+        var bar = UI.AddImage(UI.CreateStretched("Fill", frame.transform), fill);
         bar.rectTransform.offsetMin = new Vector2(6, 6);
         bar.rectTransform.offsetMax = new Vector2(-6, -6);
         bar.type = ImageType.Filled;
