@@ -35,7 +35,16 @@ public class GameManager : Behaviour, IBattleAdReceiver
     public int textcount;
     public bool startcountdown;
 
-    public static GameManager? Instance { get; private set; }
+    // One per thread like the engine's current instance, so engines on parallel threads (tests)
+    // each see their own battle.
+    [ThreadStatic]
+    private static GameManager? _instance;
+
+    public static GameManager? Instance
+    {
+        get => _instance;
+        private set => _instance = value;
+    }
 
     /// <summary>The level index ("_int_select_level") this battle was started with.</summary>
     public int PlayedLevel { get; private set; }
@@ -91,7 +100,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
 
         bool boss = IsBossBattle;
         int levelNumber = PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1;
-        bool ratePressed = AudioManager.Instance?.PressRate ?? false;
+        bool ratePressed = (AudioManager.Instance ?? FindObjectOfType<AudioManager>())?.PressRate ?? false;
         if (levelNumber % RatePromptEvery != 0 || ratePressed || boss)
             FindObjectOfType<GamePlayControl>()?.ShowInterAdsUndelay();
         else

@@ -26,7 +26,7 @@ public sealed class BattlePauseControl : Behaviour
 
     public void Pause()
     {
-        var manager = GameManager.Instance;
+        var manager = FindObjectOfType<GameManager>();
         if (manager is null || manager.gameStatus is EGameStatus.Win or EGameStatus.Lose || pausePanel is null) return;
         manager.PauseGame();
         pausePanel.SetActive(true);
@@ -37,6 +37,6 @@ public sealed class BattlePauseControl : Behaviour
     {
         if (!isPaused) return;
         pausePanel!.SetActive(false);
-        GameManager.Instance?.UnPauseGame();
+        FindObjectOfType<GameManager>()?.UnPauseGame();
     }
 }

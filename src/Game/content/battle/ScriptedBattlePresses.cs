@@ -20,10 +20,10 @@ public sealed class ScriptedBattlePresses : Behaviour
     {
         float now = Time.time;
         // The test buttons stand in for a real outcome, so they press only while the battle runs.
-        bool running = GameManager.Instance is { gameStatus: EGameStatus.None };
+        bool running = FindObjectOfType<GameManager>() is { gameStatus: EGameStatus.None };
         if (!running) hackWinAt = hackLoseAt = null;
-        if (Due(ref hackWinAt, now)) GameManager.Instance?.hackwin();
-        if (Due(ref hackLoseAt, now)) GameManager.Instance?.hacklose();
+        if (Due(ref hackWinAt, now)) FindObjectOfType<GameManager>()?.hackwin();
+        if (Due(ref hackLoseAt, now)) FindObjectOfType<GameManager>()?.hacklose();
         if (Due(ref pauseAt, now)) FindObjectOfType<BattlePauseControl>()?.Pause();
     }
 
