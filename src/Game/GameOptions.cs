@@ -33,6 +33,9 @@ public sealed record GameOptions
     public float? HackWinAt { get; init; }
     public float? HackLoseAt { get; init; }
 
+    /// <summary>Game time (s) at which the battle's pause key is pressed (screenshots of the pause panel).</summary>
+    public float? PauseAt { get; init; }
+
     /// <summary>Length of one headless frame in seconds.</summary>
     public const float HeadlessFrameSeconds = 1f / 60f;
 }

@@ -29,11 +29,12 @@ public static class Program
         var pref = new Option<string[]>("--pref") { Description = "Write an integer preference before start, KEY=INT (repeatable).", AllowMultipleArgumentsPerToken = false };
         var hackWinAt = new Option<float?>("--hackwin-at") { Description = "Press the battle's test win button at this game time (s)." };
         var hackLoseAt = new Option<float?>("--hacklose-at") { Description = "Press the battle's test lose button at this game time (s)." };
+        var pauseAt = new Option<float?>("--pause-at") { Description = "Press the battle's pause key at this game time (s)." };
 
         var root = new RootCommand("IronTread: a side-view tank battle game.")
         {
             dataDir, window, fullscreen, mute, seed, screenshot, after, headless, frames,
-            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt,
+            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt,
         };
 
         root.SetAction(result =>
@@ -68,6 +69,7 @@ public static class Program
                 Prefs = prefs,
                 HackWinAt = result.GetValue(hackWinAt),
                 HackLoseAt = result.GetValue(hackLoseAt),
+                PauseAt = result.GetValue(pauseAt),
             };
             return GameHost.Run(options);
         });

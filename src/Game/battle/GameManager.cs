@@ -1,33 +1,166 @@
+using System.Collections;
 using IronTread.Platform;
+using IronTread.Services;
+using Menu;
 
 namespace Gameplay;
 
-/// <summary>The battle scene's controller: the outcome and its consequences.</summary>
-public class GameManager : Behaviour, IronTread.Services.IBattleAdReceiver
+/// <summary>
+/// The battle scene's controller: holds the outcome and turns it into its consequences (the win
+/// panel with the reward paid and the next level unlocked, or the lose panel), and offers the
+/// operations that leave or pause the battle. The first report of an outcome while the status is
+/// still <see cref="EGameStatus.None"/> is final; later reports find the status set and do nothing.
+/// </summary>
+public class GameManager : Behaviour, IBattleAdReceiver
 {
+    /// <summary>Levels per region of the level map.</summary>
+    private const int LevelsPerRegion = 12;
+
+    /// <summary>The rating prompt replaces the interstitial on level numbers divisible by this.</summary>
+    private const int RatePromptEvery = 3;
+
+    /// <summary>Seconds of game time before the rating prompt opens.</summary>
+    private const float RatePromptDelay = 2f;
+
+    /// <summary>Value of "tutorial" after the first win's hint, and the value that asks for it.</summary>
+    private const int TutorialAfterFirstWin = 3, TutorialAwaitingWin = 2;
+
     public Prefab[] weaponPrefabs = Array.Empty<Prefab>();
     public GameObject? loseScreen;
     public GameObject? winScreen;
     public EGameStatus gameStatus;
     /// <summary>Seconds shown by the on-screen countdown.</summary>
     public float countdown = 10f;
+    /// <summary>The countdown as shown (whole seconds).</summary>
     public int textcount;
     public bool startcountdown;
 
-    public static GameManager? Instance { get; private set; }
+    // One per thread like the engine's current instance, so engines on parallel threads (tests)
+    // each see their own battle.
+    [ThreadStatic]
+    private static GameManager? _instance;
+
+    public static GameManager? Instance
+    {
+        get => _instance;
+        private set => _instance = value;
+    }
+
+    /// <summary>The level index ("_int_select_level") this battle was started with.</summary>
+    public int PlayedLevel { get; private set; }
+
+    /// <summary>True when the battle being played is a boss attack ("boss" is "1").</summary>
+    public static bool IsBossBattle => PlayerPrefs.GetString(PrefKeys.Boss) == "1";
 
     protected override void Awake()
     {
         Instance = this;
         gameStatus = EGameStatus.None;
+        PlayedLevel = PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0);
     }
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!startcountdown) return;
+        countdown -= Time.fixedDeltaTime;
+        textcount = Mathf.RoundToInt(countdown);
+        SetText(39, textcount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (countdown > -1f) return;
+        startcountdown = false;
+        SetSlotActive(39, false);
+        SetSlotActive(40, true);
+    }
+
+    /// <summary>The win: panel, sounds, ad or rating prompt, then the reward. Callers set the status first.</summary>
     public void Win()
     {
+        if (gameStatus is EGameStatus.None or EGameStatus.Lose) return;
+        if (PlayerPrefs.GetInt(PrefKeys.Tutorial, 0) == TutorialAwaitingWin)
+        {
+            SetSlotActive(36, true);
+            PlayerPrefs.SetInt(PrefKeys.Tutorial, TutorialAfterFirstWin);
+        }
+
+        SetSlotActive(38, true);
+        FindObjectOfType<MediationAdManager>()?.HideBanner();
+        AnalyticsLog(2);
+        AudioManager.Instance?.StopSound();
+        winScreen?.SetActive(true);
+        OpenPanel(0);
+        if (AudioManager.Instance is { } audio)
+        {
+            audio.StopSound();
+            audio.PlaySound("Victory", 0, 1f);
+        }
+
+        bool boss = IsBossBattle;
+        int levelNumber = PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1;
+        bool ratePressed = (AudioManager.Instance ?? FindObjectOfType<AudioManager>())?.PressRate ?? false;
+        if (levelNumber % RatePromptEvery != 0 || ratePressed || boss)
+            FindObjectOfType<GamePlayControl>()?.ShowInterAdsUndelay();
+        else
+            StartCoroutine(delayshowrate());
+
+        if (boss) PayBossWin();
+        else if (levelNumber == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel)) PayFirstWin();
+        else PayReplayWin();
+        // The counters show the balance with the reward in it.
+        FindObjectOfType<GamePlayControl>()?.updateVisual();
     }
 
+    private void PayBossWin()
+    {
+        SetSlotActive(13, true);
+        SetSlotActive(16, true);
+        SetSlotActive(14, false);
+        SetSlotActive(15, false);
+        SetText(10, BattleRewards.BossGold.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(11, BattleRewards.BossRuby.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        BattleWallet.AddGold(BattleRewards.BossGold);
+        BattleWallet.AddRuby(BattleRewards.BossRuby);
+        // The count of attacks left today never goes below none.
+        string key = PrefKeys.BossAttackTimeLeft(PlayerPrefs.GetInt(PrefKeys.CurrentBoss, 0));
+        PlayerPrefs.SetInt(key, Math.Max(0, PlayerPrefs.GetInt(key, PrefDefaults.BossAttacksPerDay) - 1));
+    }
+
+    // The reward is computed on the level just unlocked, one more than the level won.
+    private void PayFirstWin()
+    {
+        unlocklevel();
+        int gold = Coin1r(PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0));
+        SetText(10, gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(11, BattleRewards.FirstWinRuby.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        BattleWallet.AddGold(gold);
+        BattleWallet.AddRuby(BattleRewards.FirstWinRuby);
+    }
+
+    private void PayReplayWin()
+    {
+        SetSlotActive(25, false);
+        Slot(11)?.transform.parent?.gameObject.SetActive(false);
+        int gold = CoinReplay(PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0));
+        SetText(10, gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        BattleWallet.AddGold(gold);
+    }
+
+    /// <summary>The loss: every tank disappears and the lose panel opens. Nothing is paid or saved.</summary>
     public void Lose()
     {
+        if (gameStatus is EGameStatus.None or EGameStatus.Win) return;
+        AnalyticsLog(3);
+        FindObjectOfType<MediationAdManager>()?.HideBanner();
+        AudioManager.Instance?.StopSound();
+        foreach (var move in FindObjectsOfType<TankMove>()) move.gameObject.SetActive(false);
+        loseScreen?.SetActive(true);
+        OpenPanel(1);
+        if (!IsBossBattle) return;
+        SetSlotActive(24, false);
+        SetSlotActive(17, true);
     }
 
     public void hackwin()
@@ -42,15 +175,148 @@ public class GameManager : Behaviour, IronTread.Services.IBattleAdReceiver
         Lose();
     }
 
+    /// <summary>
+    /// Unlocks the level after the newest one and selects it; keeps the region keys and the level
+    /// map's position in step, then refreshes the battle screen's texts.
+    /// </summary>
+    public void unlocklevel()
+    {
+        int numLevel = PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel);
+        PlayerPrefs.SetInt(PrefKeys.SelectLevel, numLevel);
+        int p = numLevel + 1;
+        PlayerPrefs.SetInt(PrefKeys.NumLevel, p);
+        int region = p / LevelsPerRegion, position = p % LevelsPerRegion;
+        PlayerPrefs.SetInt(PrefKeys.Region(region), position);
+        if (position == 0)
+        {
+            PlayerPrefs.SetInt(PrefKeys.Region(region - 1), LevelsPerRegion);
+            PlayerPrefs.SetInt(PrefKeys.Region(region), 1);
+        }
+        PlayerPrefs.SetInt(PrefKeys.CurrentRegion, (p - 1) / LevelsPerRegion);
+        PlayerPrefs.SetInt(PrefKeys.CurrentLevel, position);
+        FindObjectOfType<GamePlayControl>()?.updateVisual();
+    }
+
+    /// <summary>Gold for winning the already-won <paramref name="level"/> (0-based).</summary>
+    public int CoinReplay(int level) => BattleRewards.ReplayGold(level);
+
+    /// <summary>Gold for winning <paramref name="level"/> (0-based) for the first time.</summary>
+    public int Coin1r(int level) => BattleRewards.FirstWinGold(level);
+
+    /// <summary>Reward type 1: the win reward a second time, with its celebration.</summary>
     public void Ad2xreward()
     {
+        SetSlotActive(28, true);
+        RestartCelebration(28);
+        SetSlotActive(25, false);
+        if (IsBossBattle)
+        {
+            BattleWallet.AddGold(BattleRewards.BossGold);
+            BattleWallet.AddRuby(BattleRewards.BossRuby);
+        }
+        else
+        {
+            BattleWallet.AddGold(Coin1r(PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0)));
+            BattleWallet.AddRuby(BattleRewards.FirstWinRuby);
+        }
+        FindObjectOfType<GamePlayControl>()?.updateVisual();
     }
 
+    /// <summary>Reward type 2: 500 gold, with its celebration.</summary>
     public void Gold500reward()
     {
+        SetSlotActive(27, true);
+        RestartCelebration(27);
+        SetSlotActive(26, false);
+        BattleWallet.AddGold(BattleRewards.ExtraGold);
+        FindObjectOfType<GamePlayControl>()?.updateVisual();
     }
 
-    public void AnalyticsLog(int type)
+    public void GoHome()
     {
+        AudioManager.Instance?.StopSound();
+        SceneManager.LoadScene(0);
+    }
+
+    /// <summary>Loads the scene named "menu" or "battle"; other names are refused with a warning.</summary>
+    public void LoadScene(string name)
+    {
+        AudioManager.Instance?.StopSound();
+        int? index = name switch { "menu" => 0, "battle" => 1, _ => null };
+        if (index is null)
+        {
+            Debug.LogWarning($"No scene named '{name}'.");
+            return;
+        }
+        SceneManager.LoadScene(index.Value);
+    }
+
+    /// <summary>
+    /// Plays the level just won again. Right after a first win the newest level is selected, so
+    /// the selection steps back one; it never steps below the first level.
+    /// </summary>
+    public void ReplayStage()
+    {
+        int select = PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0);
+        if (select + 1 == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel))
+            PlayerPrefs.SetInt(PrefKeys.SelectLevel, Math.Max(0, select - 1));
+        AudioManager.Instance?.StopSound();
+        SceneManager.LoadScene(1);
+    }
+
+    /// <summary>Plays the newest unlocked level (never an index below the first).</summary>
+    public void NextStage()
+    {
+        int numLevel = PlayerPrefs.GetInt(PrefKeys.NumLevel, 0);
+        if (PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1 != numLevel)
+            PlayerPrefs.SetInt(PrefKeys.SelectLevel, Math.Max(0, numLevel - 1));
+        AudioManager.Instance?.StopSound();
+        SceneManager.LoadScene(1);
+    }
+
+    public void PauseGame() => Time.timeScale = 0f;
+
+    public void UnPauseGame() => Time.timeScale = 1f;
+
+    /// <summary>The weapon template at <paramref name="index"/>, clamped into the table; null when it is empty.</summary>
+    public Prefab? GetWeaponPrefab(int index) =>
+        weaponPrefabs.Length == 0 ? null : weaponPrefabs[Math.Clamp(index, 0, weaponPrefabs.Length - 1)];
+
+    /// <summary>Opens the rating prompt 2 s of game time after a win, with the banner hidden.</summary>
+    public IEnumerator delayshowrate()
+    {
+        yield return new WaitForSeconds(RatePromptDelay);
+        FindObjectOfType<MediationAdManager>()?.HideBanner();
+        SetSlotActive(30, true);
+        OpenPanel(30);
+    }
+
+    /// <summary>Sends analytics event <paramref name="type"/> with the value its code carries.</summary>
+    public void AnalyticsLog(int type) =>
+        AnalyticsLogger.LogInScene(type, AnalyticsValues.ValueFor(type, key => PlayerPrefs.GetInt(key, 0)));
+
+    /// <summary>Reports gold bought with gems.</summary>
+    public void AnalyticsExchangeCoin(int coin) => AnalyticsLogger.LogInScene(27, coin);
+
+    // ---- the battle screen's table ----------------------------------------------------------
+
+    private static GameObject? Slot(int index) => FindObjectOfType<GamePlayControl>()?.Slot(index);
+
+    private static void SetSlotActive(int index, bool active) => Slot(index)?.SetActive(active);
+
+    private static void SetText(int index, string text)
+    {
+        var label = Slot(index)?.GetComponent<Text>();
+        if (label is not null) label.text = text;
+    }
+
+    private static void OpenPanel(int index) => Slot(index)?.GetComponentInChildren<Animator>()?.Play("OpenPanel");
+
+    private static void RestartCelebration(int index)
+    {
+        var skeleton = Slot(index)?.GetComponent<SkeletonAnimation>();
+        if (skeleton is null) return;
+        skeleton.AnimationName = null;
+        skeleton.AnimationName = "animation";
     }
 }

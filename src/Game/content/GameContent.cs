@@ -12,6 +12,9 @@ public static class GameContent
     public const int MenuScene = 0;
     public const int BattleSceneIndex = 1;
 
+    /// <summary>Highest tank id and boss id.</summary>
+    private const int LastTankId = 4, LastBossId = 3;
+
     public static void Start(Engine engine, GameOptions options, string dataDir)
     {
         var settings = GameSettings.Load();
@@ -22,9 +25,43 @@ public static class GameContent
         engine.Scenes.Register(new Scene(BattleSceneIndex, "battle", BattleScene.Build));
 
         foreach (var (key, value) in options.Prefs) PlayerPrefs.SetInt(key, value);
+        ApplyBattleChoices(options);
         PlayerPrefs.Save();
+        engine.Services.Get<RunSummary>()?.AddContributor(fields =>
+        {
+            if (engine.Scenes.ActiveScene?.buildIndex == BattleSceneIndex) BattleSummaryFields.Contribute(fields);
+        });
 
         // The battle is where the game starts until it has a menu of its own.
         engine.LoadSceneNow(options.Scene == "menu" ? MenuScene : BattleSceneIndex);
+    }
+
+    /// <summary>
+    /// Writes the battle the command line asked for into the store, as the menu would before a
+    /// battle. Values outside their range are brought into it, with a warning.
+    /// </summary>
+    public static void ApplyBattleChoices(GameOptions options)
+    {
+        bool battle = options.Scene == "battle" || options.Level is not null || options.Tank is not null || options.Boss is not null;
+        if (!battle) return;
+        if (options.Level is { } level) PlayerPrefs.SetInt(PrefKeys.SelectLevel, InRange("--level", level, 0, int.MaxValue - 1));
+        if (options.Tank is { } tank) PlayerPrefs.SetInt(PrefKeys.CurrentTank, InRange("--tank", tank, 0, LastTankId));
+        if (options.Boss is { } boss)
+        {
+            PlayerPrefs.SetString(PrefKeys.Boss, "1");
+            PlayerPrefs.SetInt(PrefKeys.CurrentBoss, InRange("--boss", boss, 0, LastBossId));
+        }
+        else
+        {
+            PlayerPrefs.SetString(PrefKeys.Boss, "0");
+        }
+    }
+
+    private static int InRange(string option, int value, int min, int max)
+    {
+        if (value >= min && value <= max) return value;
+        int clamped = Math.Clamp(value, min, max);
+        Debug.LogWarning($"{option} {value} is outside {min}..{max}; using {clamped}.");
+        return clamped;
     }
 }

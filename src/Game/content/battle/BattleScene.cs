@@ -1,7 +1,84 @@
+using System.Numerics;
+using Gameplay;
+using Gameplay.AIState;
+using IronTread.Platform;
+using Menu;
+
 namespace IronTread.Content;
 
-/// <summary>The battle scene (build index 1).</summary>
+/// <summary>
+/// The battle scene (build index 1), as the designer lays it out: the progress a menu start
+/// leaves, the audio service, the camera rig, the controllers, the level and the player's start,
+/// the per-scene services, and the battle screen with every slot of its table.
+/// </summary>
 public static class BattleScene
 {
-    public static void Build() => TitleCard.Build();
+    /// <summary>Where the player's tank appears: the maps start there.</summary>
+    public static readonly Vector2 PlayerStart = new(0f, 60f);
+
+    public static void Build()
+    {
+        ProgressBootstrap.EnsureMenuState();
+        // A battle always starts with game time running, whatever the last scene left.
+        Time.timeScale = 1f;
+        if (AudioManager.Instance is null && EngineObject.FindObjectOfType<AudioManager>() is null)
+            AudioContent.CreateAudioService();
+
+        BattleCameraRig.Build();
+
+        var managerObject = new GameObject("GameManager");
+        var manager = managerObject.AddComponent<GameManager>();
+        manager.weaponPrefabs = new[] { WeaponTemplates.Shell };
+        var screen = managerObject.AddComponent<GamePlayControl>();
+        var input = managerObject.AddComponent<TankInput>();
+
+        var maps = new GameObject("MapManager").AddComponent<MapManager>();
+        maps.levels = LevelCatalog.Regular();
+        maps.levelBoss = LevelCatalog.Boss();
+        var start = new GameObject("StartPoint");
+        start.transform.position = PlayerStart;
+        start.AddComponent<StartPoint>().tanks = PlayerTankTemplates.All;
+
+        var services = new GameObject("Services");
+        services.AddComponent<MediationAdManager>();
+        services.AddComponent<AnalyticsLogger>();
+
+        var effects = new GameObject("Effect Templates");
+        BattleEffects.Build(screen, effects.transform);
+
+        BuildScreen(screen, manager, input);
+        AddCommandLineExtras(managerObject);
+    }
+
+    private static void BuildScreen(GamePlayControl screen, GameManager manager, TankInput input)
+    {
+        var canvas = UI.CreateCanvas("Battle Canvas", 10).transform;
+        var pause = canvas.gameObject.AddComponent<BattlePauseControl>();
+        BattleHud.Build(canvas, screen, input, pause);
+        BattleOverlays.BuildTutorial(canvas, screen);
+        BattleOverlays.BuildCountdown(canvas, screen);
+        BattleOverlays.BuildBossWarning(canvas, screen);
+
+        var panels = UI.CreateCanvas("Battle Panels", 20).transform;
+        BattleResultPanels.BuildWin(panels, screen, manager);
+        BattleResultPanels.BuildLose(panels, screen, manager);
+        BattleOverlays.BuildPause(panels, screen, manager, pause);
+        BattleOverlays.BuildRate(panels, screen);
+        BattleOverlays.BuildLoading(panels, screen);
+    }
+
+    // Test and demo switches of the command line, when the run has them.
+    private static void AddCommandLineExtras(GameObject managerObject)
+    {
+        var options = Engine.Current.Services.Get<GameOptions>();
+        if (options is null) return;
+        if (options.HackWinAt is not null || options.HackLoseAt is not null || options.PauseAt is not null)
+        {
+            var presses = managerObject.AddComponent<ScriptedBattlePresses>();
+            presses.hackWinAt = options.HackWinAt;
+            presses.hackLoseAt = options.HackLoseAt;
+            presses.pauseAt = options.PauseAt;
+        }
+        if (options.Autoplay) new GameObject("AutoPilot").AddComponent<AutoPilot>();
+    }
 }

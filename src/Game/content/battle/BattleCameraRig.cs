@@ -1,0 +1,40 @@
+using System.Numerics;
+using Gameplay;
+using IronTread.Platform;
+
+namespace IronTread.Content;
+
+/// <summary>The battle camera: "Main Camera" with its follow rig, and a child shake camera.</summary>
+public static class BattleCameraRig
+{
+    /// <summary>Half the view height, in world units.</summary>
+    public const float ViewHalfHeight = 200f;
+
+    /// <summary>Where the camera looks before the rig takes over: above the player's start.</summary>
+    public static readonly Vector2 StartPosition = new(0f, 120f);
+
+    public static readonly Color Sky = Color.FromBytes(140, 206, 246);
+
+    public static SmoothFollow2D Build()
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.transform.position = StartPosition;
+        var camera = go.AddComponent<Camera>();
+        camera.orthographicSize = ViewHalfHeight;
+        camera.backgroundColor = Sky;
+        var follow = go.AddComponent<SmoothFollow2D>();
+        // Open until the map sets its own limits.
+        follow.SetLimit(new Vector2(-100000f, -100000f), new Vector2(100000f, 100000f));
+
+        var shake = new GameObject("Shake Camera");
+        shake.transform.SetParent(go.transform, false);
+        var shakeCamera = shake.AddComponent<Camera>();
+        shakeCamera.orthographicSize = ViewHalfHeight;
+        shakeCamera.backgroundColor = Sky;
+        shakeCamera.depth = 1f;
+        // Drawn only while a shake switches over to it.
+        shakeCamera.enabled = false;
+        shake.AddComponent<CameraShaker>();
+        return follow;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Gameplay;
+using IronTread.Platform;
+using static IronTread.Content.BattleWidgets;
+
+namespace IronTread.Content;
+
+/// <summary>
+/// The battle's heads-up display: the top bar (health, level, enemies left, gold and rubies) in
+/// slot 31, the control buttons (slots 41 to 47) in slot 32, and the hidden touch areas of
+/// <see cref="TankInput.magicTrigger"/>.
+/// </summary>
+public static class BattleHud
+{
+    private static readonly Vector2 TopLeft = new(0, 1), Top = new(0.5f, 1), TopRight = new(1, 1),
+        BottomLeft = new(0, 0), BottomRight = new(1, 0);
+
+    /// <summary>Name of the enemy counter that the enemy waves look up.</summary>
+    public const string EnemyCounterName = "Enemy Num (D32)";
+
+    public static void Build(Transform canvas, GamePlayControl screen, TankInput input, BattlePauseControl pause)
+    {
+        var top = UI.CreateStretched("Top Bar", canvas);
+        screen.Database[31] = top.gameObject;
+
+        var health = Box("Health", top.transform, TopLeft, new Vector2(40, -36), new Vector2(520, 96));
+        Label("Caption", health.transform, TopLeft, new Vector2(4, 0), new Vector2(300, 40), "ARMOR", 30, Cream, TextAnchor.MiddleLeft);
+        var bar = FilledBar("Health Bar", health.transform, TopLeft, new Vector2(0, -42), new Vector2(520, 50), Green, 1f);
+        var binder = top.gameObject.AddComponent<HealthBarBinder>();
+        binder.healthBar = bar;
+
+        screen.Database[37] = Label("Level Label", top.transform, Top, new Vector2(0, -150), new Vector2(600, 80), "Level 1", 64, Color.white).gameObject;
+        var enemies = Label(EnemyCounterName, top.transform, Top, new Vector2(0, -222), new Vector2(600, 56),
+            "Enemies <color=#FFD23F>0</color>", 40, Cream);
+        enemies.supportRichText = true;
+
+        screen.Database[4] = Counter("Gold", top.transform, TopRight, new Vector2(-30, -160), BattleUiArt.Coin, "2000").gameObject;
+        screen.Database[3] = Counter("Rubies", top.transform, TopRight, new Vector2(-30, -250), BattleUiArt.Ruby, "0").gameObject;
+
+        BuildControls(canvas, screen, input, pause);
+        BuildTouchAreas(canvas, input);
+    }
+
+    private static void BuildControls(Transform canvas, GamePlayControl screen, TankInput input, BattlePauseControl pause)
+    {
+        var controls = UI.CreateStretched("Controls", canvas);
+        screen.Database[32] = controls.gameObject;
+        var t = controls.transform;
+        screen.Database[41] = GlyphButton("Drive Left", t, BottomLeft, new Vector2(60, 50), 200, Blue, "left", down: input.Left, up: input.StopMove);
+        screen.Database[42] = GlyphButton("Drive Right", t, BottomLeft, new Vector2(300, 50), 200, Blue, "right", down: input.Right, up: input.StopMove);
+        screen.Database[43] = GlyphButton("Aim Up", t, BottomRight, new Vector2(-330, 230), 150, Purple, "up", down: input.RotateUp, up: input.StopRotate);
+        screen.Database[44] = GlyphButton("Aim Down", t, BottomRight, new Vector2(-330, 50), 150, Purple, "down", down: input.RotateDown, up: input.StopRotate);
+
+        var fire = GlyphButton("Fire", t, BottomRight, new Vector2(-50, 50), 250, Red, "fire", down: input.Shoot, up: input.EndShoot);
+        var gauge = UI.AddImage(UI.CreateStretched("Gauge", fire.transform), new Color(1f, 0.9f, 0.3f, 0.55f));
+        gauge.type = ImageType.Filled;
+        gauge.fillMethod = FillMethod.Radial360;
+        gauge.fillOrigin = FillOrigin.Top;
+        gauge.fillAmount = 0f;
+        gauge.raycastTarget = false;
+        gauge.transform.SetSiblingIndex(0);
+        input.firePower = gauge;
+        screen.Database[45] = fire;
+
+        screen.Database[46] = GlyphButton("Pause", t, TopRight, new Vector2(-30, -30), 110, Orange, "pause", click: pause.Pause);
+        screen.Database[47] = GlyphButton("Settings", t, TopRight, new Vector2(-160, -30), 110, Blue, "gear", click: pause.Pause);
+    }
+
+    // Hidden touch areas in the screen's corners and centre: each trigger object is active only
+    // while its area is held.
+    private static void BuildTouchAreas(Transform canvas, TankInput input)
+    {
+        var spots = new (Vector2 anchor, Vector2 pos)[]
+        {
+            (new(0, 0.5f), new(0, 0)), (new(1, 0.5f), new(0, 0)), (new(0.5f, 0), new(-400, 0)),
+            (new(0.5f, 0), new(400, 0)), (new(0.5f, 0.5f), new(0, 160)),
+        };
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var area = UI.Create("Touch Area " + i, canvas, spots[i].anchor, spots[i].pos, new Vector2(90, 90));
+            UI.AddImage(area, Color.clear);
+            var trigger = new GameObject("Magic Trigger " + i);
+            trigger.transform.SetParent(area.transform, false);
+            trigger.SetActive(false);
+            var hold = area.gameObject.AddComponent<HoldButton>();
+            hold.Pressed = () => trigger.SetActive(true);
+            hold.Released = () => trigger.SetActive(false);
+            input.magicTrigger[i] = trigger;
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Gameplay;
+using IronTread.Platform;
+using static IronTread.Content.BattleWidgets;
+
+namespace IronTread.Content;
+
+/// <summary>
+/// The battle's other panels: pause (with the in-battle settings and slot 12), the rating prompt
+/// (30), the tutorial hints (33 to 36), the countdown (39, 40), the boss warning (29) and the
+/// return-to-menu loading panel (9). All start hidden.
+/// </summary>
+public static class BattleOverlays
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f), CardTop = new(0.5f, 1f), CardBottom = new(0.5f, 0f);
+
+    /// <summary>Slot holding the boss warning banner until the camera rig takes it.</summary>
+    public const int BossWarningSlot = 29;
+
+    /// <summary>The pause panel; returns the three settings buttons (music, sound, vibration) for the settings component.</summary>
+    public static Button[] BuildPause(Transform canvas, GamePlayControl screen, GameManager manager, BattlePauseControl pause)
+    {
+        var overlay = Overlay("Pause Screen", canvas);
+        pause.pausePanel = overlay.gameObject;
+        var card = Card("Pause Panel", overlay.transform, new Vector2(900, 700), Cream);
+        var t = card.transform;
+        Ribbon("Pause Ribbon", t, "PAUSED", Blue);
+
+        Label("Unlocked Caption", t, CardTop, new Vector2(-90, -125), new Vector2(360, 60), "Unlocked:", 40, Ink, TextAnchor.MiddleRight, outline: false);
+        screen.Database[12] = Label("Unlocked Level", t, CardTop, new Vector2(260, -125), new Vector2(320, 60), "Level 1", 44, Orange, TextAnchor.MiddleLeft).gameObject;
+
+        var settings = new Button[3];
+        string[] names = { "MUSIC", "SOUND", "VIBRATE" };
+        for (int i = 0; i < 3; i++)
+        {
+            settings[i] = TextButton(names[i] + " Button", t, CardTop, new Vector2((i - 1) * 270, -225), new Vector2(240, 110), Purple, names[i], () => { }, 40);
+        }
+
+        TextButton("Resume", t, CardBottom, new Vector2(0, 210), new Vector2(520, 110), Green, "RESUME", pause.Resume, 52);
+        var gpc = screen;
+        // Game time runs again before leaving: the loading bar fills by game time.
+        TextButton("Home", t, CardBottom, new Vector2(-140, 70), new Vector2(250, 100), Blue, "HOME", () =>
+        {
+            manager.UnPauseGame();
+            gpc.returnHome(0);
+        });
+        TextButton("Retry", t, CardBottom, new Vector2(140, 70), new Vector2(250, 100), Orange, "RETRY", () =>
+        {
+            manager.UnPauseGame();
+            manager.LoadScene("battle");
+        });
+        overlay.gameObject.SetActive(false);
+        return settings;
+    }
+
+    /// <summary>The rating prompt: five stars (five pre-set), rate now and later.</summary>
+    public static void BuildRate(Transform canvas, GamePlayControl screen)
+    {
+        var overlay = Overlay("Rate Prompt", canvas);
+        screen.Database[30] = overlay.gameObject;
+        var card = Card("Rate Panel", overlay.transform, new Vector2(920, 620), Cream);
+        var t = card.transform;
+        Ribbon("Rate Ribbon", t, "ENJOYING IT?", Orange);
+        Label("Question", t, CardTop, new Vector2(0, -120), new Vector2(860, 60), "Tell us how you like the game!", 44, Ink, outline: false);
+
+        var rate = overlay.gameObject.AddComponent<Rate>();
+        rate.Sprite = new[] { BattleUiArt.Star(false), BattleUiArt.Star(true) };
+        var row = Box("Stars", t, CardTop, new Vector2(0, -210), new Vector2(700, 130));
+        var starImages = new Image[5];
+        for (int i = 0; i < 5; i++)
+        {
+            int star = i;
+            var b = UI.CreateButton("Star " + i, row.transform, Centre, new Vector2((i - 2) * 135, 0), new Vector2(120, 120), Color.white, BattleUiArt.Star(true));
+            b.onClick.AddListener(() => rate.ClickRate(star));
+            starImages[i] = b.GetComponent<Image>()!;
+            starImages[i].preserveAspect = true;
+        }
+        rate.Database = new[] { card.gameObject, row.gameObject };
+        rate.StarsChanged += pressed =>
+        {
+            for (int i = 0; i < 5; i++) starImages[i].sprite = BattleUiArt.Star(i <= pressed);
+        };
+
+        var prompt = overlay.gameObject;
+        TextButton("Later", t, CardBottom, new Vector2(-200, 80), new Vector2(320, 100), Blue, "LATER", () => prompt.SetActive(false));
+        TextButton("Rate Now", t, CardBottom, new Vector2(200, 80), new Vector2(320, 100), Green, "RATE NOW", () =>
+        {
+            rate.OnClickRateNow();
+            prompt.SetActive(false);
+        });
+    }
+
+    /// <summary>The tutorial hints; a tap anywhere on a hint closes it.</summary>
+    public static void BuildTutorial(Transform canvas, GamePlayControl screen)
+    {
+        screen.Database[33] = Hint("Tutorial Drive", canvas, new Vector2(0, 0), new Vector2(60, 300), "Hold the arrows to drive toward the enemy");
+        screen.Database[34] = Hint("Tutorial Aim", canvas, new Vector2(1, 0), new Vector2(-60, 420), "Enemy ahead! Aim with the up and down buttons");
+        screen.Database[35] = Hint("Tutorial Fire", canvas, new Vector2(1, 0), new Vector2(-60, 330), "Hold FIRE to shoot. Destroy every enemy!");
+        screen.Database[36] = Hint("Tutorial Upgrade", canvas, new Vector2(0.5f, 1), new Vector2(0, -170), "Well done! Spend your gold on upgrades in the garage");
+    }
+
+    private static GameObject Hint(string name, Transform canvas, Vector2 anchor, Vector2 pos, string text)
+    {
+        var panel = Panel(name, canvas, anchor, pos, new Vector2(660, 190), Color.FromBytes(255, 250, 232));
+        AddOpenAnimator(panel.gameObject);
+        Label("Text", panel.transform, Centre, new Vector2(0, 22), new Vector2(600, 110), text, 36, Ink, outline: false).horizontalOverflow = HorizontalWrapMode.Wrap;
+        Label("Tap", panel.transform, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(580, 36), "tap to close", 26, Color.FromBytes(120, 126, 150), outline: false);
+        var go = panel.gameObject;
+        go.AddComponent<Button>().onClick.AddListener(() => go.SetActive(false));
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>The start countdown (39) and what shows when it ends (40).</summary>
+    public static void BuildCountdown(Transform canvas, GamePlayControl screen)
+    {
+        var count = Label("Countdown", canvas, Centre, new Vector2(0, 120), new Vector2(400, 220), "10", 180, Color.white);
+        count.gameObject.SetActive(false);
+        screen.Database[39] = count.gameObject;
+        var go = Label("Countdown Go", canvas, Centre, new Vector2(0, 120), new Vector2(800, 220), "GO!", 180, Orange);
+        AddOpenAnimator(go.gameObject);
+        go.gameObject.SetActive(false);
+        screen.Database[40] = go.gameObject;
+    }
+
+    /// <summary>The boss warning banner, pulsing while shown.</summary>
+    public static GameObject BuildBossWarning(Transform canvas, GamePlayControl screen)
+    {
+        var banner = Panel("Boss Warning", canvas, Centre, new Vector2(0, 200), new Vector2(1300, 170), Red);
+        banner.raycastTarget = false;
+        Label("Text", banner.transform, Centre, new Vector2(0, 4), new Vector2(1240, 150), "WARNING!  BOSS APPROACHING", 80, Color.white);
+        var animator = banner.gameObject.AddComponent<Animator>();
+        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
+        banner.gameObject.AddComponent<BattlePulseOnEnable>();
+        banner.gameObject.SetActive(false);
+        screen.Database[BossWarningSlot] = banner.gameObject;
+        return banner.gameObject;
+    }
+
+    /// <summary>
+    /// The return-to-menu panel: child 0 carries the "LOADING..." label, and its child 1 is the
+    /// bar that fills from empty.
+    /// </summary>
+    public static void BuildLoading(Transform canvas, GamePlayControl screen)
+    {
+        var overlay = UI.CreateStretched("Loading Panel", canvas);
+        UI.AddImage(overlay, Color.FromBytes(28, 40, 66));
+        var box = UI.Create("Loading Box", overlay.transform, Centre, Vector2.Zero, new Vector2(900, 200));
+        var label = UI.AddText(box, "LOADING...", 72, TextAnchor.UpperCenter, Color.white);
+        label.fontStyle = FontStyle.Bold;
+        label.outline = BattleUiArt.Outline;
+        var frame = UI.AddImage(UI.Create("Bar Frame", box.transform, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(900, 64)), BattleUiArt.Outline, BattleUiArt.Bar);
+        frame.type = ImageType.Sliced;
+        var bar = UI.AddImage(UI.Create("Bar", box.transform, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(884, 48)), Orange, BattleUiArt.Bar);
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillOrigin = FillOrigin.Left;
+        bar.fillAmount = 0f;
+        overlay.gameObject.SetActive(false);
+        screen.Database[9] = overlay.gameObject;
+    }
+}
