@@ -42,7 +42,8 @@ public sealed class EnemyFixture : IDisposable
         var ai = root.AddComponent<T>();
         ai.currentAlly = EAlly.Monster;
         ai.tankMove = root.AddComponent<TankMove>();
-    }) { MainComponent = typeof(T) };
+    })
+    { MainComponent = typeof(T) };
 
     /// <summary>Makes one enemy from <paramref name="template"/> with <paramref name="stat"/> applied, as the waves do.</summary>
     public T Spawn<T>(Prefab template, AIStat stat, Vector2 at) where T : Gameplay.AIState.AI
