@@ -47,7 +47,10 @@ public class AIPoint : Behaviour
 
     private bool _startDone;
 
-    public static AIPoint? Instance { get; private set; }
+    // One battle per engine, and each engine runs on its own thread (tests run several at once).
+    [ThreadStatic] private static AIPoint? _instance;
+
+    public static AIPoint? Instance { get => _instance; private set => _instance = value; }
 
     /// <summary>
     /// Creates the level's enemies, then after <see cref="delayStartAI"/> real-time seconds sends the

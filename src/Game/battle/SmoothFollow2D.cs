@@ -55,7 +55,10 @@ public class SmoothFollow2D : Behaviour
 
     private Tween? _follow;
 
-    public static SmoothFollow2D? Instance { get; private set; }
+    // One battle per engine, and each engine runs on its own thread (tests run several at once).
+    [ThreadStatic] private static SmoothFollow2D? _instance;
+
+    public static SmoothFollow2D? Instance { get => _instance; private set => _instance = value; }
 
     protected override void Awake() => Instance = this;
 

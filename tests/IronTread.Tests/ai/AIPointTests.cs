@@ -6,6 +6,7 @@ using IronTread.Platform;
 
 namespace IronTread.Tests.AI;
 
+[Collection(BattleSingletons.Name)]
 public class AIPointTests
 {
     private static readonly AIStat Stat = new(10f, 100f, 100f, 1f, 1000f);

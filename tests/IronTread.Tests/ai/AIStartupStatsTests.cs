@@ -4,6 +4,7 @@ using Gameplay.AIState;
 
 namespace IronTread.Tests.AI;
 
+[Collection(BattleSingletons.Name)]
 public class AIStartupStatsTests
 {
     private static readonly AIStat Designer = new(1f, 2f, 3f, 4f, 5f);

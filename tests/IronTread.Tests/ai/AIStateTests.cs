@@ -6,6 +6,7 @@ using IronTread.Platform;
 
 namespace IronTread.Tests.AI;
 
+[Collection(BattleSingletons.Name)]
 public class AIStateTests
 {
     /// <summary>An unnamed enemy that sees and reaches 400 units and attacks every <paramref name="attackSpeed"/> seconds.</summary>

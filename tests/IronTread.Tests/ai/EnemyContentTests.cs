@@ -5,6 +5,7 @@ using IronTread.Platform;
 
 namespace IronTread.Tests.AI;
 
+[Collection(BattleSingletons.Name)]
 public class EnemyContentTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using IronTread.Platform;
 
 namespace IronTread.Tests.AI;
 
+[Collection(BattleSingletons.Name)]
 public class SmoothFollow2DTests
 {
     /// <summary>The rig as the battle builds it: camera and follow script on "Main Camera", the shaker on its child.</summary>
