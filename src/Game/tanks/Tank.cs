@@ -59,6 +59,12 @@ public abstract class Tank : Behaviour
     /// <summary>Effect objects by index: 0, 1, 2 are the damage effects below 75 %, 50 % and 25 % health.</summary>
     public GameObject?[] Database = Array.Empty<GameObject?>();
 
+    /// <summary>Drives the current state every frame (first shape of the state hooks).</summary>
+    protected override void Update() => _currentState?.UpdateState();
+
+    /// <summary>Drives the current state every physics step (first shape of the state hooks).</summary>
+    protected override void FixedUpdate() => _currentState?.FixedUpdateState();
+
     /// <summary>The single entry of damage.</summary>
     public abstract void Injured(float dmg);
 

@@ -1,0 +1,197 @@
+using System.Collections;
+using System.Numerics;
+using Gameplay.Weapon;
+using IronTread.Platform;
+using Menu;
+
+namespace Gameplay.AIState;
+
+/// <summary>
+/// An enemy tank: picks its stats and salvo by its name, appears near the player when it is sent,
+/// drives until it sees its target and then fires timed salvos while the target stays in range.
+/// </summary>
+public class AI : Tank
+{
+    /// <summary>Units to the right of the player where an enemy appears when it is sent.</summary>
+    public const float AppearOffsetX = 333f;
+
+    /// <summary>Units to the right of the player where a boss appears.</summary>
+    public const float BossAppearOffsetX = 666f;
+
+    /// <summary>Units above the player where an enemy appears.</summary>
+    public const float AppearOffsetY = 25f;
+
+    /// <summary>Force (game units) that knocks the loose part on every hit.</summary>
+    public static readonly Vector2 LoosePartKnock = new(200000f, 80000f);
+
+    /// <summary>Seconds the wreck effect and the destruction effect stay after death.</summary>
+    public const float DeathEffectSeconds = 3f;
+
+    /// <summary>Slots of the battle screen's table holding the destruction effects (inclusive).</summary>
+    public const int FirstDestructionSlot = 18, LastDestructionSlot = 21;
+
+    /// <summary>Slots of this tank's <see cref="Tank.Database"/>.</summary>
+    public const int LoosePartSlot = 3, WreckSlot = 4;
+
+    /// <summary>
+    /// Replaces the base start step on purpose (no base call): the stats set here by name must not be
+    /// overwritten by the base's health fill.
+    /// </summary>
+    protected override void Start() => SetTankDataByName();
+
+    /// <summary>Sets the start-up stats of a named kind from the selected level; other names keep theirs.</summary>
+    public void SetTankDataByName()
+    {
+        int level = AIKindStats.EffectiveLevel(PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0));
+        Debug.Log("setTankData");
+        if (AIKindStats.Find(gameObject.name) is not { } row) return;
+        attackRange = AIKindStats.Reach;
+        vision = AIKindStats.Reach;
+        damage = AIKindStats.DamageAt(row, level);
+        maxHealth = currentHealth = AIKindStats.HealthAt(row, level);
+        attackSpeed = row.AttackSpeed;
+    }
+
+    /// <summary>Sends this enemy: shows it right of the player, drives it at its target, checks for it.</summary>
+    public override void SetTarget(Tank tank)
+    {
+        target = tank;
+        currentTankStatus = ETankStatus.Move;
+        gameObject.SetActive(true);
+        var player = FindObjectOfType<Character>() ?? (tank ? tank : null);
+        if (player is not null)
+        {
+            float offset = this is Boss ? BossAppearOffsetX : AppearOffsetX;
+            var p = player.transform.position;
+            Teleport(new Vector2(p.X + offset, p.Y + AppearOffsetY));
+        }
+        if (tank && tank.transform.position.X < transform.position.X) MoveLeft();
+        else MoveRight();
+        UpdateState(new AICheckTargetState());
+    }
+
+    /// <summary>Starts the salvo of this tank's kind.</summary>
+    public override void Attack()
+    {
+        foreach (var shot in AISalvos.For(gameObject.name))
+        {
+            float adjustY = shot.AdjustYMin == shot.AdjustYMax ? shot.AdjustYMin : GameRandom.Range(shot.AdjustYMin, shot.AdjustYMax);
+            StartCoroutine(Shoot(adjustY, shot.Delay, shot.DamageFactor, shot.Mass));
+        }
+    }
+
+    /// <summary>One shot after <paramref name="delay"/> seconds (always on a later frame); nothing once the battle is decided.</summary>
+    public IEnumerator Shoot(float AdjustY, float delay, float adjDam, float mass)
+    {
+        yield return delay > 0f ? new WaitForSeconds(delay) : null;
+        var manager = GameManager.Instance;
+        if (manager && manager!.gameStatus != EGameStatus.None) yield break;
+        if (!target || target!.currentHealth <= 0f)
+        {
+            originPosition = transform.position;
+            if (tankMove) tankMove.Move(0f);
+            yield break;
+        }
+        if (!tankMove || tankMove.weaponPrefab is null) yield break;
+        var prefab = tankMove.weaponPrefab;
+        if (soundShot is not null)
+            AudioManager.Instance?.PlaySound(soundShot.name, prefab.Makes<WeaponNear>() ? 999 : 1, 1f);
+        var weapon = tankMove.Shoot(prefab);
+        if (!weapon) yield break;
+        var launch = tankMove.launchPosition ? tankMove.launchPosition.position : transform.position;
+        weapon!.transform.position = launch;
+        foreach (var k in knockdowns) KnockdownGun(k.obj, k.frontObj, k.fakeObj, k.thrust, k.duration);
+        var pivot = tankMove.weaponRotate ? tankMove.weaponRotate.transform.position : transform.position;
+        var direction = launch - pivot;
+        direction.Y += AdjustY;
+        weapon.PrepareAttack(direction, adjDam == 1f ? damage : damage * adjDam);
+        if (mass != 0f)
+        {
+            var rb = weapon.GetComponent<Rigidbody2D>();
+            if (rb) rb!.mass = mass;
+        }
+    }
+
+    /// <summary>
+    /// Takes damage, knocks the loose part and reveals damage marks. Death runs once, on the hit that
+    /// takes the health from above 0 to 0 or below, so two shells landing together kill only once.
+    /// </summary>
+    public override void Injured(float dmg)
+    {
+        bool wasAlive = currentHealth > 0f;
+        currentHealth -= dmg;
+        if (wasAlive && currentHealth <= 0f) Death();
+        KnockLoosePart();
+        ShowDamageMarks();
+        UpdateHealthBar();
+    }
+
+    public override void Death()
+    {
+        ShowWreck();
+        SpawnDestructionEffect();
+        base.Death();
+        var cam = SmoothFollow2D.Instance;
+        if (cam) cam!.StartCoroutine(cam.swichcam(0));
+        AudioManager.Instance?.PlaySound("Enemy Explosion", 1, 1f);
+        var waves = AIPoint.Instance;
+        if (waves) GameTask.Observe(waves!.NextAI());
+    }
+
+    private void Teleport(Vector2 position)
+    {
+        transform.position = position;
+        foreach (var rb in GetComponentsInChildren<Rigidbody2D>())
+        {
+            rb.velocity = Vector2.Zero;
+            rb.angularVelocity = 0f;
+        }
+    }
+
+    private GameObject? Slot(int index) => index < Database.Length && Database[index] ? Database[index] : null;
+
+    private void KnockLoosePart()
+    {
+        var rb = Slot(LoosePartSlot)?.GetComponent<Rigidbody2D>();
+        if (rb) rb!.AddForce(LoosePartKnock);
+    }
+
+    private void ShowDamageMarks()
+    {
+        ShowMarkBelow(0, 0.75f);
+        ShowMarkBelow(1, 0.5f);
+        ShowMarkBelow(2, 0.25f);
+    }
+
+    private void ShowMarkBelow(int slot, float share)
+    {
+        var mark = Slot(slot);
+        if (mark is not null && currentHealth < share * maxHealth && !mark.activeSelf) mark.SetActive(true);
+    }
+
+    private void ShowWreck()
+    {
+        var wreck = Slot(WreckSlot);
+        if (wreck is null) return;
+        wreck.SetActive(true);
+        wreck.transform.SetParent(null, true);
+        Destroy(wreck, DeathEffectSeconds);
+    }
+
+    private void SpawnDestructionEffect()
+    {
+        var control = FindObjectOfType<GamePlayControl>();
+        if (!control) return;
+        int k = GameRandom.Range(FirstDestructionSlot, LastDestructionSlot + 1);
+        var source = k < control!.Database.Length ? control.Database[k] : null;
+        if (!source) return;
+        var effect = Instantiate(source!);
+        effect.transform.position = transform.position;
+        effect.SetActive(true);
+        Destroy(effect, DeathEffectSeconds);
+        var animation = effect.GetComponentInChildren<SkeletonAnimation>(true);
+        if (animation is null) return;
+        animation.AnimationName = null;
+        animation.AnimationName = "animation";
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Gameplay;
+using Gameplay.AIState;
+using IronTread.Platform;
+
+namespace IronTread.Content;
+
+/// <summary>
+/// Builds one enemy tank's object tree: hull body with box collider, wheels on wheel joints, turret
+/// and muzzle facing left, bumper, damage marks, a hinged hatch that hits knock, and the wreck.
+/// </summary>
+internal static class EnemyBody
+{
+    /// <summary>Hull size (units) at size 1.</summary>
+    private static readonly Vector2 HullSize = new(48f, 16f);
+
+    /// <summary>Wheel radius (units) at size 1.</summary>
+    private const float WheelRadius = 5f;
+
+    /// <summary>Wheel centres relative to the hull (units) at size 1.</summary>
+    private static readonly Vector2[] WheelPositions = { new(-17f, -10f), new(-6f, -10f), new(6f, -10f), new(17f, -10f) };
+
+    /// <summary>Suspension: Hz and damping ratio; wheels are heavy so the hull does not sag (see platform notes).</summary>
+    private const float SuspensionHz = 6f, SuspensionDamping = 0.7f;
+
+    /// <summary>Wheel mass (kg-equivalent game mass).</summary>
+    private const float WheelMass = 60f;
+
+    /// <summary>Drive torque of each wheel motor (N·m, as the drive sets it).</summary>
+    private const float MotorTorque = 12000f;
+
+    /// <summary>Wheel motor speed bounds (deg/s): symmetric so both directions and a stop (0) are reachable.</summary>
+    private const float MotorBound = 900f;
+
+    /// <summary>Mass of the loose hatch: heavy enough that the hit knock only rattles it.</summary>
+    private const float HatchMass = 2000f;
+
+    /// <summary>Muzzle relative to the turret pivot (units): left and a little up, the aim of the shot.</summary>
+    private static readonly Vector2 Muzzle = new(-24f, 7f);
+
+    public static void Build(GameObject root, EnemyLook look, float size, AudioClip shotClip)
+    {
+        root.tag = "Enemy";
+        root.layer = LayerMask.NameToLayer("Tank");
+        var hullSize = HullSize * size;
+
+        var rb = root.AddComponent<Rigidbody2D>();
+        rb.mass = 600f * size;
+        var box = root.AddComponent<BoxCollider2D>();
+        box.size = hullSize;
+        box.friction = 0.4f;
+
+        var bodyObj = Child(root, "Body", Vector2.Zero, "Tank");
+        var body = bodyObj.AddComponent<SpriteRenderer>();
+        body.sprite = EnemyArt.Hull(look);
+        body.size = new Vector2(hullSize.X + 2f * size, hullSize.Y + 2f * size);
+        body.sortingOrder = 10;
+
+        var pivotObj = Child(root, "Turret", new Vector2(4f, hullSize.Y * 0.5f + 4f) * new Vector2(size, 1f), "Tank");
+        var turret = pivotObj.AddComponent<SpriteRenderer>();
+        turret.sprite = EnemyArt.Turret(look);
+        turret.size = new Vector2(34f, 14f) * size;
+        turret.sortingOrder = 9;
+        var weaponRotate = pivotObj.AddComponent<WeaponRotate>();
+        var launch = Child(pivotObj, "Launch", Muzzle * size, "Tank");
+
+        var wheels = Child(root, "Wheels", Vector2.Zero, "Wheel");
+        var joints = new List<WheelJoint2D>();
+        foreach (var local in WheelPositions)
+            joints.Add(Wheel(root, wheels, local * size, WheelRadius * size, look));
+
+        var bumper = Child(root, "Bumper", new Vector2(-hullSize.X * 0.5f - 1f, 0f), "Tank");
+        var bumperBox = bumper.AddComponent<BoxCollider2D>();
+        bumperBox.size = new Vector2(3f, hullSize.Y * 0.8f);
+        bumper.AddComponent<Collide>();
+
+        var database = new GameObject?[5];
+        for (int i = 0; i < 3; i++)
+        {
+            var mark = Child(root, "Damage " + i, new Vector2((-12f + 12f * i) * size, hullSize.Y * 0.3f), "Effect");
+            var smoke = mark.AddComponent<SpriteRenderer>();
+            smoke.sprite = EnemyArt.Smoke();
+            smoke.size = new Vector2(12f, 12f) * size;
+            smoke.sortingOrder = 12;
+            mark.SetActive(false);
+            database[i] = mark;
+        }
+        database[AI.LoosePartSlot] = Hatch(root, pivotObj.transform.localPosition + new Vector2(3f, 8f) * size, look, size);
+        var wreck = Child(root, "Wreck", Vector2.Zero, "Effect");
+        var wreckSprite = wreck.AddComponent<SpriteRenderer>();
+        wreckSprite.sprite = EnemyArt.Wreck();
+        wreckSprite.size = new Vector2(48f, 12f) * size;
+        wreckSprite.sortingOrder = 11;
+        wreck.SetActive(false);
+        database[AI.WreckSlot] = wreck;
+
+        var move = root.AddComponent<TankMove>();
+        move.rb = rb;
+        move.wheel = joints.ToArray();
+        move.weaponPrefab = WeaponTemplates.Shell;
+        move.launchPosition = launch.transform;
+        move.weaponRotate = weaponRotate;
+        move.minMotor = -MotorBound;
+        move.maxMotor = MotorBound;
+
+        var ai = root.AddComponent<AI>();
+        ai.tankMove = move;
+        ai.currentAlly = EAlly.Monster;
+        ai.body = body;
+        ai.wheel = wheels;
+        ai.soundShot = shotClip;
+        ai.Database = database;
+        move.owner = ai;
+    }
+
+    private static WheelJoint2D Wheel(GameObject root, GameObject group, Vector2 local, float radius, EnemyLook look)
+    {
+        var w = Child(group, "Wheel", local, "Wheel");
+        w.tag = "Wheel";
+        var wrb = w.AddComponent<Rigidbody2D>();
+        wrb.mass = WheelMass;
+        var circle = w.AddComponent<CircleCollider2D>();
+        circle.radius = radius;
+        circle.friction = 0.9f;
+        var sprite = w.AddComponent<SpriteRenderer>();
+        sprite.sprite = EnemyArt.Wheel(look);
+        sprite.size = new Vector2(radius * 2f, radius * 2f);
+        sprite.sortingOrder = 11;
+        var joint = root.AddComponent<WheelJoint2D>();
+        joint.connectedBody = wrb;
+        joint.anchor = local;
+        joint.enableCollision = false;
+        joint.suspension = new JointSuspension2D(SuspensionHz, SuspensionDamping, 90f);
+        joint.useMotor = true;
+        joint.motor = new JointMotor2D(0f, MotorTorque);
+        return joint;
+    }
+
+    private static GameObject Hatch(GameObject root, Vector2 local, EnemyLook look, float size)
+    {
+        var hatch = Child(root, "Hatch", local, "Effect");
+        var hrb = hatch.AddComponent<Rigidbody2D>();
+        hrb.mass = HatchMass;
+        hrb.freezeRotation = true;
+        hrb.gravityScale = 1f;
+        var hbox = hatch.AddComponent<BoxCollider2D>();
+        hbox.size = new Vector2(8f, 4f) * size;
+        var sprite = hatch.AddComponent<SpriteRenderer>();
+        sprite.sprite = EnemyArt.Hatch(look);
+        sprite.size = new Vector2(8f, 4f) * size;
+        sprite.sortingOrder = 8;
+        // A sprung hinge: the knock rattles the hatch, the spring pulls it back.
+        var hinge = root.AddComponent<WheelJoint2D>();
+        hinge.connectedBody = hrb;
+        hinge.anchor = local;
+        hinge.enableCollision = false;
+        hinge.suspension = new JointSuspension2D(3f, 0.3f, 0f);
+        return hatch;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector2 local, string layer)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = local;
+        go.layer = LayerMask.NameToLayer(layer);
+        return go;
+    }
+}

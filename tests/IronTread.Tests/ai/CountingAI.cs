@@ -1,0 +1,11 @@
+using Gameplay.AIState;
+
+namespace IronTread.Tests.AI;
+
+/// <summary>An enemy that counts its attacks instead of firing (no weapon needed).</summary>
+public sealed class CountingAI : Gameplay.AIState.AI
+{
+    public int Attacks;
+
+    public override void Attack() => Attacks++;
+}
