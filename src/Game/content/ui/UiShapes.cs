@@ -25,7 +25,7 @@ internal static class UiShapes
         var full = new RectF(0, 0, PanelSize, PanelSize);
         c.FillRoundedRect(full, 36, UiInk.Outline);
         c.FillRoundedRect(Inset(full, 5), 31, Color.FromBytes(70, 128, 206));
-        c.FillRoundedRect(new RectF(5, 5, PanelSize - 10, 18), 14, Color.FromBytes(118, 172, 236));
+        c.FillRoundedRect(new RectF(24, 7, PanelSize - 48, 7), 3.5f, Color.FromBytes(118, 172, 236));
         c.FillRoundedRect(Inset(full, 17), 20, Color.FromBytes(40, 80, 140));
         c.VerticalGradient(Inset(full, 20), Color.FromBytes(255, 250, 232), Color.FromBytes(246, 232, 196));
         // Re-round the body's corners: the gradient is a plain rectangle.
