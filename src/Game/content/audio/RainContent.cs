@@ -15,7 +15,7 @@ public static class RainContent
     private const float Volume = 0.35f;
 
     /// <summary>Emitters in the row above the view.</summary>
-    private const int Emitters = 9;
+    private const int Emitters = 13;
 
     /// <summary>Width covered by the emitters, in world units (a 16:9 view of size ~200 is ~710 wide).</summary>
     private const float CurtainWidth = 900f;
@@ -52,8 +52,8 @@ public static class RainContent
             streaks.startSize = new FloatRange(10f, 16f);
             streaks.startColor = new Color(0.8f, 0.88f, 1f, 0.55f);
             streaks.endColor = new Color(0.8f, 0.88f, 1f, 0.35f);
-            streaks.emissionRate = 28f;
-            streaks.shapeAngle = 12f;
+            streaks.emissionRate = 20f;
+            streaks.shapeAngle = 18f;
             streaks.sortingOrder = 50;
         }
         return rain;
@@ -64,7 +64,7 @@ public static class RainContent
     {
         const int size = 32;
         var canvas = new ArtCanvas(size, size);
-        canvas.Line(new Vector2(18, 2), new Vector2(14, 30), 2.2f, Color.white);
+        canvas.Line(new Vector2(14, 2), new Vector2(18, 30), 2.2f, Color.white); // slanted along the fall
         return new Sprite("RainStreak", canvas.Image);
     }
 }
