@@ -1,41 +1,178 @@
+using System.Collections;
+using System.Globalization;
 using IronTread.Platform;
 
 namespace Menu;
 
-/// <summary>The game's one audio service: music, named sounds, repeats.</summary>
+/// <summary>
+/// The game's one audio service: the menu music, named sound effects (once or repeated), the
+/// indexed sub-sounds, and the run-long rate-now flag. The first instance serves the whole run;
+/// later copies remove themselves at creation. Settings are read from the store on every request,
+/// so a changed setting takes effect at the next one.
+/// </summary>
 public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
 {
+    /// <summary>The menu's background music.</summary>
+    public const string MenuMusic = "Nhac nen";
+
+    /// <summary>The one clip that is never repeated (its own name, compared exactly).</summary>
+    private const string Victory = "Victory";
+
     public List<AudioClip> audioClips = new();
     public AudioSource? audioSound;
     public AudioSource? subsound;
     public AudioSource? audioMusic;
     public int _loop;
+
     /// <summary>The player pressed rate-now during this run of the app.</summary>
     public bool PressRate { get; set; }
 
-    public static AudioManager? Instance { get; private set; }
+    /// <summary>
+    /// The surviving instance of the current engine's run (each engine has its own, so headless
+    /// runs side by side do not share one); null before the first is created or once it is gone.
+    /// </summary>
+    public static AudioManager? Instance
+    {
+        get
+        {
+            var held = Engine.HasCurrent ? Engine.Current.Services.Get<InstanceSlot>()?.Value : null;
+            return held ? held : null;
+        }
+        private set
+        {
+            var services = Engine.Current.Services;
+            var slot = services.Get<InstanceSlot>();
+            if (slot is null) services.Set(slot = new InstanceSlot());
+            slot.Value = value;
+        }
+    }
+
+    protected override void Awake()
+    {
+        PressRate = false;
+        if (Instance)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+        PlayMusic(MenuMusic);
+    }
+
+    protected override void OnEnable() => SceneManager.sceneLoaded += OnLevelFinishedLoading;
+
+    protected override void OnDisable() => SceneManager.sceneLoaded -= OnLevelFinishedLoading;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
 
     public void PlayMusic(string clipName)
     {
+        if (PlayerPrefs.GetInt(PrefKeys.Music, 1) == 0 || audioMusic is null) return;
+        if (audioMusic.clip is not null && SameName(audioMusic.clip.name, clipName)) return;
+        var clip = GetClip(clipName);
+        if (clip is null) return;
+        audioMusic.clip = clip;
+        audioMusic.Play();
     }
 
     public void StopMusic()
     {
+        if (audioMusic is null) return;
+        audioMusic.clip = null;
+        audioMusic.Stop();
     }
 
+    /// <summary>
+    /// Plays <paramref name="clipName"/> once when <paramref name="loop"/> is 1 or less, else starts it
+    /// <paramref name="loop"/> times, half a clip apart. Every call resets the shared repeat counter.
+    /// </summary>
     public void PlaySound(string clipName, int loop, float volume)
     {
+        if (PlayerPrefs.GetInt(PrefKeys.Sound, 1) == 0 || audioSound is null) return;
+        var clip = GetClip(clipName);
+        if (clip is null) return;
+        audioSound.volume = volume;
+        _loop = 0;
+        if (loop <= 1)
+        {
+            audioSound.PlayOneShot(clip);
+            return;
+        }
+        audioSound.clip = clip;
+        StartCoroutine(Repeat(loop));
     }
 
+    /// <summary>Plays entry <paramref name="clipnum"/> of <see cref="audioClips"/> on the sub-sound source.</summary>
     public void PlaySubsound(int clipnum)
     {
+        if (PlayerPrefs.GetInt(PrefKeys.Sound, 1) == 0 || subsound is null) return;
+        // A position outside the list is a content fault: report it rather than throw mid-frame.
+        if ((uint)clipnum >= (uint)audioClips.Count)
+        {
+            Debug.LogWarning("AudioManager: no sub-sound at position " + clipnum.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        subsound.clip = audioClips[clipnum];
+        subsound.Play();
     }
 
+    /// <summary>Stops the sound and sub-sound sources and every repeat.</summary>
     public void StopSound()
     {
+        if (audioSound is not null)
+        {
+            audioSound.clip = null;
+            audioSound.Stop();
+        }
+        subsound?.Stop();
+        StopAllCoroutines();
     }
 
+    /// <summary>Stops the repeated sound only when it is <paramref name="clipName"/> (case-sensitive).</summary>
     public void StopSound(string clipName)
     {
+        if (audioSound?.clip is null || audioSound.clip.name != clipName) return;
+        audioSound.clip = null;
+        audioSound.Stop();
+        StopAllCoroutines();
     }
+
+    /// <summary>The vibration setting is stored and shown only; the game never vibrates.</summary>
+    public void PlayVibrate() => _ = PlayerPrefs.GetInt(PrefKeys.Vibrate, 1);
+
+    private IEnumerator Repeat(int loop)
+    {
+        while (audioSound is not null && _loop < loop && audioSound.clip is { } clip && clip.name != Victory)
+        {
+            audioSound.Play();
+            yield return new WaitForSeconds(clip.length / 2f);
+            _loop++;
+        }
+    }
+
+    private void OnLevelFinishedLoading(Scene scene)
+    {
+        // A copy removing itself still hears the load of the scene that made it: only the service acts.
+        if (Instance != this) return;
+        if (scene.buildIndex == 0) PlayMusic(MenuMusic);
+        else if (scene.buildIndex == 1) StopMusic();
+    }
+
+    private AudioClip? GetClip(string clipName)
+    {
+        foreach (var clip in audioClips)
+            if (clip is not null && SameName(clip.name, clipName)) return clip;
+        return null;
+    }
+
+    private sealed class InstanceSlot
+    {
+        public AudioManager? Value;
+    }
+
+    private static bool SameName(string a, string b) => string.Equals(a, b, StringComparison.CurrentCultureIgnoreCase);
 }

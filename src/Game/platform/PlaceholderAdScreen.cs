@@ -14,6 +14,9 @@ public sealed class PlaceholderAdScreen : IScreenOverlay
     private Vector2 _screen = new(1280, 720);
     private int _openedFrame = -1;
 
+    /// <summary>Seconds of real time the current ad runs in all.</summary>
+    private float _total;
+
     /// <summary>Drawn above the game's interface.</summary>
     public int OverlayOrder => 10000;
 
@@ -41,6 +44,7 @@ public sealed class PlaceholderAdScreen : IScreenOverlay
         Kind = kind;
         AdUnitId = adUnitId;
         Remaining = Math.Max(0f, seconds);
+        _total = Remaining;
         Completed = false;
         _openedFrame = frame;
     }
@@ -83,33 +87,68 @@ public sealed class PlaceholderAdScreen : IScreenOverlay
         _screen = new Vector2(backend.ScreenWidth, backend.ScreenHeight);
         if (!IsShowing) return;
         float w = _screen.X, h = _screen.Y;
+        var ink = new Color(0.12f, 0.13f, 0.20f);
         backend.DrawGradientVertical(new RectF(0, 0, w, h), new Color(0.10f, 0.14f, 0.30f), new Color(0.02f, 0.03f, 0.08f));
 
-        var panel = new RectF(w * 0.15f, h * 0.2f, w * 0.7f, h * 0.6f);
-        backend.DrawRectangleRounded(panel, 0.08f, new Color(0.95f, 0.95f, 0.97f));
-        backend.DrawRectangleRoundedLines(panel, 0.08f, 4f, new Color(0.95f, 0.75f, 0.15f));
+        var panel = new RectF(w * 0.15f, h * 0.16f, w * 0.7f, h * 0.68f);
+        backend.DrawRectangleRounded(panel, 0.06f, new Color(0.95f, 0.95f, 0.97f));
+        backend.DrawRectangleRoundedLines(panel, 0.06f, 4f, new Color(0.95f, 0.75f, 0.15f));
 
-        float title = Math.Max(24f, h * 0.06f);
-        DrawCentred(backend, "SPONSORED — placeholder ad", panel.y + panel.height * 0.15f, title, new Color(0.80f, 0.20f, 0.10f));
-        string kind = Kind == PlaceholderAdKind.Rewarded
-            ? "Rewarded video: watch to the end to earn the reward"
-            : "Interstitial";
-        DrawCentred(backend, kind, panel.y + panel.height * 0.40f, title * 0.55f, new Color(0.15f, 0.15f, 0.20f));
+        // The marking: a yellow tag at the panel's top edge, so no one takes this for a real advertisement.
+        float tagSize = Math.Max(20f, h * 0.035f);
+        const string tag = "SPONSORED · placeholder ad";
+        var tagText = backend.MeasureText(tag, tagSize, true);
+        var tagRect = new RectF(panel.x + 24f, panel.y - tagText.Y * 0.7f, tagText.X + 36f, tagText.Y * 1.4f);
+        backend.DrawRectangleRounded(tagRect, 0.5f, new Color(1f, 0.82f, 0.15f));
+        backend.DrawRectangleRoundedLines(tagRect, 0.5f, 2f, ink);
+        backend.DrawText(tag, tagRect.center - tagText / 2f, tagSize, ink, true);
+
+        // A stand-in creative: a bright card where an advertiser's picture would be.
+        var card = new RectF(panel.x + panel.width * 0.06f, panel.y + panel.height * 0.12f, panel.width * 0.88f, panel.height * 0.42f);
+        backend.DrawGradientVertical(card, new Color(0.35f, 0.70f, 0.98f), new Color(0.38f, 0.78f, 0.36f));
+        backend.DrawRectangleRoundedLines(card, 0.04f, 3f, ink);
+        float hero = Math.Max(26f, h * 0.07f);
+        var heroText = backend.MeasureText("Your ad here", hero, true);
+        backend.DrawText("Your ad here", card.center - heroText / 2f, hero, Color.white, true);
+        string kind = Kind == PlaceholderAdKind.Rewarded ? "Rewarded video: watch to the end to earn the reward" : "Interstitial";
+        float body = Math.Max(16f, h * 0.033f);
+        DrawCentred(backend, kind, card.yMax + panel.height * 0.05f, body, ink);
+
         string status = Completed
             ? (Kind == PlaceholderAdKind.Rewarded ? "Reward earned. You can close the ad." : "You can close the ad.")
             : $"Ad ends in {(int)MathF.Ceiling(Remaining)} s";
-        DrawCentred(backend, status, panel.y + panel.height * 0.60f, title * 0.55f, new Color(0.15f, 0.15f, 0.20f));
+        DrawCentred(backend, status, card.yMax + panel.height * 0.16f, body, ink);
+        DrawCountdownBar(backend, panel);
         string hint = Kind == PlaceholderAdKind.Rewarded && !Completed
             ? "Not a real advertisement. Esc closes it now, without the reward."
             : "Not a real advertisement. Esc closes it.";
-        DrawCentred(backend, hint, panel.y + panel.height * 0.82f, title * 0.4f, new Color(0.4f, 0.4f, 0.45f));
+        DrawCentred(backend, hint, panel.yMax - panel.height * 0.1f, body * 0.75f, new Color(0.4f, 0.4f, 0.45f));
 
-        if (!Completed) return;
         var close = CloseButton();
+        if (!Completed)
+        {
+            // Where the close button will appear: the seconds left in a ring.
+            var centre = new Vector2(close.xMax - close.height / 2f, close.center.Y);
+            backend.DrawCircle(centre, close.height / 2f, new Color(1f, 1f, 1f, 0.85f));
+            backend.DrawCircle(centre, close.height / 2f - 4f, ink);
+            string seconds = ((int)MathF.Ceiling(Remaining)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var secondsSize = backend.MeasureText(seconds, 28f, true);
+            backend.DrawText(seconds, centre - secondsSize / 2f, 28f, Color.white, true);
+            return;
+        }
         backend.DrawRectangleRounded(close, 0.4f, new Color(0.85f, 0.20f, 0.15f));
         backend.DrawRectangleRoundedLines(close, 0.4f, 3f, Color.white);
-        var size = backend.MeasureText("Close  X", 28f);
-        backend.DrawText("Close  X", close.center - size / 2f, 28f, Color.white);
+        var size = backend.MeasureText("Close  X", 28f, true);
+        backend.DrawText("Close  X", close.center - size / 2f, 28f, Color.white, true);
+    }
+
+    /// <summary>A bar under the status line that empties as the ad runs.</summary>
+    private void DrawCountdownBar(IRenderBackend backend, RectF panel)
+    {
+        var bar = new RectF(panel.x + panel.width * 0.2f, panel.y + panel.height * 0.8f, panel.width * 0.6f, Math.Max(8f, panel.height * 0.025f));
+        backend.DrawRectangleRounded(bar, 1f, new Color(0.82f, 0.83f, 0.88f));
+        float left = _total > 0f ? Math.Clamp(Remaining / _total, 0f, 1f) : 0f;
+        if (left > 0f) backend.DrawRectangleRounded(bar with { width = bar.width * left }, 1f, new Color(0.95f, 0.62f, 0.10f));
     }
 
     private void DrawCentred(IRenderBackend backend, string text, float y, float size, Color color)
