@@ -13,12 +13,12 @@ public sealed class InputMirror
     /// <summary>Stick deflection (0..1) that counts as held.</summary>
     public const float StickDeadZone = 0.5f;
 
-    private readonly TankInput _input;
+    private readonly ITankControls _input;
     private int _drive;
     private int _aim;
     private bool _fire;
 
-    public InputMirror(TankInput input) => _input = input;
+    public InputMirror(ITankControls input) => _input = input;
 
     public void Poll()
     {

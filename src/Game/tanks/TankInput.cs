@@ -10,7 +10,7 @@ namespace Gameplay;
 /// the next; a held button fires again each time the gauge is ready. Keys and a gamepad mirror
 /// the buttons. It also watches the hidden touch sequence of the one-time ruby bonus.
 /// </summary>
-public class TankInput : Behaviour
+public class TankInput : Behaviour, ITankControls
 {
     /// <summary>Motor clip started by the drive buttons.</summary>
     public const string MotorClip = "Tank rev";
