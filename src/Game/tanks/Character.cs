@@ -39,7 +39,17 @@ public class Character : Tank
     /// <summary>Seconds left of the flame protection.</summary>
     public float onfireCountDown = 1f;
 
-    public static Character? Instance { get; private set; }
+    /// <summary>
+    /// The player's tank of the current battle. Kept per thread, like the engine itself, so
+    /// engines running side by side (tests) each see their own.
+    /// </summary>
+    public static Character? Instance
+    {
+        get => _instance;
+        private set => _instance = value;
+    }
+
+    [ThreadStatic] private static Character? _instance;
 
     protected override void Awake()
     {

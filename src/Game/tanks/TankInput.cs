@@ -1,5 +1,5 @@
-using IronTread.Platform;
 using Gameplay.Weapon;
+using IronTread.Platform;
 using Menu;
 
 namespace Gameplay;

@@ -7,8 +7,7 @@ using IronTread.Tests.Support;
 namespace IronTread.Tests.Weapons;
 
 /// <summary>
-/// A headless battle ground for weapon tests: flat ground tagged "Ground" along y = 0, a running
-/// battle (<see cref="GameManager"/>), and builders for still targets and shell owners.
+/// A headless battle ground for weapon tests: flat ground tagged "Ground" along y = 0, and builders for still targets and shell owners.
 /// </summary>
 public class WeaponWorld : IDisposable
 {
@@ -19,7 +18,6 @@ public class WeaponWorld : IDisposable
         Harness.LoadScene(1, () => { });
         var ground = new GameObject("Ground") { tag = "Ground", layer = LayerMask.NameToLayer("Ground") };
         ground.AddComponent<EdgeCollider2D>().points = new[] { new Vector2(-5000, 0), new Vector2(5000, 0) };
-        new GameObject("GameManager").AddComponent<GameManager>();
     }
 
     public void Dispose() => Harness.Dispose();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using IronTread.Platform;
 
 namespace IronTread.Content;
@@ -5,19 +6,14 @@ namespace IronTread.Content;
 /// <summary>Impact effect templates: a burst of sparks and smoke, a short flash, and the splash (<see cref="Explosion"/>) the shell arms.</summary>
 public static class ImpactEffects
 {
-    private static readonly Dictionary<(ShellPalette, float), Prefab> Made = new();
+    private static readonly ConcurrentDictionary<(ShellPalette, float), Prefab> Made = new();
 
     /// <summary>Sorting order of impact effects: in front of tanks and terrain.</summary>
     public const int SortingOrder = 40;
 
     /// <summary>The impact of a shell of <paramref name="palette"/>, <paramref name="size"/> units across.</summary>
-    public static Prefab Impact(ShellPalette palette, float size)
-    {
-        if (Made.TryGetValue((palette, size), out var p)) return p;
-        p = new Prefab($"Impact {size}", root => Build(root, palette, size));
-        Made[(palette, size)] = p;
-        return p;
-    }
+    public static Prefab Impact(ShellPalette palette, float size) =>
+        Made.GetOrAdd((palette, size), k => new Prefab($"Impact {k.Item2}", root => Build(root, k.Item1, k.Item2)));
 
     private static void Build(GameObject root, ShellPalette palette, float size)
     {

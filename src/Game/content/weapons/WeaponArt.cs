@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using IronTread.Platform;
 
@@ -13,15 +14,17 @@ public static class WeaponArt
     public const float PixelsPerUnit = 8f;
 
     private static readonly Color Outline = Color.FromBytes(34, 28, 40);
-    private static readonly Dictionary<(ShellPalette, float), Sprite> Shells = new();
+    private static readonly ConcurrentDictionary<(ShellPalette, float), Sprite> Shells = new();
     private static Sprite? _glow;
     private static Sprite? _thorn;
     private static Sprite? _bulb;
 
     /// <summary>A shell <paramref name="length"/> units long (half as high), nose toward +x.</summary>
-    public static Sprite Shell(ShellPalette palette, float length)
+    public static Sprite Shell(ShellPalette palette, float length) =>
+        Shells.GetOrAdd((palette, length), k => MakeShell(k.Item1, k.Item2));
+
+    private static Sprite MakeShell(ShellPalette palette, float length)
     {
-        if (Shells.TryGetValue((palette, length), out var s)) return s;
         int w = (int)MathF.Ceiling(length * PixelsPerUnit) + 4, h = (int)MathF.Ceiling(length * 0.5f * PixelsPerUnit) + 4;
         var c = new ArtCanvas(w, h);
         float x0 = 2, x1 = w - 2, y0 = 2, y1 = h - 2, r = (y1 - y0) / 2f, noseX = x1 - r * 1.6f;
@@ -37,9 +40,7 @@ public static class WeaponArt
         c.FillRect(new RectF(0, y1 - r * 0.45f, w, r * 0.45f), Color.Lerp(palette.Body, Outline, 0.35f));
         c.LockAlpha = false;
         c.StrokePolygon(outline, 1.6f, Outline);
-        s = new Sprite($"shell-{length}", c.Image, PixelsPerUnit);
-        Shells[(palette, length)] = s;
-        return s;
+        return new Sprite($"shell-{length}", c.Image, PixelsPerUnit);
     }
 
     /// <summary>A white round glow, opaque in the middle and fading out; tinted by its renderer.</summary>
