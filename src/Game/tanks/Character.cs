@@ -1,27 +1,191 @@
+using System.Collections;
 using System.Numerics;
 using Gameplay.AIState;
 using Gameplay.Weapon;
+using IronTread.Platform;
+using Menu;
 
 namespace Gameplay;
 
-/// <summary>The player's tank.</summary>
+/// <summary>
+/// The player's tank: stats from the saved upgrade copies, firing through its skills or its
+/// weapon with a per-tank damage factor, a muzzle flash and a close-range hit box on every press,
+/// flame protection, and the death that ends the battle as a loss.
+/// </summary>
 public class Character : Tank
 {
+    /// <summary>Database slot of the close-range hit box.</summary>
+    public const int MeleeSlot = 3;
+
+    /// <summary>Database slot of the muzzle flash.</summary>
+    public const int MuzzleFlashSlot = 6;
+
+    /// <summary>Seconds the muzzle flash shows.</summary>
+    public const float MuzzleFlashSeconds = 0.2f;
+
+    /// <summary>Seconds the close-range hit box is armed.</summary>
+    public const float MeleeSeconds = 0.1f;
+
+    /// <summary>Real-time seconds from death to the declared loss.</summary>
+    public const float LoseDelaySeconds = 0.5f;
+
+    /// <summary>Attack range and vision of the player's tank, units.</summary>
+    public const float PlayerRange = 100f;
+
+    /// <summary>Special attacks that replace the normal shot.</summary>
     public List<Skill> skills = new();
+    /// <summary>Just burnt by a flamethrower: immune to flames until the countdown ends.</summary>
     public bool onfire;
+    /// <summary>Seconds left of the flame protection.</summary>
     public float onfireCountDown = 1f;
 
-    public static Character? Instance { get; private set; }
+    /// <summary>
+    /// The player's tank of the current battle. Kept per thread, like the engine itself, so
+    /// engines running side by side (tests) each see their own.
+    /// </summary>
+    public static Character? Instance
+    {
+        get => _instance;
+        private set => _instance = value;
+    }
+
+    [ThreadStatic] private static Character? _instance;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+        SetData(
+            PlayerPrefs.GetInt(PrefKeys.DamageCopy, 0),
+            PlayerRange,
+            PlayerRange,
+            PlayerPrefs.GetInt(PrefKeys.AttackSpeedCopy, 0),
+            PlayerPrefs.GetInt(PrefKeys.HpCopy, 0));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Runs the flame protection countdown; the player's tank has no AI state to step.</summary>
+    protected override void FixedUpdate()
+    {
+        if (!onfire) return;
+        onfireCountDown -= Time.fixedDeltaTime;
+        if (onfireCountDown > 0f) return;
+        onfireCountDown = 1f;
+        onfire = false;
+    }
 
     public override void Injured(float dmg)
     {
+        currentHealth -= dmg;
+        if (currentHealth <= 0f) Death();
+        else SmoothFollow2D.Instance?.Shake(1f, 0.25f);
+        RevealDamageEffects();
+        UpdateHealthBar();
     }
 
+    /// <summary>One press of the fire button.</summary>
     public override void Attack()
     {
+        if (GameManager.Instance is { gameStatus: EGameStatus.None }) FireWeapon();
+        StartCoroutine(shootEffect());
+        StartCoroutine(meleeAttack());
     }
 
+    private void FireWeapon()
+    {
+        var template = tankMove.weaponPrefab;
+        bool near = template?.Makes<WeaponNear>() ?? false;
+        if (soundShot is not null) AudioManager.Instance?.PlaySound(soundShot.name, near ? 999 : 1, 1f);
+        if (skills.Count > 0)
+        {
+            skills.FirstOrDefault(s => s.CanExecute())?.Execute();
+            return;
+        }
+        if (template is null) return;
+        var weapon = tankMove.Shoot(template);
+        if (weapon is null) return;
+        var muzzle = tankMove.launchPosition.position;
+        weapon.transform.position = muzzle;
+        foreach (var k in knockdowns) KnockdownGun(k.obj, k.frontObj, k.fakeObj, k.thrust, k.duration);
+        CharacterAttack(weapon, muzzle);
+    }
+
+    /// <summary>Hands the weapon this tank's damage, scaled per tank, and the aim from the turret pivot to <paramref name="position"/> (not normalised).</summary>
     public void CharacterAttack(WeaponBehaviour weapon, Vector2 position)
     {
+        int tankId = PlayerPrefs.GetInt(PrefKeys.CurrentTank, 0);
+        float? factor = DamageFactor(tankId);
+        if (factor is null) return;
+        var direction = position - tankMove.weaponRotate.transform.position;
+        weapon.PrepareAttack(direction, damage * factor.Value);
+    }
+
+    /// <summary>
+    /// Share of the tank's damage handed to each weapon object: tanks whose weapon lands several
+    /// hits per press get a fraction. Null for an unknown tank id.
+    /// </summary>
+    public static float? DamageFactor(int tankId) => tankId switch
+    {
+        0 or 1 => 1f,
+        2 or 4 => 0.25f,
+        3 => 1f / 3f,
+        _ => null,
+    };
+
+    /// <summary>Shows the muzzle flash for <see cref="MuzzleFlashSeconds"/>.</summary>
+    public IEnumerator shootEffect()
+    {
+        var flash = Slot(MuzzleFlashSlot);
+        flash?.SetActive(true);
+        yield return new WaitForSeconds(MuzzleFlashSeconds);
+        if (flash) flash!.SetActive(false);
+    }
+
+    /// <summary>Arms the close-range hit box for <see cref="MeleeSeconds"/>; a missing slot or collider is skipped.</summary>
+    public IEnumerator meleeAttack()
+    {
+        var box = Slot(MeleeSlot)?.GetComponent<BoxCollider2D>();
+        if (box is null) yield break;
+        box.enabled = true;
+        yield return new WaitForSeconds(MeleeSeconds);
+        if (box) box.enabled = false;
+    }
+
+    /// <summary>Health shares below which damage effect slots 0, 1 and 2 show.</summary>
+    private static readonly float[] DamageThresholds = { 0.75f, 0.5f, 0.25f };
+
+    /// <summary>Reveals the damage effects health has fallen below; they never hide again, and missing slots are skipped.</summary>
+    private void RevealDamageEffects()
+    {
+        for (int i = 0; i < DamageThresholds.Length; i++)
+        {
+            var effect = Slot(i);
+            if (effect is null || !effect) continue;
+            if (currentHealth < DamageThresholds[i] * maxHealth && !effect.activeSelf) effect.SetActive(true);
+        }
+    }
+
+    private GameObject? Slot(int index) => index < Database.Length ? Database[index] : null;
+
+    public override void Death()
+    {
+        base.Death();
+        SmoothFollow2D.Instance?.Shake(3f, 1f);
+        if (soundDeath is not null) AudioManager.Instance?.PlaySound(soundDeath.name, 1, 1f);
+        GameTask.Run(DeclareLoss);
+    }
+
+    /// <summary>Runs outside this tank (it is destroyed 2 s after death); the status test keeps a second death from declaring the loss again.</summary>
+    private static async Task DeclareLoss()
+    {
+        await GameTask.Delay(LoseDelaySeconds);
+        var gm = GameManager.Instance;
+        if (gm is null || !gm || gm.gameStatus != EGameStatus.None) return;
+        gm.gameStatus = EGameStatus.Lose;
+        gm.Lose();
     }
 }

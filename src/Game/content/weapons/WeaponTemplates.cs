@@ -1,15 +1,79 @@
+using Gameplay.Weapon;
 using IronTread.Platform;
 
 namespace IronTread.Content;
 
-/// <summary>The weapon templates the tanks fire.</summary>
+/// <summary>
+/// The weapon templates the tanks fire. The player's tank ids get weapons that suit their damage
+/// share: tanks 0 and 1 (full damage) one heavy shell; tanks 2 and 4 (a quarter) a burst of four
+/// light shells, tank 4's last one a seed that raises a growth; tank 3 (a third) a burst of three.
+/// </summary>
 public static class WeaponTemplates
 {
+    /// <summary>Length of the heavy shell, units.</summary>
+    public const float HeavyLength = 5f;
+
+    /// <summary>Length of a light (burst) shell, units.</summary>
+    public const float LightLength = 3.2f;
+
+    /// <summary>Turn of each shell of a four-shell burst, degrees.</summary>
+    private static readonly float[] FourSpread = { 0f, 2.5f, -2.5f, 1f };
+
+    /// <summary>Turn of each shell of a three-shell burst, degrees.</summary>
+    private static readonly float[] ThreeSpread = { 0f, 2.5f, -2.5f };
+
     private static Prefab? _shell;
+    private static Prefab? _enemyShell;
+    private static Prefab? _lightShell;
+    private static Prefab? _seedShell;
+    private static Prefab? _burst4;
+    private static Prefab? _burst3;
+    private static Prefab? _seedBurst;
 
-    /// <summary>A plain shell: flies in an arc and bursts where it lands.</summary>
-    public static Prefab Shell => _shell ??= new Prefab("Shell", _ => { });
+    /// <summary>A plain heavy shell: flies in an arc and bursts where it lands.</summary>
+    public static Prefab Shell => _shell ??= ShellOf("Shell", ShellPalette.Player, HeavyLength);
 
-    /// <summary>The weapon of the player's tank <paramref name="tankId"/>.</summary>
-    public static Prefab ForPlayerTank(int tankId) => Shell;
+    /// <summary>The enemies' shell: the heavy shell in the enemy colours.</summary>
+    public static Prefab EnemyShell => _enemyShell ??= ShellOf("Enemy Shell", ShellPalette.Enemy, HeavyLength);
+
+    /// <summary>A light shell, fired in bursts.</summary>
+    public static Prefab LightShell => _lightShell ??= ShellOf("Light Shell", ShellPalette.Player, LightLength);
+
+    /// <summary>A seed shell (<see cref="BulletRau"/>) that raises a growth where it lands.</summary>
+    public static Prefab SeedShell => _seedShell ??= new Prefab("Seed Shell", root =>
+    {
+        ShellTemplates.Build<BulletRau>(root, ShellPalette.Seed, LightLength * 1.2f);
+        GrowthTemplates.Arm(root.GetComponent<BulletRau>()!);
+    })
+    { MainComponent = typeof(BulletRau) };
+
+    /// <summary>Four light shells in a quick burst.</summary>
+    public static Prefab Burst4 => _burst4 ??= BurstOf("Burst 4", new[] { LightShell, LightShell, LightShell, LightShell }, FourSpread);
+
+    /// <summary>Three light shells in a quick burst.</summary>
+    public static Prefab Burst3 => _burst3 ??= BurstOf("Burst 3", new[] { LightShell, LightShell, LightShell }, ThreeSpread);
+
+    /// <summary>Three light shells and a seed shell in a quick burst.</summary>
+    public static Prefab SeedBurst => _seedBurst ??= BurstOf("Seed Burst", new[] { LightShell, LightShell, LightShell, SeedShell }, FourSpread);
+
+    /// <summary>The weapon of the player's tank <paramref name="tankId"/>; an unknown id gets the heavy shell.</summary>
+    public static Prefab ForPlayerTank(int tankId) => tankId switch
+    {
+        2 => Burst4,
+        3 => Burst3,
+        4 => SeedBurst,
+        _ => Shell,
+    };
+
+    private static Prefab ShellOf(string name, ShellPalette palette, float length) =>
+        new(name, root => ShellTemplates.Build<BulletBehaviour>(root, palette, length)) { MainComponent = typeof(BulletBehaviour) };
+
+    private static Prefab BurstOf(string name, Prefab[] shells, float[] spread) =>
+        new(name, root =>
+        {
+            var burst = root.AddComponent<BulletBurst>();
+            burst.shells = shells;
+            burst.spread = spread;
+        })
+        { MainComponent = typeof(BulletBurst) };
 }

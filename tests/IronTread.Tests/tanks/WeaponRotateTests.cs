@@ -1,0 +1,31 @@
+namespace IronTread.Tests.Tanks;
+
+public class WeaponRotateTests : CharacterWorld
+{
+    [Fact]
+    public void Aiming_up_for_a_quarter_second_stops_partway_and_a_new_press_takes_a_full_half_second_to_the_limit()
+    {
+        var pivot = Tank.tankMove.weaponRotate.transform;
+        Controls.RotateUp();
+        Seconds(0.25f);
+        Controls.StopRotate();
+        float reached = pivot.localRotation;
+        Assert.InRange(reached, 1f, 44f);
+        Seconds(0.5f);
+        Assert.Equal(reached, pivot.localRotation);
+
+        Controls.RotateUp();
+        Seconds(0.4f);
+        Assert.True(pivot.localRotation < 45f - 0.01f, $"already at {pivot.localRotation}");
+        Seconds(0.15f);
+        Assert.Equal(45f, pivot.localRotation, 3);
+    }
+
+    [Fact]
+    public void Aiming_down_stops_at_the_lower_limit()
+    {
+        Controls.RotateDown();
+        Seconds(0.6f);
+        Assert.Equal(-45f, Tank.tankMove.weaponRotate.transform.localRotation, 3);
+    }
+}
