@@ -23,10 +23,14 @@ public static class TankBuilder
     private static readonly Prefab Piece = new("TrackPiece", _ => { });
     private static readonly Prefab Holder = new("TrackHolder", go => go.AddComponent<Wheel>());
 
-    public static Prefab Template(TankDesign d) =>
-        new(d.Name, go => Build(go, d)) { MainComponent = typeof(Character) };
+    /// <summary>The player's template of <paramref name="d"/>.</summary>
+    public static Prefab Template(TankDesign d) => Template<Character>(d);
 
-    private static void Build(GameObject root, TankDesign d)
+    /// <summary>A template of <paramref name="d"/> whose tank component is <typeparamref name="TTank"/> (the player's side, tagged "Player").</summary>
+    public static Prefab Template<TTank>(TankDesign d) where TTank : Tank, new() =>
+        new(d.Name, go => Build<TTank>(go, d)) { MainComponent = typeof(TTank) };
+
+    private static void Build<TTank>(GameObject root, TankDesign d) where TTank : Tank, new()
     {
         root.tag = "Player";
         root.layer = LayerMask.NameToLayer("Tank");
@@ -36,14 +40,14 @@ public static class TankBuilder
         hull.points = d.Hull;
         hull.friction = 0.4f;
         var move = root.AddComponent<TankMove>();
-        var tank = root.AddComponent<Character>();
+        var tank = root.AddComponent<TTank>();
 
         var body = Child(root.transform, "Body", Vector2.Zero).AddComponent<SpriteRenderer>();
         body.sprite = TankArt.Hull(d);
         body.sortingOrder = HullOrder;
 
         var (pivot, launch, knockdown) = BuildTurret(root.transform, d);
-        var (assembly, treadObject, frontWheel) = BuildTracks(root.transform, d);
+        var (assembly, treadObject) = BuildTracks(root.transform, d);
         var line = treadObject.GetComponent<LineRenderer>()!;
 
         move.rb = rb;
@@ -66,7 +70,7 @@ public static class TankBuilder
         tank.knockdowns.Add(knockdown);
         TankSounds.Assign(tank);
         BuildExplosion(root.transform, tank);
-        tank.Database = BuildEffects(root.transform, d, launch, frontWheel);
+        tank.Database = BuildEffects(root.transform, d, launch);
     }
 
     private static (WeaponRotate pivot, Transform launch, KnockdownObject recoil) BuildTurret(Transform root, TankDesign d)
@@ -91,7 +95,7 @@ public static class TankBuilder
         return (rotate, launch.transform, recoil);
     }
 
-    private static (TrackMain main, GameObject tread, Transform frontWheel) BuildTracks(Transform root, TankDesign d)
+    private static (TrackMain main, GameObject tread) BuildTracks(Transform root, TankDesign d)
     {
         var holders = Child(root, "TrackHolders", Vector2.Zero);
         var treadObject = Child(root, "Tread", Vector2.Zero);
@@ -132,7 +136,7 @@ public static class TankBuilder
         main.TrackScripts.Add(scripts[n - 1]);
         for (int i = n - 2; i >= 1; i--) main.TrackScripts.Add(scripts[i]);
         main.TrackScripts.Add(scripts[0]);
-        return (main, treadObject, last!.transform);
+        return (main, treadObject);
     }
 
     private static (TrackScript script, Rigidbody2D body) BuildWheel(Transform group, TankDesign d, int index, TrackScript.wheel_type type)
@@ -172,7 +176,7 @@ public static class TankBuilder
     }
 
     /// <summary>Slots 0–2 damage effects, 3 close-range hit box, 4/5 drive dust, 6 muzzle flash.</summary>
-    private static GameObject?[] BuildEffects(Transform root, TankDesign d, Transform launch, Transform frontWheel)
+    private static GameObject?[] BuildEffects(Transform root, TankDesign d, Transform launch)
     {
         float top = d.Hull.Max(p => p.Y);
         float rear = d.WheelX[0], front = d.WheelX[^1];
