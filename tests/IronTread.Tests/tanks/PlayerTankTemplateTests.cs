@@ -41,4 +41,25 @@ public class PlayerTankTemplateTests
         float hullBottom = go.transform.position.Y + d.Hull.Min(p => p.Y);
         Assert.True(hullBottom > TankWorld.GroundY + 1f, $"hull bottom at {hullBottom}");
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_player_tank_climbs_the_test_hills_without_turning_over(int id)
+    {
+        using var world = new TankWorld();
+        world.Ground(TankWorld.Hills);
+        var tank = world.Player(id).GetComponent<Character>()!;
+        world.Seconds(0.5f);
+        tank.MoveRight();
+        float steepest = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            world.Seconds(0.25f);
+            steepest = MathF.Max(steepest, MathF.Abs(Mathf.DeltaAngle(0f, tank.transform.rotation)));
+        }
+        Assert.True(tank.transform.position.X > 330f, $"stuck at x = {tank.transform.position.X}");
+        Assert.True(steepest < 35f, $"tilted {steepest}°");
+    }
 }

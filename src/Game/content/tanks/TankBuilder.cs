@@ -46,7 +46,8 @@ public static class TankBuilder
         body.sprite = TankArt.Hull(d);
         body.sortingOrder = HullOrder;
 
-        var (pivot, launch, knockdown) = BuildTurret(root.transform, d);
+        // The turret rides on the hull picture so that both vanish together when the tank dies.
+        var (pivot, launch, knockdown) = BuildTurret(body.transform, d);
         var (assembly, treadObject) = BuildTracks(root.transform, d);
         var line = treadObject.GetComponent<LineRenderer>()!;
 
@@ -73,9 +74,9 @@ public static class TankBuilder
         tank.Database = BuildEffects(root.transform, d, launch);
     }
 
-    private static (WeaponRotate pivot, Transform launch, KnockdownObject recoil) BuildTurret(Transform root, TankDesign d)
+    private static (WeaponRotate pivot, Transform launch, KnockdownObject recoil) BuildTurret(Transform hull, TankDesign d)
     {
-        var turret = Child(root, "Turret", d.TurretAt);
+        var turret = Child(hull, "Turret", d.TurretAt);
         var rotate = turret.AddComponent<WeaponRotate>();
         rotate.maxRotateZ = d.MaxAim;
         rotate.minRotateZ = d.MinAim;

@@ -14,7 +14,7 @@ public static class TankEffects
         ps.endColor = ps.startColor with { a = 0f };
         ps.startLifetime = new FloatRange(0.8f, 1.4f);
         ps.startSpeed = new FloatRange(10f, 18f);
-        ps.startSize = new FloatRange(3f, 5f);
+        ps.startSize = new FloatRange(4f, 6.5f);
         ps.endSizeMultiplier = 2.5f;
         ps.gravityModifier = -0.05f;
         ps.emissionRate = dark ? 14f : 8f;
