@@ -48,9 +48,7 @@ public class AIPoint : Behaviour
     private bool _startDone;
 
     // One battle per engine, and each engine runs on its own thread (tests run several at once).
-    [ThreadStatic] private static AIPoint? _instance;
-
-    public static AIPoint? Instance { get => _instance; private set => _instance = value; }
+    public static AIPoint? Instance { get => InstanceOf<AIPoint>.Value; private set => InstanceOf<AIPoint>.Value = value; }
 
     /// <summary>
     /// Creates the level's enemies, then after <see cref="delayStartAI"/> real-time seconds sends the

@@ -35,15 +35,10 @@ public class GameManager : Behaviour, IBattleAdReceiver
     public int textcount;
     public bool startcountdown;
 
-    // One per thread like the engine's current instance, so engines on parallel threads (tests)
-    // each see their own battle.
-    [ThreadStatic]
-    private static GameManager? _instance;
-
     public static GameManager? Instance
     {
-        get => _instance;
-        private set => _instance = value;
+        get => InstanceOf<GameManager>.Value;
+        private set => InstanceOf<GameManager>.Value = value;
     }
 
     /// <summary>The level index ("_int_select_level") this battle was started with.</summary>

@@ -12,7 +12,7 @@ public class Map : Behaviour
     /// <summary>Scroll command: positive while the player drives right.</summary>
     public float _speed;
 
-    public static Map? Instance { get; private set; }
+    public static Map? Instance { get => InstanceOf<Map>.Value; private set => InstanceOf<Map>.Value = value; }
 
     protected override void Awake() => Instance = this;
 

@@ -56,9 +56,7 @@ public class SmoothFollow2D : Behaviour
     private Tween? _follow;
 
     // One battle per engine, and each engine runs on its own thread (tests run several at once).
-    [ThreadStatic] private static SmoothFollow2D? _instance;
-
-    public static SmoothFollow2D? Instance { get => _instance; private set => _instance = value; }
+    public static SmoothFollow2D? Instance { get => InstanceOf<SmoothFollow2D>.Value; private set => InstanceOf<SmoothFollow2D>.Value = value; }
 
     protected override void Awake() => Instance = this;
 

@@ -39,17 +39,12 @@ public class Character : Tank
     /// <summary>Seconds left of the flame protection.</summary>
     public float onfireCountDown = 1f;
 
-    /// <summary>
-    /// The player's tank of the current battle. Kept per thread, like the engine itself, so
-    /// engines running side by side (tests) each see their own.
-    /// </summary>
+    /// <summary>The player's tank of the current battle (one per engine).</summary>
     public static Character? Instance
     {
-        get => _instance;
-        private set => _instance = value;
+        get => InstanceOf<Character>.Value;
+        private set => InstanceOf<Character>.Value = value;
     }
-
-    [ThreadStatic] private static Character? _instance;
 
     protected override void Awake()
     {

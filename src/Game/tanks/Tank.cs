@@ -59,20 +59,90 @@ public abstract class Tank : Behaviour
     /// <summary>Effect objects by index: 0, 1, 2 are the damage effects below 75 %, 50 % and 25 % health.</summary>
     public GameObject?[] Database = Array.Empty<GameObject?>();
 
-    /// <summary>Drives the current state every frame (first shape of the state hooks).</summary>
+    /// <summary>Name of the explosion animation played at death.</summary>
+    public const string ExplosionAnimation = "nô xe";
+
+    /// <summary>Seconds from death to the removal of the wreck.</summary>
+    public const float WreckLifetime = 2f;
+
+    /// <summary>Seconds the trailing health bar takes to catch up.</summary>
+    public const float TrailingBarSeconds = 0.5f;
+
+    /// <summary>Fills the health and draws the bars; enemies replace this with their own start step.</summary>
+    protected override void Start()
+    {
+        currentHealth = maxHealth;
+        UpdateHealthBar();
+    }
+
+    /// <summary>Runs the current state's per-frame step.</summary>
     protected override void Update() => _currentState?.UpdateState();
 
-    /// <summary>Drives the current state every physics step (first shape of the state hooks).</summary>
+    /// <summary>Runs the current state's per-step work; the player's tank declares its own hook instead.</summary>
     protected override void FixedUpdate() => _currentState?.FixedUpdateState();
 
-    /// <summary>The single entry of damage.</summary>
+    /// <summary>
+    /// The single entry of damage. Overrides subtract <paramref name="dmg"/>, call <see cref="Death"/>
+    /// at or below 0, reveal the damage effects (<see cref="ShowDamageEffects"/>) and end with
+    /// <see cref="UpdateHealthBar"/>.
+    /// </summary>
     public abstract void Injured(float dmg);
 
     /// <summary>Fires the tank's weapon once.</summary>
     public abstract void Attack();
 
+    /// <summary>
+    /// The common death sequence: the wreck floats, the explosion plays, tracks, wheels, hull and
+    /// health bar are hidden, the drive stops, and the object is destroyed <see cref="WreckLifetime"/> later.
+    /// Health, status and state are left to the overrides.
+    /// </summary>
     public virtual void Death()
     {
+        if (tankMove && tankMove.rb) tankMove.rb.gravityScale = 0f;
+        if (mrTankExplosion) mrTankExplosion!.enabled = true;
+        if (skeletonAnimationTankExplosion)
+        {
+            skeletonAnimationTankExplosion!.gameObject.SetActive(true);
+            skeletonAnimationTankExplosion.enabled = true;
+        }
+        var frame = imgHealthBar ? imgHealthBar!.transform.parent : null;
+        if (frame) frame!.gameObject.SetActive(false);
+        if (track) track!.SetActive(false);
+        if (skeletonAnimationTankExplosion)
+            skeletonAnimationTankExplosion!.AnimationState.SetAnimation(0, ExplosionAnimation, false);
+        if (tankMove) tankMove.StopMoveImmediate();
+        if (wheel) wheel!.SetActive(false);
+        if (body) body!.gameObject.SetActive(false);
+        Destroy(gameObject, WreckLifetime);
+    }
+
+    /// <summary>
+    /// Reveals the damage effects of <see cref="Database"/> slots 0, 1 and 2 below 75 %, 50 % and 25 %
+    /// health (strictly); they are never hidden again. A tank with fewer slots still takes its damage.
+    /// </summary>
+    protected void ShowDamageEffects()
+    {
+        try
+        {
+            RevealBelow(0, 0.75f);
+            RevealBelow(1, 0.5f);
+            RevealBelow(2, 0.25f);
+        }
+        catch (IndexOutOfRangeException)
+        {
+            // Fewer than three effect slots on this tank.
+        }
+        catch (NullReferenceException)
+        {
+            // An empty effect slot.
+        }
+    }
+
+    private void RevealBelow(int slot, float fraction)
+    {
+        if (currentHealth >= fraction * maxHealth) return;
+        var effect = Database[slot]!;
+        if (!effect.activeSelf) effect.SetActive(true);
     }
 
     public virtual void SetTarget(Tank tank) => target = tank;
@@ -100,27 +170,68 @@ public abstract class Tank : Behaviour
 
     public bool IsDeath() => currentHealth <= 0f;
 
-    public void MoveRight()
-    {
-    }
+    /// <summary>Drives right; the player's side also scrolls the map.</summary>
+    public void MoveRight() => Drive(speedX);
 
-    public void MoveLeft()
-    {
-    }
+    /// <summary>Drives left; the player's side also scrolls the map.</summary>
+    public void MoveLeft() => Drive(-speedX);
 
+    /// <summary>Brakes; the map keeps scrolling until the player's stop button stops it.</summary>
     public void StopMove()
     {
+        originPosition = transform.position;
+        tankMove.Move(0f);
+    }
+
+    private void Drive(float value)
+    {
+        originPosition = transform.position;
+        if (currentAlly == EAlly.Ally) Map.Instance?.Move(value);
+        tankMove.Move(value);
     }
 
     public void SetTankStatus(ETankStatus status) => currentTankStatus = status;
 
+    /// <summary>
+    /// Recoil of one part: <paramref name="start"/> slides back along its line through
+    /// <paramref name="end"/> by <paramref name="knockdownThrust"/> units of world x over
+    /// <paramref name="knockdownDuration"/> seconds, then returns to <paramref name="originStart"/>'s
+    /// local position in the same time and is set exactly there.
+    /// </summary>
     public void KnockdownGun(Transform start, Transform end, Transform originStart, float knockdownThrust, float knockdownDuration)
     {
+        var recoil = MirrorVector(start.position, end.position, knockdownThrust);
+        start.DOMove(recoil, knockdownDuration).SetEase(Ease.InOutQuint).OnComplete(() =>
+        {
+            if (!start || !originStart) return;
+            start.DOLocalMove(originStart.localPosition, knockdownDuration).SetEase(Ease.InOutQuint).OnComplete(() =>
+            {
+                if (start && originStart) start.localPosition = originStart.localPosition;
+            });
+        });
     }
 
-    public static Vector2 MirrorVector(Vector2 start, Vector2 end, float mirrorDistance) => new(start.X - mirrorDistance, start.Y);
+    /// <summary>
+    /// The point on the line through <paramref name="start"/> and <paramref name="end"/> whose x is
+    /// start.x − <paramref name="mirrorDistance"/>. A vertical line has no such point; there the
+    /// result keeps start's y, so the part moves straight back along x.
+    /// </summary>
+    public static Vector2 MirrorVector(Vector2 start, Vector2 end, float mirrorDistance)
+    {
+        float dx = end.X - start.X;
+        if (dx == 0f) return new Vector2(start.X - mirrorDistance, start.Y);
+        return new Vector2(start.X - mirrorDistance, start.Y - mirrorDistance * (end.Y - start.Y) / dx);
+    }
 
+    /// <summary>The main bar jumps to the health fraction; the trailing bar, if any, follows in 0.5 s.</summary>
     public void UpdateHealthBar()
     {
+        float fill = maxHealth > 0f ? currentHealth / maxHealth : 0f;
+        if (imgHealthBar2)
+        {
+            var trailing = imgHealthBar2!;
+            DOTween.To(() => trailing.fillAmount, v => trailing.fillAmount = v, fill, TrailingBarSeconds).SetTarget(trailing);
+        }
+        if (imgHealthBar) imgHealthBar!.fillAmount = fill;
     }
 }

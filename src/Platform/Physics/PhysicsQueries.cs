@@ -44,7 +44,7 @@ internal sealed class PhysicsQueries
         _box = new AABB(new AVec(c.X - r, c.Y - r), new AVec(c.X + r, c.Y + r));
         _mask = layerMask;
         _into = into;
-        _world.QueryAABB(_onOverlap, ref _box);
+        lock (AetherGate.Lock) _world.QueryAABB(_onOverlap, ref _box);
     }
 
     private bool OnOverlap(Fixture fixture)
@@ -77,7 +77,7 @@ internal sealed class PhysicsQueries
         _mask = layerMask;
         _best = default;
         _best.fraction = float.MaxValue;
-        _world.RayCast(_onRay, PhysicsUnits.ToPhysics(start), PhysicsUnits.ToPhysics(end));
+        lock (AetherGate.Lock) _world.RayCast(_onRay, PhysicsUnits.ToPhysics(start), PhysicsUnits.ToPhysics(end));
         if (_best.collider is null) return default;
         var hit = _best;
         hit.distance = hit.fraction * Math.Min(length, MaxRayLength);

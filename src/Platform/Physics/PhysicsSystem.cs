@@ -78,7 +78,7 @@ public sealed class PhysicsSystem : EngineSystem
         _locked = true;
         try
         {
-            _world.Step(dt);
+            lock (AetherGate.Lock) _world.Step(dt);
             FinishStep(dt);
             _contacts.Collect(_world);
             _contacts.Deliver();

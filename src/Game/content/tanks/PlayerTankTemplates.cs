@@ -10,6 +10,6 @@ public static class PlayerTankTemplates
 
     private static Prefab[]? _all;
 
-    /// <summary>The templates by tank id, built once.</summary>
-    public static Prefab[] All => _all ??= Names.Select(n => new Prefab(n, _ => { })).ToArray();
+    /// <summary>The templates by tank id, built once; each makes a <see cref="Gameplay.Character"/>.</summary>
+    public static Prefab[] All => _all ??= PlayerTankDesigns.All.Select(TankBuilder.Template).ToArray();
 }

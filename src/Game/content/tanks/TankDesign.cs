@@ -1,0 +1,43 @@
+using IronTread.Platform;
+
+namespace IronTread.Content;
+
+/// <summary>
+/// The look and build of one player tank, as a table. Lengths in game units (the hull's origin is
+/// the body's centre, x toward the front); angles in degrees.
+/// </summary>
+public sealed record TankDesign
+{
+    public required int Id { get; init; }
+    public required string Name { get; init; }
+    /// <summary>Hull outline, convex, counter-clockwise, at most 8 points; units about the body centre.</summary>
+    public required System.Numerics.Vector2[] Hull { get; init; }
+    public required Color HullColor { get; init; }
+    public required Color AccentColor { get; init; }
+    /// <summary>Turret pivot on the hull, units.</summary>
+    public required System.Numerics.Vector2 TurretAt { get; init; }
+    /// <summary>Turret dome size (width, height), units.</summary>
+    public required System.Numerics.Vector2 TurretSize { get; init; }
+    /// <summary>Barrel length and thickness, units.</summary>
+    public required float BarrelLength { get; init; }
+    public required float BarrelThickness { get; init; }
+    /// <summary>A muzzle brake at the barrel's tip.</summary>
+    public bool MuzzleBrake { get; init; }
+    /// <summary>Road wheel centres from rear to front, units about the body centre.</summary>
+    public required float[] WheelX { get; init; }
+    /// <summary>Height of the wheel centres, units (negative: below the body centre).</summary>
+    public required float WheelY { get; init; }
+    public required float WheelRadius { get; init; }
+    /// <summary>Hull mass, kg (the wheels weigh 1 kg until the drive makes one heavy).</summary>
+    public float HullMass { get; init; } = 40f;
+    /// <summary>Suspension frequency of every wheel, Hz.</summary>
+    public float Suspension { get; init; } = 8f;
+    /// <summary>Drive speed factor: the motor speed is the command (±5) times this, deg/s.</summary>
+    public float DriveSpeed { get; init; } = 80f;
+    /// <summary>Recoil of the barrel along world x, units, and the time of each stroke, seconds.</summary>
+    public float RecoilThrust { get; init; } = 3f;
+    public float RecoilSeconds { get; init; } = 0.08f;
+    /// <summary>Turret limits, degrees.</summary>
+    public float MaxAim { get; init; } = 45f;
+    public float MinAim { get; init; } = -10f;
+}

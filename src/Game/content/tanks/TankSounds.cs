@@ -1,0 +1,31 @@
+using IronTread.Platform;
+
+namespace IronTread.Content;
+
+/// <summary>
+/// Named stand-ins for the player tanks' clips: the audio service plays clips by name, so a tank
+/// only carries the names; the real sounds live in the audio content under the same names.
+/// </summary>
+public static class TankSounds
+{
+    public const string Shot = "Tank shot";
+    public const string Death = "Tank Explosion";
+    public const string Impact = "Shell impact";
+    public const string ImpactTank = "Shell hit tank";
+
+    private static readonly Lazy<AudioClip> ShotClip = new(() => Named(Shot));
+    private static readonly Lazy<AudioClip> DeathClip = new(() => Named(Death));
+    private static readonly Lazy<AudioClip> ImpactClip = new(() => Named(Impact));
+    private static readonly Lazy<AudioClip> ImpactTankClip = new(() => Named(ImpactTank));
+
+    /// <summary>Gives <paramref name="tank"/> its four clip names.</summary>
+    public static void Assign(Gameplay.Tank tank)
+    {
+        tank.soundShot = ShotClip.Value;
+        tank.soundDeath = DeathClip.Value;
+        tank.soundImpact = ImpactClip.Value;
+        tank.soundImpactOtherTank = ImpactTankClip.Value;
+    }
+
+    private static AudioClip Named(string name) => AudioClip.Create(name, new float[1]);
+}
