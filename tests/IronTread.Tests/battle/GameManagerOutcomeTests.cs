@@ -188,7 +188,9 @@ public class GameManagerOutcomeTests
         {
             Progress(p, select, numLevel);
             p.SetString(PrefKeys.Boss, boss ? "1" : "0");
-        }, () => new GameObject("Audio").AddComponent<Menu.AudioManager>().PressRate = ratePressed);
+        });
+        // The flag lives on the run's audio service, which the scene creates and wakes.
+        Menu.AudioManager.Instance!.PressRate = ratePressed;
         f.Manager.hackwin();
         f.Harness.StepSeconds(1.9f);
         Assert.False(f.Slot(30).activeSelf);
