@@ -13,7 +13,7 @@ public class HazardScene : IDisposable
     protected static readonly int TankLayer = LayerMask.NameToLayer("Tank");
     protected static readonly int EffectLayer = LayerMask.NameToLayer("Effect");
 
-    public void Dispose() => Game.Dispose();
+    public virtual void Dispose() => Game.Dispose();
 
     /// <summary>Fixed steps of 0.02 s, one per frame.</summary>
     protected void Steps(int n) => Game.Step(n, 0.02f);
