@@ -44,8 +44,8 @@ public static class HazardArt
     {
         var c = new ArtCanvas(128, 128);
         var mid = new Vector2(64, 64);
-        c.RadialGradient(mid, 63, Color.FromBytes(255, 170, 40, 200), Color.FromBytes(255, 90, 20, 0));
-        c.RadialGradient(mid, 40, Color.FromBytes(255, 240, 150, 255), Color.FromBytes(255, 170, 40, 0));
+        c.RadialGradient(mid, 63, Color.FromBytes(255, 130, 30, 230), Color.FromBytes(240, 70, 20, 0));
+        c.RadialGradient(mid, 44, Color.FromBytes(255, 235, 120, 255), Color.FromBytes(255, 150, 40, 60));
         c.RadialGradient(mid, 20, Color.white, Color.FromBytes(255, 240, 170, 0));
         return Make("hazard-flash", c);
     }

@@ -49,17 +49,18 @@ public static class HazardTemplates
         smoke.startSpeed = new FloatRange(8f, 28f);
         smoke.startSize = new FloatRange(8f, 14f);
         smoke.endSizeMultiplier = 2.2f;
-        smoke.startColor = Color.FromBytes(90, 84, 80, 210);
+        smoke.startColor = Color.FromBytes(70, 62, 60, 235);
+        smoke.endColor = Color.FromBytes(120, 115, 110, 0);
         smoke.gravityModifier = -0.08f;
 
         var fire = Particles(root, "Fire", 29);
-        fire.burstCount = 30;
+        fire.burstCount = 40;
         fire.startLifetime = new FloatRange(0.3f, 0.7f);
         fire.startSpeed = new FloatRange(30f, 95f);
-        fire.startSize = new FloatRange(4f, 9f);
+        fire.startSize = new FloatRange(6f, 12f);
         fire.endSizeMultiplier = 1.6f;
-        fire.startColor = Color.FromBytes(255, 190, 60);
-        fire.endColor = Color.FromBytes(200, 40, 20, 0);
+        fire.startColor = Color.FromBytes(255, 210, 60);
+        fire.endColor = Color.FromBytes(230, 50, 20, 0);
 
         Fade(root, "Flash", HazardArt.Flash, 30, 0.35f, 1.5f, 0.35f, Color.white);
         Fade(root, "Ring", HazardArt.Ring, 31, 0.15f, 1.7f, 0.45f, Color.white);
@@ -132,7 +133,7 @@ public static class HazardTemplates
         {
             var plate = Piece(root, "Plate " + i, Plates[i].At, Plates[i].Turn, HazardArt.Chunk);
             plate.AddComponent<CircleCollider2D>().radius = 2.2f;
-            plate.AddComponent<Rigidbody2D>().mass = 2.5f;
+            plate.AddComponent<Rigidbody2D>().mass = 5f;
         }
         var hull = Piece(root, "Wreck Body", new Vector2(0f, 3f), 0f, HazardArt.Wreck);
         hull.AddComponent<BoxCollider2D>().size = new Vector2(14f, 6f);
