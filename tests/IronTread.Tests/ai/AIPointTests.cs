@@ -4,7 +4,7 @@ using Gameplay;
 using Gameplay.AIState;
 using IronTread.Platform;
 
-namespace IronTread.Tests.AI;
+namespace IronTread.Tests.Enemies;
 
 [Collection(BattleSingletons.Name)]
 public class AIPointTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using DefaultNamespace;
 using Gameplay.AIState;
 
-namespace IronTread.Tests.AI;
+namespace IronTread.Tests.Enemies;
 
 [Collection(BattleSingletons.Name)]
 public class AIStartupStatsTests

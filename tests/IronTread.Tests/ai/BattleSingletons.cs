@@ -1,4 +1,4 @@
-namespace IronTread.Tests.AI;
+namespace IronTread.Tests.Enemies;
 
 /// <summary>
 /// Tests that build a battle run one at a time: the battle controller and the player's tank are

@@ -1,6 +1,6 @@
 using Gameplay.AIState;
 
-namespace IronTread.Tests.AI;
+namespace IronTread.Tests.Enemies;
 
 /// <summary>An enemy that counts its attacks instead of firing (no weapon needed).</summary>
 public sealed class CountingAI : Gameplay.AIState.AI

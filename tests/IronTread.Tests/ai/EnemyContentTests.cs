@@ -3,7 +3,7 @@ using Gameplay.AIState;
 using IronTread.Content;
 using IronTread.Platform;
 
-namespace IronTread.Tests.AI;
+namespace IronTread.Tests.Enemies;
 
 [Collection(BattleSingletons.Name)]
 public class EnemyContentTests

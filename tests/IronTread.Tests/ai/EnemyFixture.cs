@@ -5,7 +5,7 @@ using Gameplay.AIState;
 using IronTread.Platform;
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.AI;
+namespace IronTread.Tests.Enemies;
 
 /// <summary>
 /// A battle without terrain: the player's tank standing at the origin (no body), the battle

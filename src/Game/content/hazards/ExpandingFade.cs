@@ -1,0 +1,38 @@
+using System.Numerics;
+using IronTread.Platform;
+
+namespace IronTread.Content;
+
+/// <summary>
+/// A sprite that grows from <see cref="startScale"/> to <see cref="endScale"/> while fading out
+/// (a flash or a shock ring); it plays again each time its object is shown.
+/// </summary>
+public sealed class ExpandingFade : Behaviour
+{
+    public float startScale = 0.2f;
+    public float endScale = 1f;
+    /// <summary>Seconds of the growth and fade.</summary>
+    public float duration = 0.4f;
+    public Ease ease = Ease.OutCubic;
+
+    private SpriteRenderer? _sprite;
+    private Color _color;
+
+    protected override void OnEnable()
+    {
+        if (_sprite is null)
+        {
+            _sprite = GetComponent<SpriteRenderer>();
+            _color = _sprite?.color ?? Color.white;
+        }
+        DOTween.Kill(this);
+        transform.localScale = new Vector2(startScale, startScale);
+        transform.DOScale(endScale, duration).SetEase(ease).SetTarget(this);
+        if (_sprite is null) return;
+        var sprite = _sprite;
+        sprite.color = _color;
+        DOTween.To(() => sprite.color, c => sprite.color = c, _color.WithAlpha(0f), duration).SetEase(Ease.InQuad).SetTarget(this);
+    }
+
+    protected override void OnDestroy() => DOTween.Kill(this);
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using IronTread.Platform;
+
+// The content binds this component by its designed lower-case name.
+#pragma warning disable CS8981
+/// <summary>A test pusher: shoves its own body up and to the right when called from a button.</summary>
+public class addforce : Behaviour
+{
+    /// <summary>Kept for content; the push does not read it.</summary>
+    public float force;
+
+    /// <summary>Force of one push, mass × units/s².</summary>
+    private static readonly Vector2 Push = new(200f, 200f);
+
+    public void addforce_text() => GetComponent<Rigidbody2D>()?.AddForce(Push);
+}
+#pragma warning restore CS8981
