@@ -46,7 +46,7 @@ public class SpriteAnimation : Behaviour
     public static int FrameAt(float seconds, int framesPerSecond, int count)
     {
         // Through decimal the float clock reads as written (0.3 s at 10 fps is frame 3, not 2.9999).
-        long whole = (long)Math.Floor((double)(decimal)seconds * framesPerSecond);
+        long whole = (long)Math.Truncate((double)(decimal)seconds * framesPerSecond);
         int k = (int)(whole % count);
         return k < 0 ? k + count : k;
     }

@@ -14,7 +14,7 @@ public static class BackdropArt
     /// <summary>Width of every scrolling background tile, units.</summary>
     public const float TileWidth = 400f;
     /// <summary>Height of a far tile, units.</summary>
-    public const float FarHeight = 240f;
+    public const float FarHeight = 320f;
     /// <summary>World size the sky sprite is stretched to, units.</summary>
     public static readonly Vector2 SkySize = new(2400f, 1200f);
 
@@ -27,11 +27,10 @@ public static class BackdropArt
         bool night = t.Sky == SkyDetail.Stars;
         var disc = night ? Color.FromBytes(250, 245, 220) : Color.Lerp(t.SkyBottom, Color.FromBytes(255, 250, 200), 0.7f);
         var glow = disc.WithAlpha(0.25f);
-        var at = new Vector2(360, 62);
-        c.FillCircle(at, 22, glow);
-        c.FillCircle(at, 14, glow);
-        c.FillCircle(at, 10, disc);
-        if (night) c.FillCircle(at + new Vector2(4, -3), 8, t.SkyTop.WithAlpha(0.85f));
+        var at = new Vector2(300, 95);
+        c.RadialGradient(at, 16, glow, glow.WithAlpha(0f));
+        c.FillCircle(at, 7, disc);
+        if (night) c.FillCircle(at + new Vector2(3, -2), 5.5f, t.SkyTop.WithAlpha(0.85f));
         return new Sprite("sky " + t.Name, c.Image, 512f / SkySize.X);
     });
 
@@ -43,29 +42,29 @@ public static class BackdropArt
         switch (t.Far)
         {
             case FarKind.Hills:
-                Ridge(c, x => h * 0.30f - 45f * P(x, 2, 0.3f) - 22f * P(x, 5, 1f), t.FarBack, null);
-                Ridge(c, x => h * 0.52f - 48f * P(x, 3, 1.2f) - 14f * P(x, 7, 0.5f), t.FarFront, outline);
+                Ridge(c, x => h * 0.20f - 45f * P(x, 2, 0.3f) - 22f * P(x, 5, 1f), t.FarBack, null);
+                Ridge(c, x => h * 0.36f - 48f * P(x, 3, 1.2f) - 14f * P(x, 7, 0.5f), t.FarFront, outline);
                 break;
             case FarKind.Dunes:
-                Ridge(c, x => h * 0.40f - 70f * MathF.Pow(MathF.Abs(P(x, 2, 0.2f)), 0.8f), t.FarBack, null);
-                Ridge(c, x => h * 0.60f - 60f * MathF.Pow(MathF.Abs(P(x, 3, 1.1f)), 0.8f), t.FarFront, outline);
+                Ridge(c, x => h * 0.28f - 70f * MathF.Pow(MathF.Abs(P(x, 2, 0.2f)), 0.8f), t.FarBack, null);
+                Ridge(c, x => h * 0.42f - 60f * MathF.Pow(MathF.Abs(P(x, 3, 1.1f)), 0.8f), t.FarFront, outline);
                 break;
             case FarKind.Mountains:
-                Peaks(c, h * 0.55f, 150f, 3, 0.15f, t.FarBack, null, Color.white.WithAlpha(0.85f));
-                Peaks(c, h * 0.75f, 150f, 4, 0.55f, t.FarFront, outline, Color.white);
+                Peaks(c, h * 0.45f, h * 0.30f, 3, 0.15f, t.FarBack, null, Color.white.WithAlpha(0.85f));
+                Peaks(c, h * 0.58f, h * 0.28f, 4, 0.55f, t.FarFront, outline, Color.white);
                 break;
             case FarKind.Mesas:
-                Ridge(c, x => h * 0.40f - 60f * MathF.Tanh(3f * P(x, 2, 0.4f)), t.FarBack, null);
-                Ridge(c, x => h * 0.62f - 55f * MathF.Tanh(3f * P(x, 3, 1.7f)), t.FarFront, outline);
+                Ridge(c, x => h * 0.26f - 60f * MathF.Tanh(3f * P(x, 2, 0.4f)), t.FarBack, null);
+                Ridge(c, x => h * 0.42f - 55f * MathF.Tanh(3f * P(x, 3, 1.7f)), t.FarFront, outline);
                 break;
             case FarKind.Volcanoes:
-                Ridge(c, x => h * 0.50f - 30f * P(x, 3, 0.5f), t.FarBack, null);
-                Volcano(c, W * 0.3f, h * 0.22f, 200f, t, outline);
-                Volcano(c, W * 0.78f, h * 0.40f, 150f, t, outline);
+                Ridge(c, x => h * 0.42f - 30f * P(x, 3, 0.5f), t.FarBack, null);
+                Volcano(c, W * 0.3f, h * 0.12f, 230f, t, outline);
+                Volcano(c, W * 0.78f, h * 0.26f, 180f, t, outline);
                 break;
             case FarKind.Skyline:
-                Skyline(c, 9, h * 0.20f, h * 0.55f, t.FarBack, null, 11);
-                Skyline(c, 7, h * 0.40f, h * 0.75f, t.FarFront, outline, 23);
+                Skyline(c, 9, h * 0.12f, h * 0.35f, t.FarBack, null, 11);
+                Skyline(c, 7, h * 0.28f, h * 0.50f, t.FarFront, outline, 23);
                 break;
         }
         return new Sprite("far " + t.Name, c.Image, PixelsPerUnit);

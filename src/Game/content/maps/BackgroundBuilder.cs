@@ -16,7 +16,7 @@ public static class BackgroundBuilder
     /// <summary>Local y (units, from the view's centre) of the bottom of the far and scenery layers, below the lowest ground in view.</summary>
     public const float LayerBottom = -230f;
     /// <summary>Local y of the centre of the sky-detail layer, units.</summary>
-    public const float SkyDetailY = 130f;
+    public const float SkyDetailY = 115f;
 
     /// <summary>
     /// Left bound of a group: a tile centred past it has left the view. Half the strip, so a

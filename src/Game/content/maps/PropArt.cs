@@ -61,23 +61,20 @@ public static class PropArt
         return Make("crate", c, 58);
     }
 
+    /// <summary>A burnt-out hull tipped on its side with a loose road wheel: plainly scrap, never mistaken for a live tank.</summary>
     private static Sprite Wreck()
     {
-        var c = new ArtCanvas(128, 72);
-        var hull = new[] { new Vector2(8, 62), new Vector2(14, 38), new Vector2(60, 30), new Vector2(80, 36), new Vector2(112, 34), new Vector2(122, 62) };
-        c.FillPolygon(hull, Color.FromBytes(95, 95, 85));
-        c.FillPolygon(new[] { new Vector2(40, 32), new Vector2(46, 16), new Vector2(74, 14), new Vector2(80, 34) }, Color.FromBytes(110, 105, 90));
-        c.Line(new Vector2(72, 20), new Vector2(118, 6), 6, Color.FromBytes(80, 80, 72));
-        c.Noise(new RectF(0, 0, 128, 72), 0.08f, 3, 4f);
-        c.FillCircle(new Vector2(90, 46), 6, Color.FromBytes(170, 90, 40));
-        c.FillCircle(new Vector2(30, 50), 5, Color.FromBytes(160, 85, 40));
+        var c = new ArtCanvas(112, 64);
+        var hull = new[] { new Vector2(10, 58), new Vector2(22, 26), new Vector2(48, 16), new Vector2(70, 30), new Vector2(64, 44), new Vector2(84, 58) };
+        c.FillPolygon(hull, Color.FromBytes(75, 65, 60));
+        c.FillPolygon(new[] { new Vector2(26, 30), new Vector2(46, 22), new Vector2(56, 30), new Vector2(36, 40) }, Color.FromBytes(150, 80, 40));
+        c.Noise(new RectF(0, 0, 112, 64), 0.12f, 3, 3f);
         c.StrokePolygon(hull, 3.5f, Ink);
-        for (int i = 0; i < 4; i++)
-        {
-            c.FillCircle(new Vector2(28 + i * 24, 60), 9, Ink);
-            c.FillCircle(new Vector2(28 + i * 24, 60), 5, Color.FromBytes(70, 70, 70));
-        }
-        return Make("wreck", c, 66);
+        c.Line(new Vector2(40, 50), new Vector2(56, 38), 3, Ink);
+        c.FillCircle(new Vector2(94, 50), 12, Ink);
+        c.FillCircle(new Vector2(94, 50), 8, Color.FromBytes(90, 85, 80));
+        c.FillCircle(new Vector2(94, 50), 3, Ink);
+        return Make("wreck", c, 60);
     }
 
     private static Sprite Barrel()

@@ -10,7 +10,7 @@ namespace IronTread.Content;
 public static class SceneryArt
 {
     /// <summary>Height of a scenery tile, units.</summary>
-    public const float MidHeight = 175f;
+    public const float MidHeight = 240f;
     /// <summary>Pieces per tile.</summary>
     private const int Slots = 4;
 
@@ -20,7 +20,7 @@ public static class SceneryArt
         int h = (int)(MidHeight * BackdropArt.PixelsPerUnit);
         var c = new ArtCanvas(w, h);
         var outline = ArtCache.Dark(t.MidMain, 0.6f);
-        float ground = h * 0.78f;
+        float ground = h * 0.50f;
         float slot = w / (float)Slots;
         for (int j = 0; j < Slots; j++)
         {

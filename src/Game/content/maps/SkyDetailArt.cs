@@ -36,12 +36,16 @@ public static class SkyDetailArt
                 }
                 break;
             case SkyDetail.Smoke:
+                // Puffs painted opaque, then laid on at one opacity, so overlaps don't show.
+                var puffs = new ArtCanvas(w, h);
                 for (int i = 0; i < 7; i++)
                 {
                     var p = new Vector2((i + 0.5f) * w / 7f, h * (0.3f + 0.45f * ArtCache.Hash(i, seed)));
-                    for (int k = 0; k < 4; k++)
-                        c.FillCircle(p + new Vector2((k - 1.5f) * 22, (k % 2) * 8 - 4), 26 + 10 * ArtCache.Hash(i * 4 + k, seed), t.SkyDetailColor.WithAlpha(0.28f));
+                    for (int wrap = -1; wrap <= 1; wrap++)
+                        for (int k = 0; k < 4; k++)
+                            puffs.FillCircle(p + new Vector2((k - 1.5f) * 22 + wrap * w, (k % 2) * 8 - 4), 26 + 10 * ArtCache.Hash(i * 4 + k, seed), t.SkyDetailColor);
                 }
+                c.DrawImage(puffs.Image, 0, 0, 0.4f);
                 break;
         }
         return new Sprite("sky detail " + t.Name, c.Image, BackdropArt.PixelsPerUnit);
