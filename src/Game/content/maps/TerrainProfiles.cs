@@ -37,7 +37,7 @@ public static class TerrainProfiles
         TerrainProfile.Plateaus => Steps(50f * S(x / 260f + phase) + 25f * S(x / 120f), 28f),
         TerrainProfile.Gentle => 32f * S(x / 240f + phase) + 12f * S(x / 97f + phase),
         TerrainProfile.ForestHills => 50f * S(x / 160f + phase) + 16f * S(x / 62f + phase),
-        TerrainProfile.Volcanic => Steps(55f * S(x / 200f + phase) + 20f * S(x / 77f), 22f) + 4f * S(x / 19f),
+        TerrainProfile.Volcanic => Steps(45f * S(x / 220f + phase) + 12f * S(x / 90f), 22f) + 2f * S(x / 25f),
         TerrainProfile.Swamp => 14f * S(x / 130f + phase) + 6f * S(x / 40f) - 28f * MathF.Pow(MathF.Max(0f, S(x / 310f + phase)), 4f),
         TerrainProfile.CitySteps => Steps(40f * S(x / 220f + phase) + 22f * S(x / 90f), 24f),
         TerrainProfile.Mesas => 55f * MathF.Tanh(2.5f * S(x / 260f + phase)) + 6f * S(x / 50f),
