@@ -1,9 +1,9 @@
+using System.Numerics;
 using Gameplay;
 using IronTread.Content;
 using IronTread.Platform;
 using IronTread.Tests.Progression;
 using IronTread.Tests.Support;
-using System.Numerics;
 
 namespace IronTread.Tests.Maps;
 

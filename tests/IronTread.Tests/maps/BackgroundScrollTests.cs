@@ -1,8 +1,8 @@
+using System.Numerics;
 using Gameplay;
 using IronTread.Platform;
 using IronTread.Tests.Progression;
 using IronTread.Tests.Support;
-using System.Numerics;
 
 namespace IronTread.Tests.Maps;
 

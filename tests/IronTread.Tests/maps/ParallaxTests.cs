@@ -1,6 +1,6 @@
+using System.Numerics;
 using Gameplay;
 using IronTread.Platform;
-using System.Numerics;
 
 namespace IronTread.Tests.Maps;
 

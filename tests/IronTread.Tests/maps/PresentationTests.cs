@@ -1,7 +1,7 @@
+using System.Numerics;
 using Gameplay;
 using IronTread.Platform;
 using IronTread.Tests.Support;
-using System.Numerics;
 
 namespace IronTread.Tests.Maps;
 

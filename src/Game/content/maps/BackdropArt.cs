@@ -22,16 +22,16 @@ public static class BackdropArt
 
     public static Sprite Sky(MapTheme t) => ArtCache.Get("sky/" + t.Name, () =>
     {
-        var c = new ArtCanvas(512, 256);
-        c.VerticalGradient(new RectF(0, 0, 512, 256), t.SkyTop, t.SkyBottom);
+        var c = new ArtCanvas(1024, 512);
+        c.VerticalGradient(new RectF(0, 0, 1024, 512), t.SkyTop, t.SkyBottom);
         bool night = t.Sky == SkyDetail.Stars;
         var disc = night ? Color.FromBytes(250, 245, 220) : Color.Lerp(t.SkyBottom, Color.FromBytes(255, 250, 200), 0.7f);
         var glow = disc.WithAlpha(0.25f);
-        var at = new Vector2(300, 95);
-        c.RadialGradient(at, 16, glow, glow.WithAlpha(0f));
-        c.FillCircle(at, 7, disc);
-        if (night) c.FillCircle(at + new Vector2(3, -2), 5.5f, t.SkyTop.WithAlpha(0.85f));
-        return new Sprite("sky " + t.Name, c.Image, 512f / SkySize.X);
+        var at = new Vector2(600, 190);
+        c.RadialGradient(at, 32, glow, glow.WithAlpha(0f));
+        c.FillCircle(at, 13, disc);
+        if (night) c.FillCircle(at + new Vector2(6, -4), 11, Color.Lerp(t.SkyTop, t.SkyBottom, 0.37f));
+        return new Sprite("sky " + t.Name, c.Image, 1024f / SkySize.X);
     });
 
     public static Sprite Far(MapTheme t) => ArtCache.Get("far/" + t.Name, () =>
