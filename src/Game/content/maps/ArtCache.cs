@@ -1,0 +1,30 @@
+using System.Collections.Concurrent;
+using IronTread.Platform;
+
+namespace IronTread.Content;
+
+/// <summary>
+/// Generated map art, painted once per key for the whole process (tests build maps on several
+/// threads, so the cache is safe to share).
+/// </summary>
+public static class ArtCache
+{
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Sprites = new();
+
+    public static Sprite Get(string key, Func<Sprite> paint) =>
+        Sprites.GetOrAdd(key, _ => new Lazy<Sprite>(paint)).Value;
+
+    /// <summary>A repeatable value in [0, 1) for index <paramref name="i"/> of a pattern <paramref name="seed"/>: placement without a random source.</summary>
+    public static float Hash(int i, int seed)
+    {
+        uint h = (uint)(i * 374761393 + seed * 668265263);
+        h = (h ^ (h >> 13)) * 1274126177u;
+        h ^= h >> 16;
+        return (h & 0xFFFFFF) / (float)0x1000000;
+    }
+
+    /// <summary>A colour darkened toward black by <paramref name="amount"/> (0..1).</summary>
+    public static Color Dark(Color c, float amount) => Color.Lerp(c, Color.black, amount).WithAlpha(c.a);
+
+    public static Color Light(Color c, float amount) => Color.Lerp(c, Color.white, amount).WithAlpha(c.a);
+}
