@@ -36,6 +36,9 @@ public static class TankBuilder
         root.layer = LayerMask.NameToLayer("Tank");
         var rb = root.AddComponent<Rigidbody2D>();
         rb.mass = d.HullMass;
+        // Mass sits low, at the axles (tracks, engine and armour floor), so the tank doesn't
+        // stand on its tail when it reverses down a slope.
+        rb.centerOfMass = new Vector2(0f, d.WheelY);
         var hull = root.AddComponent<PolygonCollider2D>();
         hull.points = d.Hull;
         hull.friction = 0.4f;

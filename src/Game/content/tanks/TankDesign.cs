@@ -29,7 +29,7 @@ public sealed record TankDesign
     public required float WheelY { get; init; }
     public required float WheelRadius { get; init; }
     /// <summary>Hull mass, kg (the wheels weigh 1 kg until the drive makes one heavy).</summary>
-    public float HullMass { get; init; } = 40f;
+    public float HullMass { get; init; } = 320f;
     /// <summary>Suspension frequency of every wheel, Hz.</summary>
     public float Suspension { get; init; } = 8f;
     /// <summary>Drive speed factor: the motor speed is the command (±5) times this, deg/s.</summary>
