@@ -53,6 +53,17 @@ public class AI : Tank
     }
 
     /// <summary>Sends this enemy: shows it right of the player, drives it at its target, checks for it.</summary>
+    /// <summary>
+    /// The appearing point, lifted onto the terrain where a hill stands higher there than beside
+    /// the player: an enemy placed below the ground line would be stuck inside the hill, out of
+    /// sight and out of reach.
+    /// </summary>
+    private static Vector2 AboveGround(Vector2 at)
+    {
+        var down = Physics2D.Linecast(new Vector2(at.X, at.Y + 2000f), new Vector2(at.X, at.Y - 2000f), LayerMask.GetMask("Ground"));
+        return down && down.point.Y + AppearOffsetY > at.Y ? new Vector2(at.X, down.point.Y + AppearOffsetY) : at;
+    }
+
     public override void SetTarget(Tank tank)
     {
         target = tank;
@@ -63,7 +74,7 @@ public class AI : Tank
         {
             float offset = this is Boss ? BossAppearOffsetX : AppearOffsetX;
             var p = player.transform.position;
-            Teleport(new Vector2(p.X + offset, p.Y + AppearOffsetY));
+            Teleport(AboveGround(new Vector2(p.X + offset, p.Y + AppearOffsetY)));
         }
         if (tank && tank.transform.position.X < transform.position.X) MoveLeft();
         else MoveRight();

@@ -17,6 +17,7 @@ public static class GameContent
 
     public static void Start(Engine engine, GameOptions options, string dataDir)
     {
+        GamePhysics.Configure();
         var settings = GameSettings.Load();
         engine.Services.Set(settings);
         DesktopServices.Install(engine, settings, dataDir);

@@ -21,6 +21,7 @@ public sealed class GameHarness : IDisposable
         Engine.AddSystem(new InputState(Input));
         UISystem.Install(Engine, Backend);
         PhysicsSystem.Install(Engine);
+        GamePhysics.Configure();
         TweenSystem.Install(Engine);
         AudioSystem.Install(Engine, Audio);
         Render = RenderSystem.Install(Engine, Backend);
