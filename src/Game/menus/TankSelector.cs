@@ -121,9 +121,13 @@ public class TankSelector : Behaviour
 
     public void ExitUpgrade() => isUpgrade = false;
 
-    /// <summary>Shows the arrows only when a second tank is owned.</summary>
+    /// <summary>
+    /// Shows the arrows only when a second tank is owned. The card is focused first, so that the
+    /// arrow rule has the last word (focusing would show the next arrow on the first card).
+    /// </summary>
     public void update_visual_next()
     {
+        if (!isUpgrade) focus(position);
         int owned = 0;
         for (int id = 1; id < TankStatTable.TankCount; id++)
             if (IsOwned(id)) owned++;
@@ -138,7 +142,6 @@ public class TankSelector : Behaviour
             Show(next, false);
             Show(prev, false);
         }
-        if (!isUpgrade) focus(position);
     }
 
     /// <summary>Hook for the tank in use; has no effect.</summary>
