@@ -28,6 +28,28 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
     /// <summary>Seconds a floating currency label stays shown, in scaled seconds.</summary>
     public const float FloatingLabelSeconds = 1f;
 
+    /// <summary>Scaled seconds before a bought tank's reveal starts.</summary>
+    public const float TankFlashDelaySeconds = 0.2f;
+
+    /// <summary>Frames of the reveal, each brightening the entry by <see cref="TankFlashStep"/>.</summary>
+    public const int TankFlashSteps = 50;
+
+    /// <summary>Colour added per reveal frame to each channel (0..1).</summary>
+    public const float TankFlashStep = 10f / 255f;
+
+    /// <summary>Scaled seconds the loading panel shows before return request 3 presses its button.</summary>
+    public const float HomeState3PressDelaySeconds = 0.05f;
+
+    /// <summary>Clip played by an upgrade.</summary>
+    public const string UpgradeSound = "Upgrade";
+
+    /// <summary>Labels of the show/hide toggle.</summary>
+    public const string HideUiText = "HIDE UI";
+    public const string ShowUiText = "SHOW UI";
+
+    private const int AnalyticsUnlockTank = 8;
+    private const int AnalyticsExchange = 27;
+
     // ---- designer fields, in declaration order ----
 
     /// <summary>Declared for the designer's tooling; never assigned or read.</summary>
@@ -74,7 +96,7 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
 
         // Pressing the toggle once turns its label to match a stored "hidden" state.
         if (PlayerPrefs.GetInt(PrefKeys.HideUI, PrefDefaults.HideUI) == 0)
-            MenuTable.Widget<IClickable>(MenuTable.Slot(MMC, MenuSlot.ShowHideToggle)).InvokeClick();
+            MenuTable.Clickable(MenuTable.Slot(MMC, MenuSlot.ShowHideToggle)).InvokeClick();
 
         if (PlayerPrefs.GetInt(PrefKeys.Tutorial, 0) == TutorialProgress.NotStarted)
             MenuTable.Slot(MMC, MenuSlot.FirstTutorialPanel).SetActive(true);
@@ -145,7 +167,7 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
             "region-level:" + Read(PrefKeys.CurrentLevel, 1),
         };
         for (int i = 0; i < lines.Length; i++)
-            MenuTable.Widget<ILabel>(MenuTable.Child(panel, i)).text = lines[i];
+            MenuTable.Label(MenuTable.Child(panel, i)).text = lines[i];
     }
 
     /// <summary>Shows the debug data panel when hidden, hides it when shown.</summary>
@@ -227,6 +249,127 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
         loadTank();
     }
 
+    /// <summary>
+    /// Shows region <paramref name="Region"/>: stores it, selects its first level, and moves the
+    /// level choice to position 0 when the previously shown region had at least two playable levels.
+    /// </summary>
+    public void Onclick_ChangeRegion(int Region)
+    {
+        PlayerPrefs.SetInt(PrefKeys.CurrentRegion, Region);
+        PlayerPrefs.SetInt(PrefKeys.SelectLevel, LevelMap.GlobalIndex(Region, 0));
+        MenuTable.SlotLabel(MMC, MenuSlot.RegionLabel).text = "Region " + Plus1(Region);
+        var tiles = MenuTable.Slot(MMC, MenuSlot.LevelTiles);
+        for (int p = 1; p < tiles.transform.childCount; p++)
+        {
+            if (MenuTable.Child(MenuTable.Child(tiles, p), 0).activeSelf) continue;
+            Onclick_level(p - 1);
+            break;
+        }
+        loadTank();
+    }
+
+    /// <summary>Toggles "hideUI" through the toggle's own label: "HIDE UI" writes 0, "SHOW UI" writes 1.</summary>
+    public void Onclick_showHidegamplayUI(ILabel tmp)
+    {
+        if (tmp.text == HideUiText)
+        {
+            PlayerPrefs.SetInt(PrefKeys.HideUI, 0);
+            tmp.text = ShowUiText;
+        }
+        else if (tmp.text == ShowUiText)
+        {
+            PlayerPrefs.SetInt(PrefKeys.HideUI, 1);
+            tmp.text = HideUiText;
+        }
+    }
+
+    /// <summary>The same, for an interface text.</summary>
+    public void Onclick_showHidegamplayUI(Text tmp) => Onclick_showHidegamplayUI(new TextLabel(tmp));
+
+    // ---- upgrades, unlocks and exchanges ----
+
+    /// <summary>Upgrades the driven tank ("current_tank") when the player can pay.</summary>
+    public void Onclick_UpdateTank() => UpgradeTank(PlayerPrefs.GetInt(PrefKeys.CurrentTank, 0), fromCarousel: false);
+
+    /// <summary>Upgrades tank <see cref="Pos"/>, the carousel's tank; the argument is the button's and is not used.</summary>
+    public void Onclick_UpdateTank(int pos) => UpgradeTank(Pos, fromCarousel: true);
+
+    /// <summary>
+    /// Buys the tank shown in the tank carousel for <paramref name="Unlockcost"/> rubies and makes it
+    /// the driven tank. Short of rubies the not-enough panel opens; an owned tank is not sold again.
+    /// </summary>
+    public void Onclick_UnlockTank(int Unlockcost)
+    {
+        int position = FindObjectOfType<TankSelector>()?.position ?? Pos;
+        if (!TankStatTable.IsTankId(position) || IsOwned(position) || Unlockcost < 0) return;
+        if (PlayerPrefs.GetInt(PrefKeys.Ruby, PrefDefaults.Ruby) < Unlockcost)
+        {
+            ShowNotEnough();
+            return;
+        }
+        PlayerPrefs.SetInt(PrefKeys.CurrentTank, position);
+        AnalyticsLog(AnalyticsUnlockTank);
+        AddRuby(-Unlockcost);
+        PlayerPrefs.SetInt(PrefKeys.Locked(position), 1);
+        StartCoroutine(tankflash(position));
+    }
+
+    /// <summary>The reveal of a newly bought tank: the lock goes, the entry brightens, the owned look shows.</summary>
+    public IEnumerator tankflash(int child)
+    {
+        yield return new WaitForSeconds(TankFlashDelaySeconds);
+        var entry = MenuTable.Child(MenuTable.Slot(MMC, MenuSlot.TankList), child);
+        MenuTable.Child(entry, 0).SetActive(false);
+        var image = entry.GetComponent<Image>();
+        for (int i = 0; i < TankFlashSteps; i++)
+        {
+            if (!entry) yield break;
+            if (image is not null) image.color = Brighten(image.color, TankFlashStep);
+            yield return null;
+        }
+        if (!entry) yield break;
+        TankEntryLook.ShowOwned(entry);
+        loadTank();
+        FindObjectOfType<TankSelector>()?.SelectUpdate();
+    }
+
+    /// <summary>50 rubies for 2500 gold.</summary>
+    public void Onclick_buy2500coin() => ExchangeRubies(50, 2500);
+
+    /// <summary>100 rubies for 6000 gold.</summary>
+    public void Onclick_buy6000coin() => ExchangeRubies(100, 6000);
+
+    /// <summary>200 rubies for 13500 gold.</summary>
+    public void Onclick_buy13500coin() => ExchangeRubies(200, 13500);
+
+    // ---- return from battle, ads, analytics ----
+
+    /// <summary>Shows the loading panel, presses the return button of request 3 a moment later, hides the panel.</summary>
+    public IEnumerator DelayButton32Click()
+    {
+        var loading = MenuTable.Slot(MMC, MenuSlot.LoadingPanel);
+        loading.SetActive(true);
+        yield return new WaitForSeconds(HomeState3PressDelaySeconds);
+        if (!loading) yield break;
+        MenuTable.Clickable(MenuTable.Slot(MMC, MenuSlot.HomeState3Button)).InvokeClick();
+        loading.SetActive(false);
+    }
+
+    /// <summary>Shows the rewarded-ad button while the mediation network has a rewarded ad ready, hides it otherwise.</summary>
+    public void checkRewardAdloaded()
+    {
+        var button = MenuTable.Slot(MMC, MenuSlot.RewardAdButton);
+        var ads = FindObjectOfType<MediationAdManager>();
+        var sdk = Engine.Current.Services.Get<IronTread.PlatformServices.IMediationSdk>();
+        button.SetActive(ads is not null && sdk is not null && sdk.IsRewardedAdReady(ads.VideoReward_Id));
+    }
+
+    /// <summary>Asks the scene's mediation ad manager for a rewarded ad of reward <paramref name="type"/>.</summary>
+    public void ShowRewardAds_MainMenu(int type) => FindObjectOfType<MediationAdManager>()?.ShowRewardAds(type);
+
+    /// <summary>Reports gold bought with rubies.</summary>
+    public void AnalyticsExchangeCoin(int coin) => AnalyticsLogger.LogInScene(AnalyticsExchange, coin);
+
     // ---- helpers ----
 
     private void ShowClosingTutorialIfDue()
@@ -252,6 +395,58 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
             PlayerPrefs.SetInt(PrefKeys.BossAttackTimeLeft(boss), TestModeBossAttacks);
     }
 
+    /// <summary>
+    /// Charges and raises exactly tank <paramref name="id"/>: its price comes from its own stored
+    /// level, not from whatever the stat record last held. Short of currency the not-enough panel
+    /// opens and nothing changes. The level is written before the effect plays, so a missing
+    /// effect never loses a paid upgrade.
+    /// </summary>
+    private void UpgradeTank(int id, bool fromCarousel)
+    {
+        if (!TankStatTable.IsTankId(id)) return;
+        int level = TankStatReader.StoredLevel(id);
+        var price = UpgradePrice.ForLevel(level);
+        bool inRubies = price.Currency == UpgradeCurrency.Ruby;
+        int balance = inRubies
+            ? PlayerPrefs.GetInt(PrefKeys.Ruby, PrefDefaults.Ruby)
+            : PlayerPrefs.GetInt(PrefKeys.Gold, PrefDefaults.Gold);
+        if ((long)balance - price.Amount < 0)
+        {
+            ShowNotEnough();
+            return;
+        }
+        if (inRubies) AddRuby(-price.Amount);
+        else Addcoin(-price.Amount);
+        Menu.AudioManager.Instance?.PlaySound(UpgradeSound, 1, 1f);
+
+        int raised = SaturatingMath.ClampToInt((long)level + 1);
+        EnsureStatRecord();
+        tankStats[TankStatSlot.Level] = raised;
+        PlayerPrefs.SetInt(PrefKeys.Level(id), raised);
+        TankEntryLook.PlayUpgradeEffect(MenuTable.Child(MenuTable.Slot(MMC, MenuSlot.TankList), id));
+
+        if (fromCarousel) loadTank(id);
+        else loadTank();
+    }
+
+    private void ExchangeRubies(int rubies, int gold)
+    {
+        if (PlayerPrefs.GetInt(PrefKeys.Ruby, PrefDefaults.Ruby) < rubies) return;
+        AnalyticsExchangeCoin(gold);
+        AddRuby(-rubies);
+        Addcoin(gold);
+        loadTank();
+    }
+
+    private void ShowNotEnough() => MenuTable.Slot(MMC, MenuSlot.NotEnoughPanel).SetActive(true);
+
+    private static bool IsOwned(int tankId) => PlayerPrefs.GetInt(PrefKeys.Locked(tankId), 0) == 1;
+
+    private static string Plus1(int value) => ((long)value + 1).ToString(CultureInfo.InvariantCulture);
+
+    private static Color Brighten(Color c, float d) =>
+        new(MathF.Min(1f, c.r + d), MathF.Min(1f, c.g + d), MathF.Min(1f, c.b + d), MathF.Min(1f, c.a + d));
+
     private void ChangeBalance(string key, int defaultBalance, int change, int labelSlot)
     {
         int balance = PlayerPrefs.GetInt(key, defaultBalance);
@@ -268,7 +463,7 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
         if (change != 0)
         {
             string number = change.ToString(CultureInfo.InvariantCulture);
-            MenuTable.Widget<ILabel>(label).text = change > 0 ? "+" + number : number;
+            MenuTable.Label(label).text = change > 0 ? "+" + number : number;
         }
         yield return new WaitForSeconds(FloatingLabelSeconds);
         // The label may have gone with its scene while we waited.

@@ -28,4 +28,28 @@ public static class MenuTable
 
     public static T Widget<T>(GameObject obj) where T : class =>
         obj.GetComponent<T>() ?? throw new MissingMenuContentException($"Menu object '{obj.name}' has no {typeof(T).Name}.");
+
+    /// <summary>
+    /// The label of a menu object: an <see cref="ILabel"/> on it, else the first <see cref="Text"/>
+    /// among the object and its children.
+    /// </summary>
+    public static ILabel Label(GameObject obj)
+    {
+        if (obj.GetComponent<ILabel>() is { } label) return label;
+        var text = obj.GetComponentInChildren<Text>(includeInactive: true)
+            ?? throw new MissingMenuContentException($"Menu object '{obj.name}' has no label.");
+        return new TextLabel(text);
+    }
+
+    /// <summary>The pressable part of a menu object: an <see cref="IClickable"/> on it, else its <see cref="Button"/>.</summary>
+    public static IClickable Clickable(GameObject obj)
+    {
+        if (obj.GetComponent<IClickable>() is { } clickable) return clickable;
+        var button = obj.GetComponent<Button>()
+            ?? throw new MissingMenuContentException($"Menu object '{obj.name}' has no button.");
+        return new ButtonClick(button);
+    }
+
+    /// <summary>Slot <paramref name="slot"/>'s label.</summary>
+    public static ILabel SlotLabel(MainMenuControl? menu, int slot) => Label(Slot(menu, slot));
 }

@@ -94,6 +94,9 @@ public static class PrefKeys
     /// <summary>int 1-31, day of the month of the last daily boss reset.</summary>
     public const string Today = "today";
 
+    /// <summary>int yyyymmdd, the full local date of the last daily boss reset (beside "today", which holds only its day).</summary>
+    public const string ResetDate = "bossResetDate";
+
     /// <summary>string "1"/"0": whether the battle being started is a boss attack.</summary>
     public const string Boss = "boss";
 

@@ -1,0 +1,173 @@
+using System.Numerics;
+using IronTread.Platform;
+
+namespace IronTread.Content.Menu;
+
+/// <summary>
+/// The garage: the tank carousel with a card per tank, the shown tank's name, level and stats,
+/// and its select, upgrade and unlock buttons, with tabs for the normal and the upgrade view.
+/// </summary>
+public static class MenuGarage
+{
+    private const float CardWidth = 720f, CardHeight = 290f;
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+
+    public static TankSelector Build(MenuBuild b, out GameObject upgradeTab)
+    {
+        var panel = b.Panel("Garage", b.Root, new Vector2(0f, 0.5f), new Vector2(40, -40), new Vector2(860, 860), MenuBuild.PanelBlue);
+        var p = panel.transform;
+
+        var selectorObject = new GameObject("Tank Selector");
+        selectorObject.transform.SetParent(p, false);
+        var selector = selectorObject.AddComponent<TankSelector>();
+        var view = selectorObject.AddComponent<GarageModeView>();
+        view.selector = selector;
+
+        var tanksTab = b.Button("Tanks Tab", p, Top, new Vector2(-150, -20), new Vector2(280, 76), MenuBuild.PanelDeep, "TANKS", 38f, selector.ExitUpgrade);
+        var upgrade = b.Button("Upgrade Tab", p, Top, new Vector2(150, -20), new Vector2(280, 76), MenuBuild.PanelDeep, "UPGRADE", 38f, selector.EnterUpgradeMode);
+        view.normalTab = tanksTab.GetComponent<Image>();
+        view.upgradeTab = upgrade.GetComponent<Image>();
+        upgradeTab = upgrade.gameObject;
+
+        b.Slot(MenuSlot.TankNameLabel, b.Label("Tank Name", p, Top, new Vector2(0, -112), new Vector2(700, 70), "", 60f, color: MenuBuild.Gold));
+        b.Slot(MenuSlot.TankLevelLabel, b.Label("Tank Level", p, Top, new Vector2(0, -176), new Vector2(400, 50), "Level 1", 40f));
+
+        BuildStrip(b, p, selector);
+        BuildStats(b, p);
+        BuildActions(b, p, selector, view);
+        return selector;
+    }
+
+    private static void BuildStrip(MenuBuild b, Transform p, TankSelector selector)
+    {
+        var stage = UI.Create("Stage", p, Top, new Vector2(0, -225), new Vector2(CardWidth, CardHeight));
+        UI.AddImage(stage, Color.white, MenuArt.Glow).color = new Color(1f, 1f, 1f, 0.35f);
+        var podium = UI.Create("Podium", stage.transform, new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(520, 60));
+        UI.AddImage(podium, Color.white, MenuArt.Panel(Color.FromBytes(90, 100, 130))).type = ImageType.Sliced;
+
+        var scroll = stage.gameObject.AddComponent<ScrollRect>();
+        scroll.vertical = false;
+        scroll.horizontal = true;
+        scroll.movementType = ScrollRectMovementType.Clamped;
+        scroll.inertia = false;
+
+        var strip = UI.Create("Tank List", stage.transform, new Vector2(0f, 0.5f), Vector2.Zero,
+            new Vector2(CardWidth * TankStatTable.TankCount, CardHeight), new Vector2(0f, 0.5f));
+        scroll.content = strip;
+        b.Slot(MenuSlot.TankList, strip);
+        for (int id = 0; id < TankStatTable.TankCount; id++) BuildCard(b, strip.transform, id);
+
+        selector.scrollRect = scroll;
+        selector.content = strip.gameObject;
+        selector.prev = b.Button("Prev", p, Top, new Vector2(-380, -370), new Vector2(76, 96), MenuBuild.PanelDeep, null, 0f, () => { });
+        selector.prev.GetComponent<Image>()!.sprite = MenuArt.Arrow(left: true);
+        selector.prev.GetComponent<Image>()!.type = ImageType.Simple;
+        selector.next = b.Button("Next", p, Top, new Vector2(380, -370), new Vector2(76, 96), MenuBuild.PanelDeep, null, 0f, () => { });
+        selector.next.GetComponent<Image>()!.sprite = MenuArt.Arrow(left: false);
+        selector.next.GetComponent<Image>()!.type = ImageType.Simple;
+
+        var overlay = UI.CreateStretched("Selection Overlay", stage.transform);
+        UI.AddImage(overlay, new Color(1f, 1f, 1f, 0.12f));
+        overlay.gameObject.SetActive(false);
+        b.Slot(MenuSlot.SelectionOverlay, overlay);
+    }
+
+    /// <summary>A card: its own image is the locked silhouette; child 0 the lock, 1 the upgrade burst, 2 the owned look.</summary>
+    private static void BuildCard(MenuBuild b, Transform strip, int id)
+    {
+        var card = UI.Create(PlayerNames(id), strip, new Vector2(0f, 0.5f), new Vector2(id * CardWidth, 0), new Vector2(CardWidth, CardHeight),
+            new Vector2(0f, 0.5f));
+        var silhouette = UI.AddImage(card, new Color(0.12f, 0.14f, 0.2f, 0.95f), MenuTankArt.Tank(id));
+        silhouette.preserveAspect = true;
+        bool starter = id == 0;
+
+        var lockMark = UI.Create("Lock", card.transform, Centre, new Vector2(0, 20), new Vector2(240, 140));
+        b.Icon("Padlock", lockMark.transform, Centre, new Vector2(0, 20), new Vector2(100, 112), MenuArt.Lock);
+        b.Label("Locked", lockMark.transform, new Vector2(0.5f, 0f), new Vector2(0, -30), new Vector2(240, 44), "LOCKED", 34f);
+        lockMark.gameObject.SetActive(!starter);
+
+        var burst = UI.Create("Upgrade Effect", card.transform, Centre, Vector2.Zero, new Vector2(420, 420));
+        var glow = UI.AddImage(burst, new Color(1f, 1f, 1f, 0f), MenuArt.Glow);
+        glow.raycastTarget = false;
+        var skeleton = burst.gameObject.AddComponent<SkeletonAnimation>();
+        skeleton.loop = false;
+        skeleton.AddAnimation(TankEntryLook.UpgradeAnimation, 0.8f, (anim, t) =>
+        {
+            anim.transform.localScale = new Vector2(0.4f + 0.9f * t, 0.4f + 0.9f * t);
+            glow.color = new Color(1f, 1f, 1f, 1f - t);
+        });
+        burst.gameObject.SetActive(false);
+
+        var owned = UI.CreateStretched("Owned", card.transform);
+        UI.AddImage(owned, Color.white, MenuTankArt.Tank(id)).preserveAspect = true;
+        owned.gameObject.SetActive(starter);
+        if (starter)
+        {
+            silhouette.color = Color.white;
+            silhouette.enabled = false;
+        }
+    }
+
+    private static void BuildStats(MenuBuild b, Transform p)
+    {
+        var block = b.Panel("Stats", p, Top, new Vector2(0, -525), new Vector2(760, 150), MenuBuild.PanelDeep);
+        var t = block.transform;
+        Stat(b, t, "HIT POINTS", new Vector2(0.18f, 0.5f), MenuSlot.HitPointsLabel, Color.FromBytes(120, 230, 110));
+        Stat(b, t, "DAMAGE", new Vector2(0.5f, 0.5f), MenuSlot.DamageLabel, Color.FromBytes(255, 130, 100));
+        Stat(b, t, "ATTACK SPEED", new Vector2(0.82f, 0.5f), MenuSlot.AttackSpeedLabel, Color.FromBytes(120, 200, 255));
+    }
+
+    private static void Stat(MenuBuild b, Transform parent, string title, Vector2 anchor, int slot, Color color)
+    {
+        b.Label(title, parent, anchor, new Vector2(0, 34), new Vector2(240, 40), title, 28f);
+        b.Slot(slot, b.Label(title + " Value", parent, anchor, new Vector2(0, -22), new Vector2(240, 64), "0", 52f, color: color));
+    }
+
+    private static void BuildActions(MenuBuild b, Transform p, TankSelector selector, GarageModeView view)
+    {
+        var ac = b.Progress;
+        var row = new Vector2(0.5f, 0f);
+
+        var select = b.Button("Select", p, row, new Vector2(-200, 40), new Vector2(330, 120), MenuBuild.Green, "SELECT", 44f, () => { });
+        selector.select = select;
+        view.selectButton = select.gameObject;
+        view.selectLabel = select.GetComponentInChildren<Text>();
+        selector.sprSelect = MenuArt.Button(Color.FromBytes(60, 150, 60));
+        selector.sprNoSelect = MenuArt.Button(MenuBuild.Green);
+
+        var selectInUpgrade = b.Button("Select In Upgrade", p, row, new Vector2(-200, 40), new Vector2(330, 120), MenuBuild.Green, "USE", 44f,
+            selector.Select);
+        selector.selectInUpgrade = selectInUpgrade;
+        view.selectInUpgradeButton = selectInUpgrade.gameObject;
+
+        // Upgrading from the garage upgrades the tank on screen: the upgrade view follows it.
+        var upgrade = b.Button("Upgrade", p, row, new Vector2(200, 40), new Vector2(330, 120), MenuBuild.Orange, null, 0f, () =>
+        {
+            if (!selector.isUpgrade) selector.EnterUpgradeMode();
+            ac.Onclick_UpdateTank(ac.Pos);
+        });
+        view.upgradeButton = upgrade.gameObject;
+        var u = upgrade.transform;
+        b.Label("Upgrade Title", u, new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(300, 40), "UPGRADE", 32f);
+        b.Icon("Coin", u, new Vector2(0.5f, 0.5f), new Vector2(-70, -22), new Vector2(48, 48), MenuArt.Coin);
+        var rubyMarker = b.Icon("Ruby Price", u, new Vector2(0.5f, 0.5f), new Vector2(-70, -22), new Vector2(52, 52), MenuArt.Ruby);
+        rubyMarker.gameObject.SetActive(false);
+        b.Slot(MenuSlot.RubyPriceMarker, rubyMarker);
+        b.Slot(MenuSlot.UpgradePriceLabel, b.Label("Price", u, new Vector2(0.5f, 0.5f), new Vector2(30, -22), new Vector2(180, 50), "100", 42f,
+            TextAnchor.MiddleLeft, pivot: new Vector2(0.5f, 0.5f)));
+
+        var unlock = b.Button("Unlock", p, row, new Vector2(0, 40), new Vector2(420, 120), MenuBuild.Purple, null, 0f,
+            () => ac.Onclick_UnlockTank(view.ShownUnlockPrice));
+        view.unlockButton = unlock.gameObject;
+        b.Label("Unlock Title", unlock.transform, new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(380, 40), "UNLOCK", 32f);
+        b.Icon("Ruby", unlock.transform, new Vector2(0.5f, 0.5f), new Vector2(-60, -22), new Vector2(52, 52), MenuArt.Ruby);
+        view.unlockPriceLabel = b.Label("Unlock Price", unlock.transform, new Vector2(0.5f, 0.5f), new Vector2(40, -22), new Vector2(160, 50), "0", 42f,
+            TextAnchor.MiddleLeft);
+
+        b.Slot(MenuSlot.TankLevelLabel2, b.Label("Level Badge", p, new Vector2(1f, 1f), new Vector2(-60, -240), new Vector2(200, 44), "Level 1", 30f,
+            TextAnchor.MiddleRight, MenuBuild.Gold));
+    }
+
+    private static string PlayerNames(int id) => PlayerTankTemplates.Names[id];
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using IronTread.Platform;
+
+namespace IronTread.Content.Menu;
+
+/// <summary>The campaign: the ten region tiles, the twelve level tiles of the shown region, the labels and the play button.</summary>
+public static class MenuLevelMap
+{
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Color[] RegionColors =
+    {
+        Color.FromBytes(96, 190, 80), Color.FromBytes(226, 190, 90), Color.FromBytes(90, 170, 220), Color.FromBytes(200, 120, 70),
+        Color.FromBytes(150, 200, 230), Color.FromBytes(120, 150, 90), Color.FromBytes(210, 110, 160), Color.FromBytes(160, 130, 220),
+        Color.FromBytes(230, 140, 50), Color.FromBytes(200, 70, 70),
+    };
+
+    public static RectTransform Build(MenuBuild b)
+    {
+        var panel = b.Panel("Campaign", b.Root, new Vector2(1f, 1f), new Vector2(-40, -140), new Vector2(940, 530), MenuBuild.PanelBlue);
+        var p = panel.transform;
+        var animator = panel.gameObject.AddComponent<Animator>();
+        // The header is the button that a return from battle presses to bring the map forward.
+        var header = b.Button("Campaign Title", p, new Vector2(0f, 1f), new Vector2(200, -52), new Vector2(330, 72), MenuBuild.PanelDeep, "CAMPAIGN", 42f,
+            () => animator.Play("Pulse"));
+        header.GetComponentInChildren<Text>()!.color = MenuBuild.Gold;
+        header.GetComponent<RectTransform>()!.pivot = Centre;
+        b.Slot(MenuSlot.HomeState1Button, header);
+        b.Slot(MenuSlot.RegionLabel, b.Label("Region", p, new Vector2(1f, 1f), new Vector2(-40, -20), new Vector2(300, 60), "Region 1", 40f,
+            TextAnchor.MiddleRight, pivot: new Vector2(1f, 1f)));
+
+        BuildRegions(b, p);
+        BuildLevels(b, p);
+
+        var footer = new Vector2(0.5f, 0f);
+        b.Slot(MenuSlot.LevelLabel, b.Label("Level", p, footer, new Vector2(-250, 70), new Vector2(300, 70), "LEVEL 1", 50f));
+        var play = b.Button("Play", p, footer, new Vector2(200, 70), new Vector2(380, 110), MenuBuild.Green, "PLAY", 64f, () => b.Menu.StartGame(false));
+        play.gameObject.AddComponent<Animator>().Play("Pulse");
+        return panel;
+    }
+
+    /// <summary>A region tile: its own image is the locked look; child 0 the open look, which takes the click.</summary>
+    private static void BuildRegions(MenuBuild b, Transform p)
+    {
+        var row = UI.Create("Region Tiles", p, Top, new Vector2(0, -120), new Vector2(880, 80), new Vector2(0.5f, 0.5f));
+        b.Slot(MenuSlot.RegionTiles, row);
+        for (int k = 0; k < LevelMap.RegionCount; k++)
+        {
+            var tile = UI.Create("Region " + (k + 1), row.transform, new Vector2(0f, 0.5f), new Vector2(44 + k * 88, 0), new Vector2(78, 78),
+                Centre);
+            UI.AddImage(tile, Color.white, MenuArt.LockedTile);
+
+            int region = k;
+            var open = b.Button("Open", tile.transform, Centre, Vector2.Zero, new Vector2(78, 78), RegionColors[k], (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40f,
+                () => b.Progress.Onclick_ChangeRegion(region));
+        }
+
+        var marker = UI.Create("Current Level Marker", row.transform, Centre, new Vector2(0, 15), new Vector2(46, 46));
+        UI.AddImage(marker, Color.white, MenuArt.Star).raycastTarget = false;
+        b.Slot(MenuSlot.CurrentLevelMarker, marker);
+    }
+
+    /// <summary>A level tile: button and image, child 0 the lock mark, and the level's number.</summary>
+    private static void BuildLevels(MenuBuild b, Transform p)
+    {
+        var grid = UI.Create("Level Tiles", p, Top, new Vector2(0, -175), new Vector2(840, 190));
+        b.Slot(MenuSlot.LevelTiles, grid);
+        for (int i = 0; i < LevelMap.LevelsPerRegion; i++)
+        {
+            int column = i % 6, line = i / 6;
+            int position = i;
+            var tile = b.Button("Level " + (i + 1), grid.transform, new Vector2(0f, 1f), new Vector2(70 + column * 140, -44 - line * 92),
+                new Vector2(124, 84), Color.white, null, 0f, () => b.Progress.Onclick_level(position));
+            tile.GetComponent<RectTransform>()!.pivot = Centre;
+            tile.GetComponent<Image>()!.sprite = b.Menu.S_Database[MenuSlot.PlayableLevelSprite];
+            var lockMark = b.Icon("Lock", tile.transform, new Vector2(1f, 0f), new Vector2(-12, 14), new Vector2(34, 38), MenuArt.Lock);
+            lockMark.gameObject.SetActive(false);
+            b.Label("Number", tile.transform, Centre, new Vector2(0, 4), new Vector2(120, 60), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 44f);
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using IronTread.Platform;
+
+namespace IronTread.Content.Menu;
+
+/// <summary>
+/// The menu scene (build index 0): the progression controller and the menu controller with its
+/// object table filled slot by slot, the audio service when none survives from before, the ad
+/// and analytics services, a camera, and the whole interface on one canvas.
+/// </summary>
+public static class MenuScene
+{
+    public const int BuildIndex = 0;
+
+    public static void Build()
+    {
+        if (!global::Menu.AudioManager.Instance) AudioContent.CreateAudioService();
+
+        var services = new GameObject("Services");
+        services.AddComponent<MediationAdManager>();
+        services.AddComponent<AnalyticsLogger>();
+
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camera = cam.AddComponent<Camera>();
+        camera.backgroundColor = Color.FromBytes(88, 170, 240);
+        camera.orthographicSize = 200f;
+
+        // The progression controller comes first: its creation writes the settings that the menu then paints.
+        var progress = new GameObject("Allcontrol").AddComponent<Allcontrol>();
+        var menuObject = new GameObject("MainMenuControl");
+        var menu = menuObject.AddComponent<MainMenuControl>();
+        menuObject.AddComponent<MenuRefresh>();
+        menu.S_Database[MenuSlot.SelectedLevelSprite] = MenuArt.Button(MenuBuild.Orange);
+        menu.S_Database[MenuSlot.PlayableLevelSprite] = MenuArt.Button(Color.FromBytes(90, 160, 230));
+        menu.S_Database[MenuSlot.LockedLevelSprite] = MenuArt.Button(Color.FromBytes(110, 116, 134));
+
+        progress.tankStats = new int[TankStatSlot.Length];
+        progress.tankName = (string[])PlayerTankTemplates.Names.Clone();
+        progress.MMC = menu;
+        menu.gm = progress;
+
+        var canvas = UI.CreateCanvas("Menu Canvas");
+        var root = canvas.rectTransform.transform;
+        UI.AddImage(UI.CreateStretched("Backdrop", root), Color.white, MenuArt.Backdrop).raycastTarget = false;
+        var b = new MenuBuild(root, progress, menu);
+
+        Action openShop = MenuPanels.BuildShop(b);
+        // The shop sits above everything built before it: build it after the screens it covers.
+        var shop = root.GetChild(root.childCount - 1);
+        MenuTopBar.Build(b, openShop);
+        MenuGarage.Build(b, out var upgradeTab);
+        b.Slot(MenuSlot.HomeState2Button, upgradeTab.GetComponent<Button>()!);
+        MenuLevelMap.Build(b);
+        MenuBossPanel.Build(b);
+        MenuPanels.BuildDebug(b);
+        MenuPanels.BuildTutorials(b);
+        shop.SetSiblingIndex(root.childCount - 1);
+        MenuPanels.BuildNotEnough(b, openShop);
+        MenuPanels.BuildLoading(b);
+
+        var poller = menuObject.AddComponent<RewardAdButtonPoller>();
+        poller.gm = progress;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Globalization;
+using IronTread.Platform;
+
+/// <summary>
+/// The daily boss rule: each boss can be beaten twice per calendar day, and the counters return
+/// to 2 at the first boss-panel start of a new day. Dates come from the device clock passed in.
+/// </summary>
+public static class BossSchedule
+{
+    /// <summary>Boss names by id.</summary>
+    public static readonly string[] Names = { "RANGA", "TEMPEST IRON", "DEVIL SKULL", "ZENUS" };
+
+    /// <summary>
+    /// Resets every boss to 2 attacks when <paramref name="now"/> is on another calendar date than
+    /// the last reset. The full date is kept beside the day of the month ("today"), so the same day
+    /// number in another month or year is a new day too. True when it reset.
+    /// </summary>
+    public static bool ResetIfNewDay(DateTime now)
+    {
+        int date = now.Year * 10000 + now.Month * 100 + now.Day;
+        bool sameDay = PlayerPrefs.GetInt(PrefKeys.ResetDate, 0) == date
+            && PlayerPrefs.GetInt(PrefKeys.Today, 0) == now.Day;
+        if (sameDay) return false;
+        PlayerPrefs.SetInt(PrefKeys.Today, now.Day);
+        PlayerPrefs.SetInt(PrefKeys.ResetDate, date);
+        for (int boss = 0; boss < Allcontrol.BossCount; boss++)
+            PlayerPrefs.SetInt(PrefKeys.BossAttackTimeLeft(boss), PrefDefaults.BossAttacksPerDay);
+        return true;
+    }
+
+    /// <summary>"Reset time: " and the time left until the next local midnight as H:MM:SS (24:00:00 at midnight itself).</summary>
+    public static string Countdown(DateTime now)
+    {
+        var left = now.Date.AddDays(1) - now;
+        int totalSeconds = (int)Math.Ceiling(left.TotalSeconds);
+        int h = totalSeconds / 3600, m = totalSeconds / 60 % 60, s = totalSeconds % 60;
+        return "Reset time: " + h.ToString(CultureInfo.InvariantCulture) + ":" + m.ToString("00", CultureInfo.InvariantCulture)
+            + ":" + s.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Attacks left today against <paramref name="bossId"/> followed by "/2".</summary>
+    public static string AttacksLeft(int bossId) =>
+        PlayerPrefs.GetInt(PrefKeys.BossAttackTimeLeft(bossId), PrefDefaults.BossAttacksPerDay).ToString(CultureInfo.InvariantCulture)
+        + "/" + PrefDefaults.BossAttacksPerDay.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,80 @@
+namespace IronTread.Tests.Menus;
+
+/// <summary>The boss panel: the daily reset by calendar date, the countdown, choosing a boss, and attacks refused when none is left.</summary>
+public sealed class BossSelectTests : IDisposable
+{
+    private readonly MenuWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    private static readonly DateTime Feb5 = new(2025, 2, 5, 10, 0, 0, DateTimeKind.Local);
+
+    [Fact]
+    public void A_fresh_store_resets_every_boss_to_two_and_stores_the_day()
+    {
+        _w.Open(("tutorial", 10));
+        for (int boss = 0; boss < 4; boss++) Assert.Equal(2, MenuWorld.Get(PrefKeys.BossAttackTimeLeft(boss), -1));
+        Assert.Equal(5, MenuWorld.Get(PrefKeys.Today));
+        Assert.Equal("2/2", _w.Bosses.challenTime!.text);
+        Assert.Equal("RANGA", _w.Bosses.bossName!.text);
+    }
+
+    [Theory]
+    [InlineData(2025, 2, 5, 0)]
+    [InlineData(2025, 2, 6, 2)]
+    [InlineData(2025, 3, 5, 2)]
+    public void The_counters_reset_on_a_new_calendar_day_only(int year, int month, int day, int expected)
+    {
+        // A first session on 5 February used both attacks on boss 1.
+        BossSchedule.ResetIfNewDay(Feb5);
+        MenuTestStore.Set(PrefKeys.BossAttackTimeLeft(1), 0);
+        _w.Device.Now = new DateTime(year, month, day, 9, 30, 0, DateTimeKind.Local);
+
+        _w.Open(("tutorial", 10));
+
+        Assert.Equal(expected, MenuWorld.Get(PrefKeys.BossAttackTimeLeft(1), -1));
+    }
+
+    [Theory]
+    [InlineData(23, 59, 59, "Reset time: 0:00:01")]
+    [InlineData(0, 0, 0, "Reset time: 24:00:00")]
+    [InlineData(10, 0, 0, "Reset time: 14:00:00")]
+    [InlineData(23, 58, 55, "Reset time: 0:01:05")]
+    public void The_countdown_shows_the_time_left_to_midnight(int h, int m, int s, string expected) =>
+        Assert.Equal(expected, BossSchedule.Countdown(new DateTime(2025, 2, 5, h, m, s, DateTimeKind.Local)));
+
+    [Fact]
+    public void The_countdown_follows_the_device_clock_every_second()
+    {
+        _w.Open(("tutorial", 10));
+        Assert.Equal("Reset time: 14:00:00", _w.Bosses.timecountdown!.text);
+        _w.Device.Now = Feb5.AddSeconds(75);
+        _w.StepSeconds(1.1f);
+        Assert.Equal("Reset time: 13:58:45", _w.Bosses.timecountdown.text);
+    }
+
+    [Fact]
+    public void Moving_the_carousel_chooses_at_once_and_repaints_half_a_second_later()
+    {
+        _w.Open(("tutorial", 10));
+        _w.Bosses.Next();
+        Assert.Equal(1, MenuWorld.Get(PrefKeys.CurrentBoss));
+        Assert.Equal("RANGA", _w.Bosses.bossName!.text);
+        _w.StepSeconds(0.6f);
+        Assert.Equal("TEMPEST IRON", _w.Bosses.bossName.text);
+    }
+
+    [Fact]
+    public void A_boss_attack_with_no_attack_left_does_nothing()
+    {
+        _w.Open(("tutorial", 10));
+        MenuTestStore.Set(PrefKeys.BossAttackTimeLeft(0), 0);
+
+        _w.Menu.StartGame(true);
+        _w.StepSeconds(1.5f);
+
+        Assert.False(IronTread.Platform.PlayerPrefs.HasKey(PrefKeys.Boss));
+        Assert.False(_w.Slot(MenuSlot.LoadingPanel).activeSelf);
+        Assert.Equal(0, _w.Harness.Engine.Scenes.ActiveScene!.buildIndex);
+    }
+}
