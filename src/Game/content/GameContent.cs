@@ -9,7 +9,7 @@ namespace IronTread.Content;
 /// </summary>
 public static class GameContent
 {
-    public const int MenuScene = 0;
+    public const int MenuSceneIndex = 0;
     public const int BattleSceneIndex = 1;
 
     /// <summary>Highest tank id and boss id.</summary>
@@ -22,7 +22,7 @@ public static class GameContent
         engine.Services.Set(settings);
         DesktopServices.Install(engine, settings, dataDir);
 
-        engine.Scenes.Register(new Scene(MenuScene, "menu", TitleCard.Build));
+        engine.Scenes.Register(new Scene(MenuSceneIndex, "menu", Menu.MenuScene.Build));
         engine.Scenes.Register(new Scene(BattleSceneIndex, "battle", BattleScene.Build));
 
         foreach (var (key, value) in options.Prefs) PlayerPrefs.SetInt(key, value);
@@ -33,8 +33,7 @@ public static class GameContent
             if (engine.Scenes.ActiveScene?.buildIndex == BattleSceneIndex) BattleSummaryFields.Contribute(fields);
         });
 
-        // The battle is where the game starts until it has a menu of its own.
-        engine.LoadSceneNow(options.Scene == "menu" ? MenuScene : BattleSceneIndex);
+        engine.LoadSceneNow(options.Scene == "battle" ? BattleSceneIndex : MenuSceneIndex);
     }
 
     /// <summary>
