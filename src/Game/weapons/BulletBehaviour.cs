@@ -115,7 +115,7 @@ public class BulletBehaviour : WeaponBehaviour
 
     public override void AttackTank(Tank tankTarget)
     {
-        _resolved = true;
+        Resolve();
         CreateParticle(false, true);
         if (tankTarget.currentHealth > 0) tankTarget.Injured(_damage);
         Destroy(gameObject);
@@ -149,7 +149,7 @@ public class BulletBehaviour : WeaponBehaviour
     /// <summary>Ends the bullet with an effect and no damage of its own.</summary>
     protected void Burst(bool isGround)
     {
-        _resolved = true;
+        Resolve();
         CreateParticle(isGround, false);
         Destroy(gameObject);
     }
@@ -157,8 +157,20 @@ public class BulletBehaviour : WeaponBehaviour
     /// <summary>Removes the bullet with no effect and no sound.</summary>
     protected void Vanish()
     {
-        _resolved = true;
+        Resolve();
         Destroy(gameObject);
+    }
+
+    /// <summary>
+    /// Marks the bullet spent and stops it where it is: its removal waits for the end of the
+    /// frame, and a long frame runs several physics steps in which it would fly on into the hill.
+    /// </summary>
+    private void Resolve()
+    {
+        _resolved = true;
+        if (_rb2d is null) return;
+        _rb2d.velocity = Vector2.Zero;
+        _rb2d.simulated = false;
     }
 
     protected static void PlaySound(string? clipName, float volume)

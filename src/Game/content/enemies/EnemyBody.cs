@@ -33,7 +33,7 @@ internal static class EnemyBody
     private const float MotorBound = 900f;
 
     /// <summary>Mass of the loose hatch: heavy enough that the hit knock only rattles it.</summary>
-    private const float HatchMass = 2000f;
+    private const float HatchMass = 20f;
 
     /// <summary>Muzzle relative to the turret pivot (units): left and a little up, the aim of the shot.</summary>
     private static readonly Vector2 Muzzle = new(-24f, 7f);
@@ -46,6 +46,8 @@ internal static class EnemyBody
 
         var rb = root.AddComponent<Rigidbody2D>();
         rb.mass = 600f * size;
+        // Mass low, at the axles, as on the player's tanks: a hit high on the hull must not roll it.
+        rb.centerOfMass = new Vector2(0f, -hullSize.Y * 0.5f);
         var box = root.AddComponent<BoxCollider2D>();
         box.size = hullSize;
         box.friction = 0.4f;
