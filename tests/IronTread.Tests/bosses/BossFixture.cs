@@ -32,11 +32,12 @@ public sealed class BossFixture : IDisposable
     { MainComponent = typeof(RecordingBullet) };
 
     /// <summary>Loads the scene; <paramref name="build"/> runs inside it after the boss is made.</summary>
-    public void Load(string bossName = "Boss", Action? build = null, int numLevel = 0)
+    public void Load(string bossName = "Boss", Action? build = null, int numLevel = 0, bool withAudio = false)
     {
         Harness.Prefs.SetInt("_int_Numlevel", numLevel);
         Harness.LoadScene(1, () =>
         {
+            if (withAudio) IronTread.Content.AudioContent.CreateAudioService();
             var player = new GameObject("Player") { tag = "Player" };
             Player = player.AddComponent<Character>();
             Player.tankMove = player.AddComponent<TankMove>();
