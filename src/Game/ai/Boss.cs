@@ -27,6 +27,13 @@ public class Boss : AI
         }
     }
 
+    /// <summary>Sends the boss in like any enemy, farther off; the log marks its entrance.</summary>
+    public override void SetTarget(Tank tank)
+    {
+        base.SetTarget(tank);
+        Debug.Log("Boss " + gameObject.name + " enters the battle");
+    }
+
     public override void Death()
     {
         foreach (var skill in skills)
