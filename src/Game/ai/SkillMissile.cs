@@ -29,9 +29,11 @@ public class SkillMissile : Skill
     public override void Execute()
     {
         if (missile is null || owner is null || !owner) return;
-        var copy = Instantiate(missile, Vector2.Zero, 0f);
+        // Made at the launch point straight away: a body made at the origin for a moment may
+        // already touch whatever lies there (terrain, another tank) and burst on it.
+        var at = shootPosition is not null && shootPosition ? shootPosition.position : Vector2.Zero;
+        var copy = Instantiate(missile, at, 0f);
         var bullet = copy.GetComponent<BulletBehaviour>();
-        if (shootPosition is not null && shootPosition) copy.transform.position = shootPosition.position;
         var guide = copy.GetComponent<MissileGuile>();
         var player = Character.Instance;
         if (guide is not null && player is not null && player) guide.HomeTaget = player.transform;

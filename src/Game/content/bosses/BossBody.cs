@@ -138,7 +138,7 @@ internal static class BossBody
     private static SkillMissile Missile(GameObject root, Boss boss, BossDesign d, float damage)
     {
         float s = d.Size;
-        var pod = Child(root, "Missile Pod", new Vector2(15f * s, 8f * s + 6f), "Tank");
+        var pod = Child(root, "Missile Pod", new Vector2(19f * s, 8f * s + 8f), "Tank");
         var art = pod.AddComponent<SpriteRenderer>();
         art.sprite = BossArt.MissilePod(d.Look);
         art.size = new Vector2(16f, 10f) * (0.6f * s);
