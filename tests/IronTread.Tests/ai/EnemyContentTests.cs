@@ -40,6 +40,5 @@ public class EnemyContentTests
         for (int level = 0; level < 130; level++)
             Assert.InRange(EnemyWaves.ForLevel(level).Sum(e => e.aiStats.Count), 1, EnemyWaves.MaxEnemies);
         Assert.True(EnemyWaves.ForLevel(119).Sum(e => e.aiStats.Count) > first.Sum(e => e.aiStats.Count));
-        Assert.Empty(EnemyWaves.ForBoss(0));
     }
 }

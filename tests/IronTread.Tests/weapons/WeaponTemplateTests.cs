@@ -31,13 +31,14 @@ public class WeaponTemplateTests : WeaponWorld
     }
 
     [Theory]
-    [InlineData(2, 4)]
-    [InlineData(3, 3)]
-    [InlineData(4, 4)]
-    public void A_burst_weapon_launches_its_shells_one_after_another_each_with_the_whole_handed_damage(int tankId, int shells)
+    [InlineData("Burst 4", 4)]
+    [InlineData("Burst 3", 3)]
+    [InlineData("Seed Burst", 4)]
+    public void A_burst_weapon_launches_its_shells_one_after_another_each_with_the_whole_handed_damage(string name, int shells)
     {
         var owner = TankAt(EAlly.Ally, new Vector2(-1000, 50));
-        var burst = EngineObject.Instantiate(WeaponTemplates.ForPlayerTank(tankId), new Vector2(0, 500), 0f).GetComponent<BulletBurst>()!;
+        var template = new[] { WeaponTemplates.Burst4, WeaponTemplates.Burst3, WeaponTemplates.SeedBurst }.Single(t => t.Name == name);
+        var burst = EngineObject.Instantiate(template, new Vector2(0, 500), 0f).GetComponent<BulletBurst>()!;
         burst.SetOwner(owner);
         burst.PrepareAttack(new Vector2(20, 0), 100f);
         Steps(1);
@@ -48,7 +49,7 @@ public class WeaponTemplateTests : WeaponWorld
         Assert.All(launched, s => Assert.Equal(100f, s.currentDmg));
         Assert.All(launched, s => Assert.Equal(EAlly.Ally, s.weaponAlly));
         Assert.False(burst);
-        Assert.Equal(tankId == 4, launched.Any(s => s is BulletRau));
+        Assert.Equal(name == "Seed Burst", launched.Any(s => s is BulletRau));
     }
 
     [Fact]
@@ -60,7 +61,8 @@ public class WeaponTemplateTests : WeaponWorld
         for (int id = 0; id < 5; id++)
         {
             Assert.True(WeaponTemplates.ForPlayerTank(id).Makes<WeaponBehaviour>());
-            Assert.False(WeaponTemplates.ForPlayerTank(id).Makes<WeaponNear>());
+            // Tank 3 fires the laser, a close-range weapon kept while the button is held.
+            Assert.Equal(id == 3, WeaponTemplates.ForPlayerTank(id).Makes<WeaponNear>());
         }
     }
 }

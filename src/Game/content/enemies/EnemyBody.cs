@@ -38,7 +38,11 @@ internal static class EnemyBody
     /// <summary>Muzzle relative to the turret pivot (units): left and a little up, the aim of the shot.</summary>
     private static readonly Vector2 Muzzle = new(-24f, 7f);
 
-    public static void Build(GameObject root, EnemyLook look, float size, AudioClip shotClip)
+    public static void Build(GameObject root, EnemyLook look, float size, AudioClip shotClip) =>
+        Build<AI>(root, look, size, shotClip);
+
+    /// <summary>The same tank with <typeparamref name="TAi"/> as its enemy component (a boss uses its own).</summary>
+    public static TAi Build<TAi>(GameObject root, EnemyLook look, float size, AudioClip shotClip) where TAi : AI, new()
     {
         root.tag = "Enemy";
         root.layer = LayerMask.NameToLayer("Tank");
@@ -105,7 +109,7 @@ internal static class EnemyBody
         move.minMotor = -MotorBound;
         move.maxMotor = MotorBound;
 
-        var ai = root.AddComponent<AI>();
+        var ai = root.AddComponent<TAi>();
         ai.tankMove = move;
         ai.currentAlly = EAlly.Monster;
         ai.body = body;
@@ -113,6 +117,7 @@ internal static class EnemyBody
         ai.soundShot = shotClip;
         ai.Database = database;
         move.owner = ai;
+        return ai;
     }
 
     private static WheelJoint2D Wheel(GameObject root, GameObject group, Vector2 local, float radius, EnemyLook look)

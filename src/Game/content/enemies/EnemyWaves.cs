@@ -49,8 +49,27 @@ public static class EnemyWaves
         return region == 0 ? FromKeys(FirstRegion[position].Split(' ')) : FromKeys(RegionKinds(region, position));
     }
 
-    /// <summary>The enemy list of the boss level of <paramref name="bossId"/> (the bosses come later: empty for now).</summary>
-    public static List<SAI> ForBoss(int bossId) => new();
+    /// <summary>Escorts sent before each boss, by boss id (same keys as the regular levels).</summary>
+    private static readonly string[][] BossEscorts =
+    {
+        Array.Empty<string>(),
+        new[] { "O" },
+        new[] { "G" },
+        new[] { "o", "g" },
+    };
+
+    /// <summary>
+    /// The enemy list of the boss level of <paramref name="bossId"/> (0 to 3; others wrap): its
+    /// escorts, then the boss, which the waves bring in with its entrance.
+    /// </summary>
+    public static List<SAI> ForBoss(int bossId)
+    {
+        int id = ((bossId % BossTemplates.Count) + BossTemplates.Count) % BossTemplates.Count;
+        var list = FromKeys(BossEscorts[id]);
+        var boss = BossTemplates.ForBoss(id);
+        list.Add(new SAI { aiPrefab = boss, aiStats = { BaseStat(boss.Name) } });
+        return list;
+    }
 
     private static string[] RegionKinds(int region, int position)
     {

@@ -80,7 +80,7 @@ public static class HazardTemplates
         root.AddComponent<GrowthRise>();
     }
 
-    private static void BuildMissile(GameObject root)
+    internal static void BuildMissile(GameObject root)
     {
         var rb = root.AddComponent<Rigidbody2D>();
         rb.gravityScale = 0f;
@@ -142,7 +142,7 @@ public static class HazardTemplates
         hull.AddComponent<Rigidbody2D>().mass = 6f;
     }
 
-    private static void BuildLaser(GameObject root)
+    internal static void BuildLaser(GameObject root)
     {
         var laser = root.AddComponent<WeaponElectric>();
         var core = root.AddComponent<LineRenderer>();

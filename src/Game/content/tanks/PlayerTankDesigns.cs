@@ -31,6 +31,7 @@ public static class PlayerTankDesigns
             HullColor = Color.FromBytes(214, 184, 120), AccentColor = Color.FromBytes(120, 84, 48),
             TurretAt = new(-1, 7), TurretSize = new(17, 9), BarrelLength = 34, BarrelThickness = 2.4f,
             WheelX = new float[] { -17, -6, 5, 16 }, WheelY = -7, WheelRadius = 5.2f, HullMass = 288f,
+            FanBullets = 4,
         },
         new()
         {

@@ -75,6 +75,7 @@ public static class TankBuilder
         TankSounds.Assign(tank);
         BuildExplosion(root.transform, tank);
         tank.Database = BuildEffects(root.transform, d, launch);
+        if (d.FanBullets > 0 && tank is Character player) player.skills.Add(PlayerFan.Fit(root, player, d.FanBullets, pivot.transform, launch, knockdown));
     }
 
     private static (WeaponRotate pivot, Transform launch, KnockdownObject recoil) BuildTurret(Transform hull, TankDesign d)
@@ -190,6 +191,7 @@ public static class TankBuilder
         box.size = new Vector2(14f, 16f);
         box.isTrigger = true;
         box.enabled = false;
+        hitBox.AddComponent<MeleeDamage>();
         float ground = d.WheelY - d.WheelRadius;
         return new GameObject?[]
         {

@@ -40,4 +40,6 @@ public sealed record TankDesign
     /// <summary>Turret limits, degrees.</summary>
     public float MaxAim { get; init; } = 45f;
     public float MinAim { get; init; } = -10f;
+    /// <summary>Bullets of the fan the tank fires through its skill; 0: the tank fires its weapon instead.</summary>
+    public int FanBullets { get; init; }
 }

@@ -5,8 +5,10 @@ namespace IronTread.Content;
 
 /// <summary>
 /// The weapon templates the tanks fire. The player's tank ids get weapons that suit their damage
-/// share: tanks 0 and 1 (full damage) one heavy shell; tanks 2 and 4 (a quarter) a burst of four
-/// light shells, tank 4's last one a seed that raises a growth; tank 3 (a third) a burst of three.
+/// share: tanks 0 and 1 (full damage) one heavy shell; tank 2 (a quarter) a fan of four light
+/// shells through its skill (its weapon is the light shell the fan fires); tank 4 (a quarter) a
+/// burst of four whose last is a seed that raises a growth; tank 3 (a third) the laser, which hits
+/// three times in a press.
 /// </summary>
 public static class WeaponTemplates
 {
@@ -29,6 +31,10 @@ public static class WeaponTemplates
     private static Prefab? _burst4;
     private static Prefab? _burst3;
     private static Prefab? _seedBurst;
+    private static Prefab? _playerLaser;
+
+    /// <summary>Seconds between the player's laser hits: three land within the 2 s a press lasts.</summary>
+    public const float PlayerLaserHitSeconds = 0.6f;
 
     /// <summary>A plain heavy shell: flies in an arc and bursts where it lands.</summary>
     public static Prefab Shell => _shell ??= ShellOf("Shell", ShellPalette.Player, HeavyLength);
@@ -57,10 +63,18 @@ public static class WeaponTemplates
     public static Prefab SeedBurst => _seedBurst ??= BurstOf("Seed Burst", new[] { LightShell, LightShell, LightShell, SeedShell }, FourSpread);
 
     /// <summary>The weapon of the player's tank <paramref name="tankId"/>; an unknown id gets the heavy shell.</summary>
+    /// <summary>The player's laser: the hazard laser hitting every <see cref="PlayerLaserHitSeconds"/>.</summary>
+    public static Prefab PlayerLaser => _playerLaser ??= new Prefab("Player Laser", root =>
+    {
+        HazardTemplates.BuildLaser(root);
+        root.GetComponent<WeaponElectric>()!.delayAttack = PlayerLaserHitSeconds;
+    })
+    { MainComponent = typeof(WeaponElectric) };
+
     public static Prefab ForPlayerTank(int tankId) => tankId switch
     {
-        2 => Burst4,
-        3 => Burst3,
+        2 => LightShell,
+        3 => PlayerLaser,
         4 => SeedBurst,
         _ => Shell,
     };

@@ -1,0 +1,94 @@
+using System.Text.Json;
+using IronTread.Content;
+using IronTread.Platform;
+using IronTread.Tests.EndToEnd;
+
+namespace IronTread.Tests.Bosses;
+
+/// <summary>The real program, in-process and headless, fighting each boss on a fresh data directory.</summary>
+[Collection("Console output")]
+public sealed class BossBattleEndToEndTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "irontread-boss-e2e-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>Everything the run wrote to the console and its error stream.</summary>
+    private string _log = "";
+
+    private JsonElement Run(GameOptions options)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var (original, originalError) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(errors);
+        int code;
+        try
+        {
+            code = GameHost.Run(options with { Headless = true, DataDir = _dataDir });
+        }
+        finally
+        {
+            Console.SetOut(original);
+            Console.SetError(originalError);
+        }
+        _log = output + "\n" + errors;
+        Assert.Equal(0, code);
+        string last = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+        return JsonDocument.Parse(last).RootElement;
+    }
+
+    private string Log() => _log;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_boss_level_loads_and_runs_its_entrance_without_errors(int boss)
+    {
+        var summary = Run(new GameOptions { Scene = "battle", Boss = boss, Frames = 900 });
+
+        Assert.Equal("battle", summary.GetProperty("scene").GetString());
+        Assert.Equal(boss, summary.GetProperty("boss").GetInt32());
+        string log = Log();
+        Assert.DoesNotContain("[Error]", log, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("Exception", log, StringComparison.Ordinal);
+        // The entrance needs the boss level's map, which the level catalogue provides.
+        if (LevelCatalog.Boss().Count > boss)
+            Assert.Contains("Boss " + BossTemplates.ForBoss(boss).Name, log);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_boss_win_pays_1000_gold_and_10_rubies_and_uses_up_one_of_the_days_attacks(int boss)
+    {
+        var summary = Run(new GameOptions { Scene = "battle", Boss = boss, HackWinAt = 5, Frames = 500 });
+
+        Assert.Equal("Win", summary.GetProperty("outcome").GetString());
+        Assert.Equal(PrefDefaults.Gold + 1000, summary.GetProperty("gold").GetInt32());
+        Assert.Equal(PrefDefaults.Ruby + 10, summary.GetProperty("ruby").GetInt32());
+        var store = SqlitePreferenceStore.Open(_dataDir);
+        try
+        {
+            // No counter yet: the day's two attacks, one now used.
+            Assert.Equal(1, store.GetInt(PrefKeys.BossAttackTimeLeft(boss), -1));
+        }
+        finally
+        {
+            (store as IDisposable)?.Dispose();
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the system's temp cleaning.
+        }
+    }
+}
