@@ -74,9 +74,10 @@ public sealed class RenderSystem : EngineSystem
         int sw = Backend.ScreenWidth, sh = Backend.ScreenHeight;
         var renderers = _registry.SortedRenderers();
         int drawn = 0;
-        foreach (var cam in cameras)
+        for (int i = 0; i < cameras.Count; i++)
         {
-            if (!cam.isActiveAndEnabled) continue;
+            var cam = cameras[i];
+            if (!cam.isActiveAndEnabled || IsCoveredByLaterCamera(cameras, i)) continue;
             drawn += DrawCamera(cam, renderers, sw, sh);
         }
         RenderersDrawnLastFrame = drawn;
@@ -107,6 +108,25 @@ public sealed class RenderSystem : EngineSystem
 
         Backend.EndFrame();
         FramesRendered++;
+    }
+
+    /// <summary>
+    /// True when a later (higher-depth) camera fills the whole window and sees every layer this one
+    /// sees: it draws the same objects over this camera's picture, so drawing this one is wasted.
+    /// Only the frame's clear colour comes from the lowest camera.
+    /// </summary>
+    private static bool IsCoveredByLaterCamera(IReadOnlyList<Camera> cameras, int index)
+    {
+        var cam = cameras[index];
+        for (int j = index + 1; j < cameras.Count; j++)
+        {
+            var later = cameras[j];
+            if (!later.isActiveAndEnabled) continue;
+            var r = later.rect;
+            bool full = r.x <= 0f && r.y <= 0f && r.xMax >= 1f && r.yMax >= 1f;
+            if (full && (later.cullingMask & cam.cullingMask) == cam.cullingMask) return true;
+        }
+        return false;
     }
 
     private int DrawCamera(Camera cam, List<Renderer> renderers, int sw, int sh)

@@ -46,16 +46,15 @@ public sealed class BossBattleEndToEndTests : IDisposable
     [InlineData(3)]
     public void Each_boss_level_loads_and_runs_its_entrance_without_errors(int boss)
     {
-        var summary = Run(new GameOptions { Scene = "battle", Boss = boss, Frames = 900 });
+        // The bot clears the escorts that come before the boss; 90 s of battle is plenty.
+        var summary = Run(new GameOptions { Scene = "battle", Boss = boss, Autoplay = true, Frames = 5400 });
 
         Assert.Equal("battle", summary.GetProperty("scene").GetString());
         Assert.Equal(boss, summary.GetProperty("boss").GetInt32());
         string log = Log();
         Assert.DoesNotContain("[Error]", log, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("Exception", log, StringComparison.Ordinal);
-        // The entrance needs the boss level's map, which the level catalogue provides.
-        if (LevelCatalog.Boss().Count > boss)
-            Assert.Contains("Boss " + BossTemplates.ForBoss(boss).Name, log);
+        Assert.Contains("Boss " + BossTemplates.ForBoss(boss).Name, log);
     }
 
     [Theory]

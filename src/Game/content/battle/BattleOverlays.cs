@@ -29,12 +29,25 @@ public static class BattleOverlays
         Label("Unlocked Caption", t, CardTop, new Vector2(-90, -125), new Vector2(360, 60), "Unlocked:", 40, Ink, TextAnchor.MiddleRight, outline: false);
         screen.Database[12] = Label("Unlocked Level", t, CardTop, new Vector2(260, -125), new Vector2(320, 60), "Level 1", 44, Orange, TextAnchor.MiddleLeft).gameObject;
 
+        // The settings panel paints each button opaque when on and half transparent when off, so
+        // the colour lives in the sprite and the image's own colour stays white.
+        var setting = overlay.gameObject.AddComponent<global::Menu.SettingIngame>();
         var settings = new Button[3];
         string[] names = { "MUSIC", "SOUND", "VIBRATE" };
+        Sprite[] icons = { UiArt.IconMusic, UiArt.IconSound, UiArt.IconVibrate };
+        Action[] toggles = { setting.MusicOnoff, setting.SoundOnoff, setting.VibrateOnoff };
         for (int i = 0; i < 3; i++)
         {
-            settings[i] = TextButton(names[i] + " Button", t, CardTop, new Vector2((i - 1) * 270, -225), new Vector2(240, 110), Purple, names[i], () => { }, 40);
+            var button = UI.CreateButton(names[i] + " Button", t, CardTop, new Vector2((i - 1) * 270, -225), new Vector2(240, 110), Color.white, UiArt.ButtonBlue);
+            button.colorTint = false;
+            Icon("Icon", button.transform, new Vector2(0.17f, 0.5f), new Vector2(0, 2), 54, icons[i]);
+            Label("Label", button.transform, new Vector2(0.64f, 0.5f), new Vector2(0, 3), new Vector2(150, 100), names[i], 28, Color.white);
+            button.onClick.AddListener(toggles[i]);
+            settings[i] = button;
         }
+        setting.btnMusic = settings[0];
+        setting.btnSound = settings[1];
+        setting.btnVibrate = settings[2];
 
         TextButton("Resume", t, CardBottom, new Vector2(0, 210), new Vector2(520, 110), Green, "RESUME", pause.Resume, 52);
         var gpc = screen;

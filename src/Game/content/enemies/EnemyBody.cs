@@ -76,6 +76,8 @@ internal static class EnemyBody
             joints.Add(Wheel(root, wheels, local * size, WheelRadius * size, look));
 
         var bumper = Child(root, "Bumper", new Vector2(-hullSize.X * 0.5f - 1f, 0f), "Tank");
+        // Tagged "Tank": the player's close-range hit box strikes what it finds by that tag.
+        bumper.tag = "Tank";
         var bumperBox = bumper.AddComponent<BoxCollider2D>();
         bumperBox.size = new Vector2(3f, hullSize.Y * 0.8f);
         bumper.AddComponent<Collide>();
