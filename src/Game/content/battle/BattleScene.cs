@@ -24,7 +24,8 @@ public static class BattleScene
         if (AudioManager.Instance is null && EngineObject.FindObjectOfType<AudioManager>() is null)
             AudioContent.CreateAudioService();
 
-        BattleCameraRig.Build();
+        var rig = BattleCameraRig.Build();
+        if (IsRainy()) RainContent.Build(rig.transform);
 
         var managerObject = new GameObject("GameManager");
         var manager = managerObject.AddComponent<GameManager>();
@@ -65,6 +66,15 @@ public static class BattleScene
         BattleOverlays.BuildPause(panels, screen, manager, pause);
         BattleOverlays.BuildRate(panels, screen);
         BattleOverlays.BuildLoading(panels, screen);
+    }
+
+    /// <summary>It rains over the night and swamp regions (and never in a boss arena).</summary>
+    private static bool IsRainy()
+    {
+        if (PlayerPrefs.GetString(PrefKeys.Boss) == "1") return false;
+        int level = Math.Max(0, PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0));
+        var theme = MapThemes.Regions[level / LevelMap.LevelsPerRegion % MapThemes.Regions.Length];
+        return theme == MapThemes.Night || theme == MapThemes.Swamp;
     }
 
     // Test and demo switches of the command line, when the run has them.
