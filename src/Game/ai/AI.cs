@@ -15,6 +15,12 @@ public class AI : Tank
     /// <summary>Units to the right of the player where an enemy appears when it is sent.</summary>
     public const float AppearOffsetX = 333f;
 
+    /// <summary>
+    /// Kilograms per unit of a salvo's shell mass: the salvo table speaks of light shells (mass 1.5
+    /// or 2), our shells weigh hundreds of kilograms; mass 2 is the enemy shell's own weight.
+    /// </summary>
+    public const float SalvoMassUnit = IronTread.Content.WeaponTemplates.EnemyShellMass / 2f;
+
     /// <summary>Units to the right of the player where a boss appears.</summary>
     public const float BossAppearOffsetX = 666f;
 
@@ -119,7 +125,7 @@ public class AI : Tank
         if (mass != 0f)
         {
             var rb = weapon.GetComponent<Rigidbody2D>();
-            if (rb) rb!.mass = mass;
+            if (rb) rb!.mass = mass * SalvoMassUnit;
         }
     }
 

@@ -4,6 +4,7 @@ using Raylib_cs;
 namespace IronTread.Tests.EndToEnd;
 
 /// <summary>The real program in a real window: what a player would see after a few seconds.</summary>
+[Collection(IronTread.Tests.Platform.WindowCollection.Name)]
 public class WindowedScreenshotTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "irontread-shot-" + Guid.NewGuid().ToString("N"));

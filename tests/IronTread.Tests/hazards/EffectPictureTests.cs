@@ -9,6 +9,7 @@ using Raylib = Raylib_cs.Raylib;
 namespace IronTread.Tests.hazards;
 
 /// <summary>Draws the hazard effects in a window and checks each picture shows them.</summary>
+[Collection(IronTread.Tests.Platform.WindowCollection.Name)]
 public class EffectPictureTests
 {
     private static string Shoot(string name, float seconds, Action build)

@@ -8,7 +8,7 @@ using Raylib = Raylib_cs.Raylib;
 namespace IronTread.Tests.Menus;
 
 /// <summary>The menu drawn in a real window: a screenshot that is saved and shows the menu, not a blank screen.</summary>
-[Collection(MenuWindowCollection.Name)]
+[Collection(IronTread.Tests.Platform.WindowCollection.Name)]
 public sealed class MenuScreenshotTests
 {
     [DisplayFact]

@@ -10,6 +10,7 @@ namespace IronTread.Tests.Tanks;
 /// Draws the five player tanks standing on a ground strip through the real window backend and
 /// saves the pictures under the temp folder (irontread-tanks*.png) for a look; needs a display.
 /// </summary>
+[Collection(IronTread.Tests.Platform.WindowCollection.Name)]
 public class TankLookTests
 {
     [DisplayFact]

@@ -105,7 +105,7 @@ internal static class EnemyBody
         var move = root.AddComponent<TankMove>();
         move.rb = rb;
         move.wheel = joints.ToArray();
-        move.weaponPrefab = WeaponTemplates.Shell;
+        move.weaponPrefab = WeaponTemplates.EnemyShell;
         move.launchPosition = launch.transform;
         move.weaponRotate = weaponRotate;
         move.minMotor = -MotorBound;

@@ -40,7 +40,18 @@ public static class WeaponTemplates
     public static Prefab Shell => _shell ??= ShellOf("Shell", ShellPalette.Player, HeavyLength);
 
     /// <summary>The enemies' shell: the heavy shell in the enemy colours.</summary>
-    public static Prefab EnemyShell => _enemyShell ??= ShellOf("Enemy Shell", ShellPalette.Enemy, HeavyLength);
+    public static Prefab EnemyShell => _enemyShell ??= new Prefab("Enemy Shell", root =>
+    {
+        ShellTemplates.Build<BulletBehaviour>(root, ShellPalette.Enemy, HeavyLength);
+        root.GetComponent<Rigidbody2D>()!.mass = EnemyShellMass;
+    })
+    { MainComponent = typeof(BulletBehaviour) };
+
+    /// <summary>
+    /// Mass of an enemy shell, kg: heavier than the player's, so that the salvos' aims (a little
+    /// above the barrel) drop their shells at the distances where enemies fight.
+    /// </summary>
+    public const float EnemyShellMass = 240f;
 
     /// <summary>A light shell, fired in bursts.</summary>
     public static Prefab LightShell => _lightShell ??= ShellOf("Light Shell", ShellPalette.Player, LightLength);

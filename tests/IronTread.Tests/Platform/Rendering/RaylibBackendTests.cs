@@ -4,6 +4,7 @@ using Raylib = Raylib_cs.Raylib;
 
 namespace IronTread.Tests.Platform.Rendering;
 
+[Collection(IronTread.Tests.Platform.WindowCollection.Name)]
 public class RaylibBackendTests
 {
     [DisplayFact]
