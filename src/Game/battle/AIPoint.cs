@@ -26,8 +26,12 @@ public class AIPoint : Behaviour
     /// <summary>Real-time seconds the camera stays on a boss.</summary>
     public const float BossShowSeconds = 3f;
 
-    /// <summary>Battle screen slots shown again after a boss entrance (two control buttons).</summary>
-    public static readonly int[] ControlSlotsShownAfterBoss = { 41, 42 };
+    /// <summary>
+    /// Battle screen slots shown again after a boss entrance: every control that the lock hid
+    /// (41 to 47). Bringing back only the two drive buttons would leave the player unable to aim
+    /// or fire for the whole boss fight.
+    /// </summary>
+    public static readonly int[] ControlSlotsShownAfterBoss = { 41, 42, 43, 44, 45, 46, 47 };
 
     public int maxtank;
     /// <summary>Left marker of the map.</summary>

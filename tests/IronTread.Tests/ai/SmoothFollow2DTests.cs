@@ -122,7 +122,7 @@ public class SmoothFollow2DTests
         f.Harness.StepSeconds(0.2f);
         Assert.Same(f.Player, rig.target);
         Assert.False(rig._showBoss);
-        Assert.True(control.Database[41]!.activeSelf && control.Database[42]!.activeSelf);
-        Assert.All(Enumerable.Range(43, 5), slot => Assert.False(control.Database[slot]!.activeSelf));
+        // Every control comes back, so the player can aim and fire in the boss fight.
+        Assert.All(Enumerable.Range(41, 7), slot => Assert.True(control.Database[slot]!.activeSelf));
     }
 }
