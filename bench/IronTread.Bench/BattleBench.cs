@@ -67,7 +67,7 @@ public static class BattleBench
         battle.Step(WarmupFrames);
 
         // Alternate the two and keep each one's best round: the software GL's speed drifts.
-        double ours = double.MaxValue, bare = double.MaxValue;
+        double ours = double.MaxValue, bare = double.MaxValue, bareAll = double.MaxValue;
         int drawn = 0;
         for (int round = 0; round < Rounds; round++)
         {
@@ -79,6 +79,7 @@ public static class BattleBench
             battle.Step(1);
             drawn = battle.Render.RenderersDrawnLastFrame;
             bare = Math.Min(bare, MeasureBare(capture.Textured, drawn));
+            bareAll = Math.Min(bareAll, MeasureBare(capture.Textured, capture.Textured.Count));
         }
         Console.WriteLine($"windowed: {battle.Describe()}");
         Console.WriteLine($"last frame: {drawn} renderers drawn; {capture.Textured.Count} textured draws, {capture.Shapes} shapes, {capture.Texts} texts");
@@ -86,6 +87,9 @@ public static class BattleBench
         Console.WriteLine($"bare Raylib, {drawn} textured quads: {bare:F3} ms/frame (best of {Rounds})");
         double ratio = ours / bare;
         Console.WriteLine($"ratio ours/bare: {ratio:F3} (goal <= {TargetRatio}) {(ratio <= TargetRatio ? "OK" : "OVER")}");
+        // Particles, terrain and the interface draw several quads per renderer: the frame's own
+        // textured draws, all of them, are the closer floor (its shapes and texts still left out).
+        Console.WriteLine($"bare Raylib, all {capture.Textured.Count} textured draws of the frame: {bareAll:F3} ms/frame; ratio ours/that: {ours / bareAll:F3}");
     }
 
     /// <summary>
