@@ -9,6 +9,7 @@ public static class Program
     private static readonly Dictionary<string, Action> Benches = new(StringComparer.OrdinalIgnoreCase)
     {
         ["render"] = RenderBench.Run,
+        ["battle"] = BattleBench.Run,
     };
 
     public static int Main(string[] args)

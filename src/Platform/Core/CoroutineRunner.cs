@@ -9,7 +9,14 @@ internal sealed class CoroutineRunner
     private readonly List<Coroutine> _running = new();
     private readonly List<Coroutine> _snapshot = new();
 
-    public CoroutineRunner(FrameClock clock) => _clock = clock;
+    // Made once: an instance method group becomes a new delegate at every conversion.
+    private readonly Func<Coroutine, bool> _isDueInFrame;
+
+    public CoroutineRunner(FrameClock clock)
+    {
+        _clock = clock;
+        _isDueInFrame = IsDueInFrame;
+    }
 
     public int Count => _running.Count;
 
@@ -51,7 +58,7 @@ internal sealed class CoroutineRunner
     public void ResumeFixed() => ResumeWhere(c => c.Wait == CoroutineWait.FixedStep);
 
     /// <summary>Resumes routines whose frame, time, condition or awaited routine is due.</summary>
-    public void ResumeFrame() => ResumeWhere(IsDueInFrame);
+    public void ResumeFrame() => ResumeWhere(_isDueInFrame);
 
     private bool IsDueInFrame(Coroutine c) => c.Wait switch
     {

@@ -89,8 +89,10 @@ internal sealed class ObjectRegistry
         foreach (var g in _all)
         {
             if (!g.IsAlive || (!includeInactive && !g.activeInHierarchy)) continue;
-            foreach (var c in g.Components)
-                if (c is T t && c.IsAlive) list.Add(t);
+            // Index loop: a foreach over the read-only list boxes its enumerator, once per object per call.
+            var components = g.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T t && components[i].IsAlive) list.Add(t);
         }
         return list;
     }

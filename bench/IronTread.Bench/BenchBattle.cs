@@ -1,0 +1,107 @@
+using Gameplay;
+using Gameplay.AIState;
+using IronTread.Content;
+using IronTread.Platform;
+using IronTread.PlatformServices;
+
+namespace IronTread.Bench;
+
+/// <summary>
+/// A busy battle for measuring: the real battle scene with every system the game installs, the
+/// autoplay bot driving the player's tank, and a staged level of seven enemies (one sent, six
+/// waiting), with the tutorial already behind the player so the enemies fight from the start.
+/// </summary>
+public sealed class BenchBattle : IDisposable
+{
+    /// <summary>Level whose map and stat growth the battle uses (flat stats: the bot survives long).</summary>
+    public const int MapLevel = 7;
+
+    /// <summary>Levels whose enemy lists are played one after the other: 3 + 4 = 7 enemies.</summary>
+    private static readonly int[] EnemyLevels = { 7, 11 };
+
+    private readonly string _dataDir;
+
+    private BenchBattle(Engine engine, RenderSystem render, string dataDir)
+    {
+        Engine = engine;
+        Render = render;
+        _dataDir = dataDir;
+    }
+
+    public Engine Engine { get; }
+
+    public RenderSystem Render { get; }
+
+    /// <summary>
+    /// Builds the battle on a fresh engine. With <paramref name="window"/> null the engine is
+    /// headless (a counting backend stands in); otherwise every frame is drawn through it.
+    /// </summary>
+    public static BenchBattle Open(IRenderBackend? window, int seed = 1)
+    {
+        var engine = new Engine(headless: window is null, seed: seed);
+        var backend = window ?? new HeadlessBackend(1280, 720);
+        string dataDir = Path.Combine(Path.GetTempPath(), "irontread-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        var prefs = new MemoryPreferenceStore();
+        engine.Services.Set<IPreferenceStore>(prefs);
+        engine.AddSystem(new InputState(new ScriptedInput()));
+        UISystem.Install(engine, backend);
+        PhysicsSystem.Install(engine);
+        GamePhysics.Configure();
+        TweenSystem.Install(engine);
+        AudioSystem.Install(engine, new SilentAudioBackend());
+        var render = RenderSystem.Install(engine, backend);
+        engine.AddSystem(new PreferenceCommitSystem(prefs));
+        DesktopServices.Install(engine, GameSettings.Load(), dataDir);
+
+        prefs.SetInt(PrefKeys.Tutorial, TutorialProgress.FirstBattleWon);
+        prefs.SetInt(PrefKeys.SelectLevel, MapLevel);
+        engine.Scenes.Register(new Scene(GameContent.BattleSceneIndex, "battle", BuildStaged));
+        engine.LoadSceneNow(GameContent.BattleSceneIndex);
+        return new BenchBattle(engine, render, dataDir);
+    }
+
+    /// <summary>Enemies of the staged level, in order of appearance.</summary>
+    public static int StagedEnemyCount => EnemyLevels.Sum(l => EnemyWaves.ForLevel(l).Sum(e => e.aiStats.Count));
+
+    public void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++) Engine.Step(1f / 60f);
+    }
+
+    /// <summary>One line on how the battle stands: the player's health and the enemies left.</summary>
+    public string Describe()
+    {
+        var player = Character.Instance;
+        var waves = AIPoint.Instance;
+        var manager = GameManager.Instance;
+        string health = player ? $"{player!.currentHealth:F0}/{player.maxHealth:F0}" : "gone";
+        int left = waves ? waves!.tanks.Count : 0;
+        string status = manager ? manager!.gameStatus.ToString() : "?";
+        return $"player {health}, enemies left {left}/{StagedEnemyCount}, status {status}";
+    }
+
+    // The battle scene as the game builds it, its level's enemy list replaced before the map starts.
+    private static void BuildStaged()
+    {
+        BattleScene.Build();
+        var maps = EngineObject.FindObjectOfType<MapManager>()!;
+        var staged = new List<SAI>();
+        foreach (int level in EnemyLevels) staged.AddRange(EnemyWaves.ForLevel(level));
+        maps.levels[MapLevel].aiPrefabs = staged;
+        new GameObject("AutoPilot").AddComponent<AutoPilot>();
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the system's temp cleaning.
+        }
+    }
+}
