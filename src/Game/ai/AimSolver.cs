@@ -15,6 +15,9 @@ public static class AimSolver
     /// <summary>Longest flight considered, seconds.</summary>
     private const float MaxFlight = 4f;
 
+    /// <summary>Units beyond the target after which a shot is no longer followed.</summary>
+    private const float PastTarget = 60f;
+
     /// <summary>Degrees between the angles tried.</summary>
     private const float AngleStep = 1.5f;
 
@@ -61,6 +64,8 @@ public static class AimSolver
             closest = Math.Min(closest, DistanceToSegment(target, p, end));
             // The shot bursts where it meets the ground: what it would have passed beyond doesn't count.
             if (hit || next.Y < target.Y - 400f) break;
+            // Once past the target it only moves away from it.
+            if ((next.X - target.X) * side > PastTarget) break;
             p = next;
         }
         return closest;
