@@ -75,9 +75,16 @@ public class GameManager : Behaviour, IBattleAdReceiver
     public void Win()
     {
         if (gameStatus is EGameStatus.None or EGameStatus.Lose) return;
-        if (PlayerPrefs.GetInt(PrefKeys.Tutorial, 0) == TutorialAwaitingWin)
+        int tutorial = PlayerPrefs.GetInt(PrefKeys.Tutorial, 0);
+        if (tutorial == TutorialAwaitingWin)
         {
             SetSlotActive(36, true);
+            PlayerPrefs.SetInt(PrefKeys.Tutorial, TutorialAfterFirstWin);
+        }
+        else if (tutorial is 0 or 1)
+        {
+            // A first battle won without passing the tutorial's steps (the enemy shot from afar)
+            // still ends the tutorial: while it runs, every enemy of every level is disarmed.
             PlayerPrefs.SetInt(PrefKeys.Tutorial, TutorialAfterFirstWin);
         }
 

@@ -260,6 +260,23 @@ public class GameManagerOutcomeTests
         Assert.Equal(3, f.Prefs.GetInt(PrefKeys.Tutorial));
     }
 
+    [Theory]
+    [InlineData(0, 3, false)] // won from afar before the tutorial's steps: it ends anyway
+    [InlineData(2, 3, true)]  // the designed path shows the closing hint
+    [InlineData(10, 10, false)] // switched off by the designer: left alone
+    public void A_win_ends_the_tutorial_so_that_later_enemies_are_armed(int before, int after, bool hint)
+    {
+        using var f = new BattleSceneFixture(p =>
+        {
+            Progress(p, 0, 1);
+            p.SetInt(PrefKeys.Tutorial, before);
+        });
+        f.Manager.hackwin();
+
+        Assert.Equal(after, f.Prefs.GetInt(PrefKeys.Tutorial));
+        Assert.Equal(hint, f.Slot(36).activeSelf);
+    }
+
     [Fact]
     public void Pause_stops_game_time_and_unpause_restarts_it()
     {
