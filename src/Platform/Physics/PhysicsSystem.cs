@@ -205,9 +205,11 @@ public sealed class PhysicsSystem : EngineSystem
         foreach (var rb in _touched)
         {
             if (rb.Body is null) continue;
-            bool trigger = false;
-            foreach (var c in rb.Attached) trigger |= c.isTrigger;
-            rb.HasTrigger = trigger;
+            // A body whose every collider is a trigger is a projectile (a shell): it needs continuous
+            // collision against the ground. A tank that merely carries a trigger hit box does not.
+            bool allTriggers = rb.Attached.Count > 0;
+            foreach (var c in rb.Attached) allTriggers &= c.isTrigger;
+            rb.HasTrigger = allTriggers;
             rb.ApplyBullet();
             rb.Body.ResetMassData();
             rb.ApplyMass();

@@ -312,7 +312,11 @@ public sealed class Rigidbody2D : Behaviour
 
     internal void ApplyBullet()
     {
-        if (Body is not null) Body.IsBullet = _detection == CollisionDetectionMode2D.Continuous || HasTrigger;
+        if (Body is null) return;
+        Body.IsBullet = _detection == CollisionDetectionMode2D.Continuous || HasTrigger;
+        // Discrete bodies skip the time-of-impact pass entirely: tanks and wheels move a few
+        // centimetres a step, and that pass against a long terrain chain is most of a step's cost.
+        Body.IgnoreCCD = !Body.IsBullet;
     }
 
     /// <summary>Teleports the body to where its transform is.</summary>
