@@ -4,28 +4,17 @@ using IronTread.Platform;
 namespace IronTread.Content.Menu;
 
 /// <summary>
-/// Side-view previews of the five player tanks and the four bosses for the menu's cards: a hull,
-/// turret, barrel and track with wheels, in each machine's colours. A stand-in for the tank art
-/// of the tank templates: the menu takes its previews from here only, so the real art replaces
-/// this one class.
+/// The previews on the menu's cards: the player's tanks are composed from their battle art; the
+/// bosses are drawn here as a hull, turret, barrel and track with wheels in each boss's colours.
 /// </summary>
 public static class MenuTankArt
 {
     private const int Width = 360, Height = 220;
 
-    private static readonly Color[] TankColors =
-    {
-        Color.FromBytes(96, 170, 70), Color.FromBytes(230, 140, 40), Color.FromBytes(70, 130, 210),
-        Color.FromBytes(190, 170, 110), Color.FromBytes(150, 90, 200),
-    };
-
     private static readonly Color[] BossColors =
     {
         Color.FromBytes(200, 60, 50), Color.FromBytes(90, 110, 140), Color.FromBytes(60, 60, 70), Color.FromBytes(220, 190, 60),
     };
-
-    /// <summary>Barrel length by tank id, pixels of the preview.</summary>
-    private static readonly float[] Barrels = { 120, 90, 140, 110, 150 };
 
     private static readonly Sprite?[] Tanks = new Sprite?[5];
     private static readonly Sprite?[] Bosses = new Sprite?[4];
@@ -33,7 +22,7 @@ public static class MenuTankArt
     /// <summary>The preview of player tank <paramref name="id"/> (0 to 4).</summary>
     public static Sprite Tank(int id)
     {
-        lock (Tanks) return Tanks[id] ??= Draw("tank" + id, TankColors[id], Barrels[id], id, boss: false);
+        lock (Tanks) return Tanks[id] ??= TankPreview.For(id);
     }
 
     /// <summary>The preview of boss <paramref name="id"/> (0 to 3).</summary>
