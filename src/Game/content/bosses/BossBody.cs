@@ -151,12 +151,6 @@ internal static class BossBody
         return skill;
     }
 
-    private static GameObject Child(GameObject parent, string name, Vector2 local, string layer)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = local;
-        go.layer = LayerMask.NameToLayer(layer);
-        return go;
-    }
+    private static GameObject Child(GameObject parent, string name, Vector2 local, string layer) =>
+        EnemyBody.Child(parent, name, local, layer);
 }

@@ -167,7 +167,8 @@ internal static class EnemyBody
         return hatch;
     }
 
-    private static GameObject Child(GameObject parent, string name, Vector2 local, string layer)
+    /// <summary>A child object at <paramref name="local"/> on the named physics layer.</summary>
+    internal static GameObject Child(GameObject parent, string name, Vector2 local, string layer)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);
