@@ -52,7 +52,8 @@ public static class BattleHud
         screen.Database[44] = GlyphButton("Aim Down", t, BottomRight, new Vector2(-330, 50), 150, Purple, "down", down: input.RotateDown, up: input.StopRotate);
 
         var fire = GlyphButton("Fire", t, BottomRight, new Vector2(-50, 50), 250, Red, "fire", down: input.Shoot, up: input.EndShoot);
-        var gauge = UI.AddImage(UI.CreateStretched("Gauge", fire.transform), new Color(1f, 0.9f, 0.3f, 0.55f));
+        // The round button picture as the gauge, so the radial fill keeps to the button.
+        var gauge = UI.AddImage(UI.CreateStretched("Gauge", fire.transform), new Color(1f, 0.9f, 0.3f, 0.55f), BattleUiArt.RoundButton);
         gauge.type = ImageType.Filled;
         gauge.fillMethod = FillMethod.Radial360;
         gauge.fillOrigin = FillOrigin.Top;
