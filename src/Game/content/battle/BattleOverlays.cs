@@ -106,9 +106,9 @@ public static class BattleOverlays
     /// <summary>The tutorial hints; a tap anywhere on a hint closes it.</summary>
     public static void BuildTutorial(Transform canvas, GamePlayControl screen)
     {
-        screen.Database[33] = Hint("Tutorial Drive", canvas, new Vector2(0, 0), new Vector2(60, 300), "Hold the arrows to drive toward the enemy");
-        screen.Database[34] = Hint("Tutorial Aim", canvas, new Vector2(1, 0), new Vector2(-60, 420), "Enemy ahead! Aim with the up and down buttons");
-        screen.Database[35] = Hint("Tutorial Fire", canvas, new Vector2(1, 0), new Vector2(-60, 330), "Hold FIRE to shoot. Destroy every enemy!");
+        screen.Database[33] = Hint("Tutorial Drive", canvas, new Vector2(0, 1), new Vector2(60, -150), "Hold the arrows to drive toward the enemy");
+        screen.Database[34] = Hint("Tutorial Aim", canvas, new Vector2(1, 1), new Vector2(-60, -350), "Enemy ahead! Aim with the up and down buttons");
+        screen.Database[35] = Hint("Tutorial Fire", canvas, new Vector2(1, 1), new Vector2(-60, -350), "Hold FIRE to shoot. Destroy every enemy!");
         screen.Database[36] = Hint("Tutorial Upgrade", canvas, new Vector2(0.5f, 1), new Vector2(0, -170), "Well done! Spend your gold on upgrades in the garage");
     }
 

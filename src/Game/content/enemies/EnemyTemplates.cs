@@ -16,8 +16,8 @@ public static class EnemyTemplates
     /// <summary>Name of the shot clip every enemy plays when it fires.</summary>
     public const string ShotClipName = "Enemy Shot";
 
-    private static readonly EnemyLook SoliderLook = new("solider", new Color(0.47f, 0.52f, 0.20f), new Color(0.31f, 0.35f, 0.13f), new Color(0.95f, 0.80f, 0.25f), false);
-    private static readonly EnemyLook Solider70Look = new("solider70", new Color(0.58f, 0.60f, 0.30f), new Color(0.38f, 0.40f, 0.18f), new Color(0.95f, 0.55f, 0.15f), true);
+    private static readonly EnemyLook SoliderLook = new("solider", new Color(0.66f, 0.50f, 0.30f), new Color(0.45f, 0.32f, 0.18f), new Color(0.95f, 0.80f, 0.25f), false);
+    private static readonly EnemyLook Solider70Look = new("solider70", new Color(0.76f, 0.60f, 0.38f), new Color(0.52f, 0.38f, 0.22f), new Color(0.95f, 0.55f, 0.15f), true);
     private static readonly EnemyLook OfficerLook = new("officer", new Color(0.52f, 0.55f, 0.58f), new Color(0.34f, 0.36f, 0.40f), new Color(0.85f, 0.20f, 0.20f), false);
     private static readonly EnemyLook Officer70Look = new("officer70", new Color(0.62f, 0.64f, 0.68f), new Color(0.40f, 0.42f, 0.46f), new Color(0.25f, 0.55f, 0.90f), true);
     private static readonly EnemyLook GeneralLook = new("general", new Color(0.55f, 0.13f, 0.11f), new Color(0.36f, 0.08f, 0.07f), new Color(0.98f, 0.78f, 0.20f), false);
