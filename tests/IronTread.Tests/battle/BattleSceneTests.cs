@@ -90,6 +90,21 @@ public class BattleSceneTests
     }
 
     [Fact]
+    public void The_gamepad_start_button_toggles_pause_once_per_press()
+    {
+        using var f = new BattleSceneFixture();
+        var pause = EngineObject.FindObjectOfType<BattlePauseControl>()!;
+        f.Harness.Input.Press(GamepadButton.Start);
+        f.Harness.Step(5); // held for several frames: one toggle
+        Assert.True(pause.isPaused);
+        f.Harness.Input.Release(GamepadButton.Start);
+        f.Harness.Step(1);
+        f.Harness.Input.Press(GamepadButton.Start);
+        f.Harness.Step(1);
+        Assert.False(pause.isPaused);
+    }
+
+    [Fact]
     public void The_pause_panel_stays_shut_once_the_battle_is_decided()
     {
         using var f = new BattleSceneFixture();

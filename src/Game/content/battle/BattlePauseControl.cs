@@ -4,7 +4,7 @@ using IronTread.Platform;
 namespace IronTread.Content;
 
 /// <summary>
-/// The pause panel's switch: the pause button and the Escape key open it with game time stopped;
+/// The pause panel's switch: the pause button, Escape and the gamepad's Start open it with game time stopped;
 /// its resume button (or Escape again) closes it and lets time run. Not while the battle is over.
 /// </summary>
 public sealed class BattlePauseControl : Behaviour
@@ -13,9 +13,15 @@ public sealed class BattlePauseControl : Behaviour
 
     public bool isPaused => pausePanel is not null && pausePanel.activeSelf;
 
+    private bool _startHeld;
+
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Toggle();
+        // The gamepad's Start button reads as held, not pressed: toggle on its press only.
+        bool start = Input.GetGamepadButton(GamepadButton.Start);
+        bool startPressed = start && !_startHeld;
+        _startHeld = start;
+        if (Input.GetKeyDown(KeyCode.Escape) || startPressed) Toggle();
     }
 
     public void Toggle()
