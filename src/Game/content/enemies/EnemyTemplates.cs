@@ -14,7 +14,7 @@ public static class EnemyTemplates
     public const string GeneralName = "Tank General", General70Name = "Tank General 70%";
 
     /// <summary>Name of the shot clip every enemy plays when it fires.</summary>
-    public const string ShotClipName = "Enemy Shot";
+    public const string ShotClipName = ClipNames.CannonShot;
 
     private static readonly EnemyLook SoliderLook = new("solider", new Color(0.66f, 0.50f, 0.30f), new Color(0.45f, 0.32f, 0.18f), new Color(0.95f, 0.80f, 0.25f), false);
     private static readonly EnemyLook Solider70Look = new("solider70", new Color(0.76f, 0.60f, 0.38f), new Color(0.52f, 0.38f, 0.22f), new Color(0.95f, 0.55f, 0.15f), true);

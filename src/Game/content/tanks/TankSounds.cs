@@ -8,10 +8,11 @@ namespace IronTread.Content;
 /// </summary>
 public static class TankSounds
 {
-    public const string Shot = "Tank shot";
-    public const string Death = "Tank Explosion";
-    public const string Impact = "Shell impact";
-    public const string ImpactTank = "Shell hit tank";
+    // The names of clips the audio content really makes; a name it doesn't know plays nothing.
+    public const string Shot = ClipNames.TankShot;
+    public const string Death = ClipNames.TankDeath;
+    public const string Impact = ClipNames.ShellImpact;
+    public const string ImpactTank = ClipNames.TankImpact;
 
     private static readonly Lazy<AudioClip> ShotClip = new(() => Named(Shot));
     private static readonly Lazy<AudioClip> DeathClip = new(() => Named(Death));
