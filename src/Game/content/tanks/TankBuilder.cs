@@ -73,6 +73,7 @@ public static class TankBuilder
         tank.wheel = assembly.gameObject;
         tank.knockdowns.Add(knockdown);
         TankSounds.Assign(tank);
+        TankSounds.AssignShot(tank, move.weaponPrefab, d.FanBullets > 0);
         BuildExplosion(root.transform, tank);
         tank.Database = BuildEffects(root.transform, d, launch);
         if (d.FanBullets > 0 && tank is Character player) player.skills.Add(PlayerFan.Fit(root, player, d.FanBullets, pivot.transform, launch, knockdown));

@@ -18,6 +18,8 @@ public static class TankSounds
     private static readonly Lazy<AudioClip> DeathClip = new(() => Named(Death));
     private static readonly Lazy<AudioClip> ImpactClip = new(() => Named(Impact));
     private static readonly Lazy<AudioClip> ImpactTankClip = new(() => Named(ImpactTank));
+    private static readonly Lazy<AudioClip> LaserClip = new(() => Named(ClipNames.Laser));
+    private static readonly Lazy<AudioClip> BurstClip = new(() => Named(ClipNames.BurstShot));
 
     /// <summary>Gives <paramref name="tank"/> its four clip names.</summary>
     public static void Assign(Gameplay.Tank tank)
@@ -26,6 +28,13 @@ public static class TankSounds
         tank.soundDeath = DeathClip.Value;
         tank.soundImpact = ImpactClip.Value;
         tank.soundImpactOtherTank = ImpactTankClip.Value;
+    }
+
+    /// <summary>The shot sound that fits a tank's weapon: a beam hums, a burst rattles, a shell booms.</summary>
+    public static void AssignShot(Gameplay.Tank tank, Prefab? weapon, bool firesAFan)
+    {
+        if (weapon?.Makes<Gameplay.Weapon.WeaponNear>() ?? false) tank.soundShot = LaserClip.Value;
+        else if (firesAFan || (weapon?.Makes<Gameplay.Weapon.BulletBurst>() ?? false)) tank.soundShot = BurstClip.Value;
     }
 
     private static AudioClip Named(string name) => AudioClip.Create(name, new float[1]);
