@@ -18,6 +18,15 @@ public sealed class RaylibBackend : IRenderBackend
     private const string FontDirectory = "/usr/share/fonts/truetype/dejavu/";
 
     private static bool _open;
+    private static bool _windowKept;
+
+    /// <summary>
+    /// When set, disposing a backend keeps the native window for the next <see cref="Open"/>
+    /// instead of closing it. For a process that opens several backends one after another (the
+    /// test run): closing and re-creating the window under X11 now and then kills the process.
+    /// The window then closes when the process ends.
+    /// </summary>
+    public static bool KeepWindowBetweenBackends { get; set; }
 
     private readonly Dictionary<int, Texture2D> _textures = new();
     private readonly Stack<RectF> _clips = new();
@@ -53,10 +62,16 @@ public sealed class RaylibBackend : IRenderBackend
     {
         if (_open) throw new InvalidOperationException("A Raylib window is already open.");
         if (!IsDisplayAvailable()) throw new InvalidOperationException("No display is available to open a window.");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        // A kept window keeps its first size: resizing it without a window manager leaves the
+        // reported size and the drawn frame disagreeing.
+        if (_windowKept) Raylib.SetWindowTitle(title);
+        else
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(width, height, title);
+            if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        }
         _open = true;
         if (fullscreen) Raylib.ToggleFullscreen();
         Raylib.SetTargetFPS(60);
@@ -233,7 +248,8 @@ public sealed class RaylibBackend : IRenderBackend
         _textures.Clear();
         if (_ownsBold) Raylib.UnloadFont(_bold);
         if (_ownsRegular) Raylib.UnloadFont(_regular);
-        Raylib.CloseWindow();
+        if (KeepWindowBetweenBackends) _windowKept = true;
+        else Raylib.CloseWindow();
         _open = false;
     }
 
