@@ -122,46 +122,42 @@ internal sealed class ContactTracker
         c.relativeVelocity = vOther - vOwn;
     }
 
-    private static void SendTrigger(Collider2D own, GameObject? bodyObject, Collider2D other, ContactPhase phase)
-    {
-        if (!own.IsAlive) return;
-        var go = own.gameObject;
-        SendTrigger(go, other, phase);
-        if (bodyObject is not null && bodyObject != go) SendTrigger(bodyObject, other, phase);
-    }
+    private static void SendTrigger(Collider2D own, GameObject? bodyObject, Collider2D other, ContactPhase phase) =>
+        Send(own, bodyObject, other, phase, TriggerCall);
 
-    private static void SendCollision(Collider2D own, GameObject? bodyObject, Collision2D collision, ContactPhase phase)
-    {
-        if (!own.IsAlive) return;
-        var go = own.gameObject;
-        SendCollision(go, collision, phase);
-        if (bodyObject is not null && bodyObject != go) SendCollision(bodyObject, collision, phase);
-    }
+    private static void SendCollision(Collider2D own, GameObject? bodyObject, Collision2D collision, ContactPhase phase) =>
+        Send(own, bodyObject, collision, phase, CollisionCall);
 
-    private static void SendTrigger(GameObject go, Collider2D other, ContactPhase phase)
+    private static readonly Action<Behaviour, Collider2D, ContactPhase> TriggerCall = static (b, other, phase) =>
     {
-        if (!go.IsAlive || !go.activeInHierarchy) return;
-        var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
+        switch (phase)
         {
-            if (!Listens(components[i], out var b)) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case ContactPhase.Enter: b.OnTriggerEnter2D(other); break;
-                    case ContactPhase.Stay: b.OnTriggerStay2D(other); break;
-                    default: b.OnTriggerExit2D(other); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e, b);
-            }
+            case ContactPhase.Enter: b.OnTriggerEnter2D(other); break;
+            case ContactPhase.Stay: b.OnTriggerStay2D(other); break;
+            default: b.OnTriggerExit2D(other); break;
         }
+    };
+
+    private static readonly Action<Behaviour, Collision2D, ContactPhase> CollisionCall = static (b, collision, phase) =>
+    {
+        switch (phase)
+        {
+            case ContactPhase.Enter: b.OnCollisionEnter2D(collision); break;
+            case ContactPhase.Stay: b.OnCollisionStay2D(collision); break;
+            default: b.OnCollisionExit2D(collision); break;
+        }
+    };
+
+    // A contact is reported on the collider's object and, when different, on its body's object.
+    private static void Send<T>(Collider2D own, GameObject? bodyObject, T arg, ContactPhase phase, Action<Behaviour, T, ContactPhase> call)
+    {
+        if (!own.IsAlive) return;
+        var go = own.gameObject;
+        SendTo(go, arg, phase, call);
+        if (bodyObject is not null && bodyObject != go) SendTo(bodyObject, arg, phase, call);
     }
 
-    private static void SendCollision(GameObject go, Collision2D collision, ContactPhase phase)
+    private static void SendTo<T>(GameObject go, T arg, ContactPhase phase, Action<Behaviour, T, ContactPhase> call)
     {
         if (!go.IsAlive || !go.activeInHierarchy) return;
         var components = go.Components;
@@ -170,12 +166,7 @@ internal sealed class ContactTracker
             if (!Listens(components[i], out var b)) continue;
             try
             {
-                switch (phase)
-                {
-                    case ContactPhase.Enter: b.OnCollisionEnter2D(collision); break;
-                    case ContactPhase.Stay: b.OnCollisionStay2D(collision); break;
-                    default: b.OnCollisionExit2D(collision); break;
-                }
+                call(b, arg, phase);
             }
             catch (Exception e)
             {
