@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using IronTread.Platform;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -7,16 +6,24 @@ using RlColor = Raylib_cs.Color;
 namespace IronTread.Bench;
 
 /// <summary>
-/// A busy battle (see <see cref="BenchBattle"/>): the cost of one simulated frame headless and its
-/// speed against real time; the bytes allocated per steady-state frame and the collections; and
-/// the cost of one frame drawn in the window against a bare Raylib loop drawing as many textured
-/// quads as the render system drew renderers, taken from the battle's own frame.
+/// A busy battle (see <see cref="BenchBattle"/>), measured five ways: the first 30 s of game
+/// time in a fresh process of the published build (cold); the same battle once warmed up (warm);
+/// the bytes a steady frame allocates, the physics library's apart from the game's; one frame
+/// drawn in the window against a bare Raylib loop drawing all of that frame's draws; and the
+/// published game's start-up to its first drawn frame.
 /// </summary>
 public static class BattleBench
 {
-    /// <summary>Frames run before measuring: the first enemy is on its way, shells are flying.</summary>
-    private const int WarmupFrames = 300;
-    private const int MeasuredFrames = 1200;
+    /// <summary>Frames of the cold run: 30 s of game time at 60 Hz.</summary>
+    public const int ColdFrames = 30 * 60;
+
+    /// <summary>Warm runs of the same 30 s, each after a fresh load of the battle; the median counts.</summary>
+    private const int WarmRuns = 8;
+
+    /// <summary>Frame from which a run counts as steady for allocations: the scene has started, the first enemy fights.</summary>
+    private const int SteadyFrom = 5 * 60;
+
+    private const int ColdRuns = 3, StartupRuns = 3;
 
     /// <summary>Frames per windowed round; the rounds alternate with the bare loop.</summary>
     private const int WindowFrames = 300;
@@ -25,50 +32,116 @@ public static class BattleBench
     /// <summary>Milliseconds of one real-time frame at 60 Hz.</summary>
     private const double RealFrameMs = 1000.0 / 60.0;
 
-    /// <summary>Goals: headless speed against real time; (our windowed frame) / (bare Raylib frame).</summary>
-    private const double TargetSpeed = 200, TargetRatio = 1.25;
+    /// <summary>Goals: speed against real time cold and warm; (windowed frame) / (bare loop); first frame.</summary>
+    private const double ColdGoal = 200, WarmGoal = 400, RatioGoal = 1.25, StartupGoalMs = 500;
 
-    public static void Run()
+    public static void Run(BenchOptions options)
     {
-        MeasureHeadless();
-        if (!RaylibBackend.IsDisplayAvailable())
+        var figures = new BattleFigures();
+        MeasureWarm(figures, options.ListAllocations);
+        if (options.Publish) MeasureCold(figures);
+        if (RaylibBackend.IsDisplayAvailable())
         {
-            Console.WriteLine("windowed runs skipped: no display (run under xvfb-run -a)");
-            return;
+            MeasureWindowed(figures);
+            if (options.Publish) MeasureStartup(figures);
         }
-        MeasureWindowed();
+        else
+        {
+            Console.WriteLine("windowed runs and start-up skipped: no display (run under xvfb-run -a)");
+        }
+        Summarise(figures);
+        if (options.Json) Console.WriteLine(figures.ToJson());
     }
 
-    private static void MeasureHeadless()
+    private static void MeasureWarm(BattleFigures figures, bool listAllocations)
     {
+        using var sampler = listAllocations ? new AllocationSampler() : null;
         using var battle = BenchBattle.Open(window: null);
-        battle.Step(WarmupFrames);
-        Console.WriteLine($"after warm-up ({WarmupFrames} frames): {battle.Describe()}");
-
-        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
-        battle.Step(MeasuredFrames);
-        sw.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        double ms = sw.Elapsed.TotalMilliseconds / MeasuredFrames;
-        double speed = RealFrameMs / ms;
-        Console.WriteLine($"after {MeasuredFrames} measured frames: {battle.Describe()}");
-        Console.WriteLine($"headless battle frame: {ms:F3} ms, {speed:F0}x real time (goal >= {TargetSpeed}x) {(speed >= TargetSpeed ? "OK" : "UNDER")}");
-        Console.WriteLine($"allocated per frame: {allocated / (double)MeasuredFrames:F0} bytes; collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}");
+        battle.Step(ColdFrames);
+        double jitCold = sw.Elapsed.TotalMilliseconds / ColdFrames;
+        Console.WriteLine($"first {ColdFrames} frames in this process (JIT build): {jitCold:F4} ms/frame; {battle.Describe()}");
+
+        // The same battle again, as the replay button loads it: now the code is warm.
+        var runs = new List<double>();
+        for (int run = 0; run < WarmRuns; run++)
+        {
+            battle.Replay();
+            var each = new double[ColdFrames];
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < ColdFrames; i++)
+            {
+                long t = Stopwatch.GetTimestamp();
+                if (i == SteadyFrom && run == WarmRuns - 1) BeginAllocations(battle, sampler);
+                battle.Step(1);
+                each[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            }
+            double total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            runs.Add(total / ColdFrames);
+            Array.Sort(each);
+            Console.WriteLine($"warm run {run + 1}: mean {total / ColdFrames:F4} ms/frame, median {each[ColdFrames / 2]:F4}, p99 {each[ColdFrames * 99 / 100]:F3}, slowest {each[^1]:F2}; {battle.Describe()}");
+        }
+        EndAllocations(battle, figures, sampler);
+        runs.Sort();
+        figures.WarmMsPerFrame = runs[runs.Count / 2];
     }
 
-    private static void MeasureWindowed()
+    private static long _bytesAtStart, _physicsAtStart;
+    private static int _gen0;
+
+    private static void BeginAllocations(BenchBattle battle, AllocationSampler? sampler)
+    {
+        sampler?.Reset();
+        _gen0 = GC.CollectionCount(0);
+        _physicsAtStart = battle.Engine.GetSystem<PhysicsSystem>()!.LibraryAllocatedBytes;
+        _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    private static void EndAllocations(BenchBattle battle, BattleFigures figures, AllocationSampler? sampler)
+    {
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
+        long physics = battle.Engine.GetSystem<PhysicsSystem>()!.LibraryAllocatedBytes - _physicsAtStart;
+        int frames = ColdFrames - SteadyFrom;
+        figures.PhysicsBytesPerFrame = physics / (double)frames;
+        figures.GameBytesPerFrame = (allocated - physics) / (double)frames;
+        Console.WriteLine($"allocated per steady frame (frames {SteadyFrom}-{ColdFrames} of the last warm run): {allocated / (double)frames:F1} bytes, of which the physics library's steps {figures.PhysicsBytesPerFrame:F1}; gen0 collections {GC.CollectionCount(0) - _gen0}");
+        if (sampler is null) return;
+        Console.WriteLine("sampled allocations (about one sample per 100 KB):");
+        foreach (var (type, b) in sampler.Top(15)) Console.WriteLine($"  {b / 1024,8} KB  {type}");
+    }
+
+    /// <summary>Median of a few fresh processes of the published benchmark, each running the cold frames.</summary>
+    private static void MeasureCold(BattleFigures figures)
+    {
+        var exe = PublishedBuild.Bench();
+        if (exe is null) return;
+        var runs = new List<double>();
+        for (int i = 0; i < ColdRuns; i++)
+        {
+            var (output, code, wall) = PublishedBuild.Run(exe, "--child", "cold");
+            var f = BenchChild.Figures(output, "cold");
+            if (code != 0 || f is null)
+            {
+                Console.WriteLine($"cold run failed (exit {code}): {output.Trim()}");
+                return;
+            }
+            runs.Add(BenchChild.Number(f[0]));
+            Console.WriteLine($"cold run {i + 1}: {BenchChild.Number(f[0]):F4} ms/frame over {ColdFrames} frames (scene built in {BenchChild.Number(f[1]):F0} ms; process {wall:F0} ms); {f[2]} frames over 1 ms took {f[3]} ms, the slowest (frame:ms) {f[4]}");
+        }
+        runs.Sort();
+        figures.ColdMsPerFrame = runs[runs.Count / 2];
+    }
+
+    private static void MeasureWindowed(BattleFigures figures)
     {
         using var window = RaylibBackend.Open(1280, 720, title: "IronTread battle bench");
         window.SetFrameRateLimit(0);
         var capture = new CapturingBackend(window);
         using var battle = BenchBattle.Open(capture);
-        battle.Step(WarmupFrames);
+        battle.Step(300);
 
         // Alternate the two and keep each one's best round: the software GL's speed drifts.
-        double ours = double.MaxValue, bare = double.MaxValue, bareAll = double.MaxValue;
-        int drawn = 0;
+        double ours = double.MaxValue, bare = double.MaxValue;
         for (int round = 0; round < Rounds; round++)
         {
             var sw = Stopwatch.StartNew();
@@ -77,50 +150,24 @@ public static class BattleBench
 
             capture.Capture = true;
             battle.Step(1);
-            drawn = battle.Render.RenderersDrawnLastFrame;
-            bare = Math.Min(bare, MeasureBare(capture.Textured, drawn));
-            bareAll = Math.Min(bareAll, MeasureBare(capture.Textured, capture.Textured.Count));
+            bare = Math.Min(bare, MeasureBare(capture.Replay));
         }
         Console.WriteLine($"windowed: {battle.Describe()}");
-        Console.WriteLine($"last frame: {drawn} renderers drawn; {capture.Textured.Count} textured draws, {capture.Shapes} shapes, {capture.Texts} texts");
-        Console.WriteLine($"battle in the window: {ours:F3} ms/frame (best of {Rounds})");
-        Console.WriteLine($"bare Raylib, {drawn} textured quads: {bare:F3} ms/frame (best of {Rounds})");
-        double ratio = ours / bare;
-        Console.WriteLine($"ratio ours/bare: {ratio:F3} (goal <= {TargetRatio}) {(ratio <= TargetRatio ? "OK" : "OVER")}");
-        // Particles, terrain and the interface draw several quads per renderer: the frame's own
-        // textured draws, all of them, are the closer floor (its shapes and texts still left out).
-        Console.WriteLine($"bare Raylib, all {capture.Textured.Count} textured draws of the frame: {bareAll:F3} ms/frame; ratio ours/that: {ours / bareAll:F3}");
+        Console.WriteLine($"one frame's draws: {battle.Render.RenderersDrawnLastFrame} renderers; {capture.Textured} textured quads, {capture.Shapes} shapes, {capture.Texts} texts");
+        Console.WriteLine($"battle in the window: {ours:F3} ms/frame; bare Raylib loop of all that frame's draws: {bare:F3} ms/frame (best of {Rounds} each)");
+        figures.RenderRatio = ours / bare;
     }
 
-    /// <summary>
-    /// Mean ms per frame of a bare Raylib loop drawing <paramref name="count"/> of the battle's own
-    /// textured draws (in order, repeated when the frame had fewer), with the same textures,
-    /// sizes, turns and tints.
-    /// </summary>
-    private static double MeasureBare(List<CapturingBackend.TexturedDraw> draws, int count)
+    /// <summary>Mean ms per frame of a bare Raylib loop replaying one captured frame's draws.</summary>
+    private static double MeasureBare(List<Action> replay)
     {
-        if (draws.Count == 0 || count == 0) return double.NaN;
-        var quads = new (Texture2D tex, Rectangle src, Rectangle dest, Vector2 origin, float rot, RlColor tint)[count];
-        for (int i = 0; i < count; i++)
-        {
-            var d = draws[i % draws.Count];
-            var tex = new Texture2D
-            {
-                Id = (uint)d.Texture.Id,
-                Width = d.Texture.Width,
-                Height = d.Texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            quads[i] = (tex, new Rectangle(d.Source.x, d.Source.y, d.Source.width, d.Source.height),
-                new Rectangle(d.Dest.x + d.Origin.X, d.Dest.y + d.Origin.Y, d.Dest.width, d.Dest.height),
-                d.Origin, d.Rotation, new RlColor(ToByte(d.Tint.r), ToByte(d.Tint.g), ToByte(d.Tint.b), ToByte(d.Tint.a)));
-        }
+        var draws = replay.ToArray();
+        var clear = new RlColor(120, 180, 230, 255);
         void Frame()
         {
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new RlColor(120, 180, 230, 255));
-            foreach (var q in quads) Raylib.DrawTexturePro(q.tex, q.src, q.dest, q.origin, q.rot, q.tint);
+            Raylib.ClearBackground(clear);
+            foreach (var d in draws) d();
             Raylib.EndDrawing();
         }
         for (int i = 0; i < 30; i++) Frame();
@@ -129,5 +176,56 @@ public static class BattleBench
         return sw.Elapsed.TotalMilliseconds / WindowFrames;
     }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+    /// <summary>
+    /// Median wall time from starting the published game to its exit after its first drawn frame
+    /// (<c>--frames 1</c>): start-up, the menu's first frame and closing the window. One run
+    /// before the measured ones fills the file cache.
+    /// </summary>
+    private static void MeasureStartup(BattleFigures figures)
+    {
+        var exe = PublishedBuild.Game();
+        if (exe is null) return;
+        string dataDir = Path.Combine(Path.GetTempPath(), "irontread-startup-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var runs = new List<double>();
+            for (int i = 0; i <= StartupRuns; i++)
+            {
+                var (output, code, ms) = PublishedBuild.Run(exe, "--frames", "1", "--mute", "--data-dir", dataDir);
+                if (code != 0)
+                {
+                    Console.WriteLine($"start-up run failed (exit {code}): {output.Trim()}");
+                    return;
+                }
+                if (i > 0) runs.Add(ms);
+            }
+            runs.Sort();
+            figures.StartupMs = runs[runs.Count / 2];
+            Console.WriteLine($"published game, start to first drawn frame and exit: {string.Join(", ", runs.Select(r => r.ToString("F0")))} ms");
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static void Summarise(BattleFigures f)
+    {
+        Console.WriteLine("goals:");
+        Speed("cold (fresh published process, first 30 s)", f.ColdMsPerFrame, ColdGoal);
+        Speed("warm", f.WarmMsPerFrame, WarmGoal);
+        Console.WriteLine($"  game bytes per steady frame: {Show(f.GameBytesPerFrame, "F1")} (goal 0) {Verdict(f.GameBytesPerFrame, v => v < 1)}; the physics library's: {Show(f.PhysicsBytesPerFrame, "F1")}");
+        Console.WriteLine($"  rendered frame / bare loop: {Show(f.RenderRatio, "F3")} (goal <= {RatioGoal}) {Verdict(f.RenderRatio, v => v <= RatioGoal)}");
+        Console.WriteLine($"  start-up to first frame: {Show(f.StartupMs, "F0")} ms (goal <= {StartupGoalMs}) {Verdict(f.StartupMs, v => v <= StartupGoalMs)}");
+    }
+
+    private static void Speed(string what, double? ms, double goal)
+    {
+        double? speed = ms is { } m ? RealFrameMs / m : null;
+        Console.WriteLine($"  {what}: {Show(ms, "F4")} ms/frame, {Show(speed, "F0")}x real time (goal >= {goal}x) {Verdict(speed, v => v >= goal)}");
+    }
+
+    private static string Show(double? v, string format) => v is { } x ? x.ToString(format) : "n/a";
+
+    private static string Verdict(double? v, Func<double, bool> ok) => v is { } x ? (ok(x) ? "OK" : "MISSED") : "not measured";
 }

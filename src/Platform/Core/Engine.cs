@@ -22,6 +22,7 @@ public sealed class Engine : IDisposable
     private readonly ObjectRegistry _objects = new();
     private readonly DestroyQueue _destroys;
     private int _buildDepth;
+    private RenderRegistry? _renderRegistry;
 
     public Engine(bool headless = true, int seed = 1)
     {
@@ -108,6 +109,7 @@ public sealed class Engine : IDisposable
         for (int i = 0; i < _systems.Count; i++) _systems[i].AfterLateUpdate();
 
         _destroys.RunDue();
+        PruneRegistries();
         for (int i = 0; i < _systems.Count; i++) _systems[i].EndOfFrame();
         PerformSceneLoad();
 
@@ -240,6 +242,14 @@ public sealed class Engine : IDisposable
         go.PersistsAcrossScenes = true;
         go.SceneIndex = -1;
         for (int i = 0; i < go.transform.childCount; i++) MarkPersistent(go.transform.GetChild(i).gameObject);
+    }
+
+    /// <summary>Forgets the objects and renderers destroyed this frame, headless or not.</summary>
+    private void PruneRegistries()
+    {
+        _objects.Compact();
+        _renderRegistry ??= Services.Get<RenderRegistry>();
+        _renderRegistry?.Prune();
     }
 
     internal GameObject? FindByName(string name) => _objects.FindByName(name);
