@@ -11,6 +11,12 @@ public sealed class AllocationSampler : EventListener
     private const int GcKeyword = 0x1;
     private readonly Dictionary<string, long> _bytesByType = new();
     private readonly object _gate = new();
+    private volatile bool _paused;
+
+    /// <summary>Stops counting (the events already on their way still arrive).</summary>
+    public void Pause() => _paused = true;
+
+    public void Resume() => _paused = false;
 
     protected override void OnEventSourceCreated(EventSource source)
     {
@@ -20,7 +26,7 @@ public sealed class AllocationSampler : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        if (e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload is null) return;
+        if (_paused || e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload is null) return;
         int nameAt = e.PayloadNames?.IndexOf("TypeName") ?? -1;
         int amountAt = e.PayloadNames?.IndexOf("AllocationAmount64") ?? -1;
         if (nameAt < 0) return;

@@ -17,8 +17,8 @@ public static class BattleBench
     /// <summary>Frames of the cold run: 30 s of game time at 60 Hz.</summary>
     public const int ColdFrames = 30 * 60;
 
-    /// <summary>Warm runs of the same 30 s, each after a fresh load of the battle; the median counts.</summary>
-    private const int WarmRuns = 8;
+    /// <summary>Warm runs of the same 30 s, each after a fresh load of the battle; the median of the later half counts.</summary>
+    private const int WarmRuns = 10;
 
     /// <summary>Frame from which a run counts as steady for allocations: the scene has started, the first enemy fights.</summary>
     private const int SteadyFrom = 5 * 60;
@@ -37,6 +37,7 @@ public static class BattleBench
 
     public static void Run(BenchOptions options)
     {
+        Console.WriteLine($"machine: {Environment.ProcessorCount} logical processors, load average {LoadAverage()}");
         var figures = new BattleFigures();
         MeasureWarm(figures, options.ListAllocations);
         if (options.Publish) MeasureCold(figures);
@@ -56,6 +57,7 @@ public static class BattleBench
     private static void MeasureWarm(BattleFigures figures, bool listAllocations)
     {
         using var sampler = listAllocations ? new AllocationSampler() : null;
+        sampler?.Pause();
         using var battle = BenchBattle.Open(window: null);
         var sw = Stopwatch.StartNew();
         battle.Step(ColdFrames);
@@ -72,26 +74,32 @@ public static class BattleBench
             for (int i = 0; i < ColdFrames; i++)
             {
                 long t = Stopwatch.GetTimestamp();
-                if (i == SteadyFrom && run == WarmRuns - 1) BeginAllocations(battle, sampler);
+                if (i == SteadyFrom)
+                {
+                    sampler?.Resume();
+                    if (run == WarmRuns - 1) BeginAllocations(battle);
+                }
                 battle.Step(1);
                 each[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
             }
             double total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            sampler?.Pause();
             runs.Add(total / ColdFrames);
             Array.Sort(each);
             Console.WriteLine($"warm run {run + 1}: mean {total / ColdFrames:F4} ms/frame, median {each[ColdFrames / 2]:F4}, p99 {each[ColdFrames * 99 / 100]:F3}, slowest {each[^1]:F2}; {battle.Describe()}");
         }
         EndAllocations(battle, figures, sampler);
-        runs.Sort();
-        figures.WarmMsPerFrame = runs[runs.Count / 2];
+        // The JIT keeps improving hot code for a few runs (longer on a busy machine): the warm
+        // figure is the median of the second half.
+        var settled = runs.Skip(WarmRuns / 2).OrderBy(r => r).ToList();
+        figures.WarmMsPerFrame = settled[settled.Count / 2];
     }
 
     private static long _bytesAtStart, _physicsAtStart;
     private static int _gen0;
 
-    private static void BeginAllocations(BenchBattle battle, AllocationSampler? sampler)
+    private static void BeginAllocations(BenchBattle battle)
     {
-        sampler?.Reset();
         _gen0 = GC.CollectionCount(0);
         _physicsAtStart = battle.Engine.GetSystem<PhysicsSystem>()!.LibraryAllocatedBytes;
         _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
@@ -106,7 +114,7 @@ public static class BattleBench
         figures.GameBytesPerFrame = (allocated - physics) / (double)frames;
         Console.WriteLine($"allocated per steady frame (frames {SteadyFrom}-{ColdFrames} of the last warm run): {allocated / (double)frames:F1} bytes, of which the physics library's steps {figures.PhysicsBytesPerFrame:F1}; gen0 collections {GC.CollectionCount(0) - _gen0}");
         if (sampler is null) return;
-        Console.WriteLine("sampled allocations (about one sample per 100 KB):");
+        Console.WriteLine("sampled allocations of the steady frames of every warm run (about one sample per 100 KB):");
         foreach (var (type, b) in sampler.Top(15)) Console.WriteLine($"  {b / 1024,8} KB  {type}");
     }
 
@@ -138,42 +146,47 @@ public static class BattleBench
         window.SetFrameRateLimit(0);
         var capture = new CapturingBackend(window);
         using var battle = BenchBattle.Open(capture);
-        battle.Step(300);
+        battle.Step(1);
+        int atLoad = battle.Render.Textures.Count;
+        battle.Step(299);
 
-        // Alternate the two and keep each one's best round: the software GL's speed drifts.
+        // Alternate the two and keep each one's best round: the software GL's speed drifts. The
+        // bare loop replays the very frames the battle drew in the round before it.
         double ours = double.MaxValue, bare = double.MaxValue;
         for (int round = 0; round < Rounds; round++)
         {
+            capture.Frames.Clear();
+            capture.Capture = true;
             var sw = Stopwatch.StartNew();
             battle.Step(WindowFrames);
             ours = Math.Min(ours, sw.Elapsed.TotalMilliseconds / WindowFrames);
-
-            capture.Capture = true;
-            battle.Step(1);
-            bare = Math.Min(bare, MeasureBare(capture.Replay));
+            capture.Capture = false;
+            bare = Math.Min(bare, MeasureBare(capture.Frames));
         }
         Console.WriteLine($"windowed: {battle.Describe()}");
-        Console.WriteLine($"one frame's draws: {battle.Render.RenderersDrawnLastFrame} renderers; {capture.Textured} textured quads, {capture.Shapes} shapes, {capture.Texts} texts");
-        Console.WriteLine($"battle in the window: {ours:F3} ms/frame; bare Raylib loop of all that frame's draws: {bare:F3} ms/frame (best of {Rounds} each)");
+        var textures = battle.Render.Textures;
+        Console.WriteLine($"textures: {atLoad} made at load; {textures.Count - atLoad} more during {300 + Rounds * (WindowFrames + 1) - 1} battle frames (art painted mid-battle), {textures.MadeOnFirstDraw} of all of them only when first drawn");
+        Console.WriteLine($"last frame's draws: {battle.Render.RenderersDrawnLastFrame} renderers; {capture.Textured} textured quads, {capture.Shapes} shapes, {capture.Texts} texts");
+        Console.WriteLine($"battle in the window: {ours:F3} ms/frame; bare Raylib loop replaying those frames' draws: {bare:F3} ms/frame (best of {Rounds} rounds of {WindowFrames} frames each)");
         figures.RenderRatio = ours / bare;
     }
 
-    /// <summary>Mean ms per frame of a bare Raylib loop replaying one captured frame's draws.</summary>
-    private static double MeasureBare(List<Action> replay)
+    /// <summary>Mean ms per frame of a bare Raylib loop replaying the captured frames' draws.</summary>
+    private static double MeasureBare(List<List<Action>> frames)
     {
-        var draws = replay.ToArray();
+        var draws = frames.Select(f => f.ToArray()).ToArray();
         var clear = new RlColor(120, 180, 230, 255);
-        void Frame()
+        void Frame(Action[] frame)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(clear);
-            foreach (var d in draws) d();
+            foreach (var d in frame) d();
             Raylib.EndDrawing();
         }
-        for (int i = 0; i < 30; i++) Frame();
+        for (int i = 0; i < 30; i++) Frame(draws[i % draws.Length]);
         var sw = Stopwatch.StartNew();
-        for (int i = 0; i < WindowFrames; i++) Frame();
-        return sw.Elapsed.TotalMilliseconds / WindowFrames;
+        foreach (var frame in draws) Frame(frame);
+        return sw.Elapsed.TotalMilliseconds / draws.Length;
     }
 
     /// <summary>
@@ -206,6 +219,19 @@ public static class BattleBench
         finally
         {
             try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>The system's 1, 5 and 15 minute load averages where the system tells them: figures taken on a busy machine are slower.</summary>
+    public static string LoadAverage()
+    {
+        try
+        {
+            return File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
+        }
+        catch (IOException)
+        {
+            return "unknown";
         }
     }
 

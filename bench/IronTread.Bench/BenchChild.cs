@@ -19,7 +19,9 @@ public static class BenchChild
         switch (mode)
         {
             case "cold":
+            case "cold-jit":
                 {
+                    using var jit = mode == "cold-jit" ? new JitLog() : null;
                     var build = Stopwatch.StartNew();
                     using var battle = BenchBattle.Open(window: null);
                     double buildMs = build.Elapsed.TotalMilliseconds;
@@ -28,10 +30,17 @@ public static class BenchChild
                     for (int i = 0; i < each.Length; i++)
                     {
                         long t = Stopwatch.GetTimestamp();
+                        if (jit is not null) jit.Frame = i;
                         battle.Step(1);
                         each[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
                     }
                     double total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    if (jit is not null)
+                    {
+                        Thread.Sleep(200);
+                        foreach (var g in jit.Compiled.GroupBy(c => c.frame).OrderBy(g => g.Key))
+                            Console.WriteLine($"frame {g.Key} ({(g.Key >= 0 ? each[g.Key] : 0):F1} ms): {g.Count()} compiled: {string.Join(", ", g.Take(12).Select(c => c.method))}");
+                    }
                     // Frames over a millisecond: where code met for the first time (or made content) costs.
                     double slow = each.Where(e => e > 1).Sum();
                     int slowCount = each.Count(e => e > 1);

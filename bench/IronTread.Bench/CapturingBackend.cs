@@ -17,12 +17,15 @@ public sealed class CapturingBackend : IRenderBackend
 
     public CapturingBackend(IRenderBackend inner) => _inner = inner;
 
-    /// <summary>When true, the next frame's draws are recorded (cleared at its start).</summary>
+    /// <summary>While true, every frame's draws are recorded as one more entry of <see cref="Frames"/>.</summary>
     public bool Capture { get; set; }
 
-    /// <summary>The captured frame's draws, in order.</summary>
-    public List<Action> Replay { get; } = new();
+    /// <summary>The captured frames, each one's draws in order.</summary>
+    public List<List<Action>> Frames { get; } = new();
 
+    private List<Action> Replay => Frames[^1];
+
+    /// <summary>Draws of the last captured frame by kind.</summary>
     public int Textured { get; private set; }
     public int Shapes { get; private set; }
     public int Texts { get; private set; }
@@ -42,17 +45,13 @@ public sealed class CapturingBackend : IRenderBackend
     {
         if (Capture)
         {
-            Replay.Clear();
+            Frames.Add(new List<Action>());
             Textured = Shapes = Texts = 0;
         }
         _inner.BeginFrame(clear);
     }
 
-    public void EndFrame()
-    {
-        _inner.EndFrame();
-        Capture = false;
-    }
+    public void EndFrame() => _inner.EndFrame();
 
     public void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationClockwise, Platform.Color tint)
     {

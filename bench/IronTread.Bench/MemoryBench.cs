@@ -19,7 +19,15 @@ public static class MemoryBench
     {
         double hour = LongBattle(options.Minutes, options.Json);
         double many = ManyBattles(options.Battles, options.Json);
-        Console.WriteLine($"goal: flat within {FlatGoal:P0}: long battle {hour:+0.0%;-0.0%}, {options.Battles} battles {many:+0.0%;-0.0%}");
+        Console.WriteLine($"goal: flat within {FlatGoal:P0}: long battle {Growth(hour)} {(Math.Abs(hour) <= FlatGoal ? "OK" : "MISSED")}, {options.Battles} battles {Growth(many)} {(Math.Abs(many) <= FlatGoal ? "OK" : "MISSED")}");
+    }
+
+    private static string Growth(double g) => (g >= 0 ? "+" : "") + g.ToString("P1");
+
+    private static string Process()
+    {
+        using var p = System.Diagnostics.Process.GetCurrentProcess();
+        return $"process {p.WorkingSet64 / (1024.0 * 1024.0):F0} MB resident";
     }
 
     /// <summary>Growth of the heap from the 10-minute mark (or the first) to the last.</summary>
@@ -39,7 +47,7 @@ public static class MemoryBench
             }
             double mb = HeapMb();
             heap.Add((mark, mb));
-            Console.WriteLine($"long battle, {mark,3} min of game time: heap {mb:F1} MB, {battle.Engine.ObjectCount} objects, {battle.Render.RendererCount} renderers; {battle.Describe()}; {sw.Elapsed.TotalSeconds:F1} s so far");
+            Console.WriteLine($"long battle, {mark,3} min of game time: heap {mb:F1} MB, {battle.Engine.ObjectCount} objects, {battle.Render.RendererCount} renderers, {Process()}; {battle.Describe()}; {sw.Elapsed.TotalSeconds:F1} s so far");
         }
         var from = heap.FirstOrDefault(h => h.minute >= 10, heap[0]);
         double growth = heap[^1].mb / from.mb - 1;
@@ -62,7 +70,7 @@ public static class MemoryBench
             {
                 double mb = HeapMb();
                 heap.Add((i, mb));
-                Console.WriteLine($"battle {i,4} (10 s each): heap {mb:F1} MB, {battle.Engine.ObjectCount} objects, {battle.Render.RendererCount} renderers; {sw.Elapsed.TotalSeconds:F1} s so far");
+                Console.WriteLine($"battle {i,4} (10 s each): heap {mb:F1} MB, {battle.Engine.ObjectCount} objects, {battle.Render.RendererCount} renderers, {Process()}; {sw.Elapsed.TotalSeconds:F1} s so far");
             }
         }
         var from = heap.FirstOrDefault(h => h.battle >= 10, heap[0]);

@@ -10,6 +10,9 @@ internal sealed class ObjectRegistry
 
     public int Count => _index.Count;
 
+    /// <summary>Entries of the creation-order list, destroyed ones not yet dropped included (for tests).</summary>
+    public int Listed => _all.Count;
+
     public IReadOnlyList<GameObject> All
     {
         get

@@ -283,9 +283,47 @@ public sealed class RaylibBackend : IRenderBackend
         var codepoints = FontCodepoints();
         font = Raylib.LoadFontEx(path, FontAtlasSize, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0) return false;
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        font.Texture = WithMipmaps(font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return true;
+    }
+
+    /// <summary>
+    /// The texture again with mipmaps made on the CPU (see <see cref="TextureMipChain"/>); the
+    /// original is unloaded. Falls back to the GL's own mipmaps if the pixels cannot be read back.
+    /// </summary>
+    private static unsafe Texture2D WithMipmaps(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        if (image.Data == null)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            return texture;
+        }
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = new byte[image.Width * image.Height * 4];
+        new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+        var chain = TextureMipChain.Build(pixels, image.Width, image.Height, out int levels);
+        Texture2D made;
+        fixed (byte* data = chain)
+        {
+            made = Raylib.LoadTextureFromImage(new RlImage
+            {
+                Data = data,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+        Raylib.UnloadImage(image);
+        if (made.Id == 0)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            return texture;
+        }
+        Raylib.UnloadTexture(texture);
+        return made;
     }
 
     /// <summary>Latin-1 plus the few symbols the interface uses (bullets, arrows, stars, dashes).</summary>
