@@ -191,8 +191,9 @@ public static class BattleBench
 
     /// <summary>
     /// Median wall time from starting the published game to its exit after its first drawn frame
-    /// (<c>--frames 1</c>): start-up, the menu's first frame and closing the window. One run
-    /// before the measured ones fills the file cache.
+    /// (<c>--frames 1</c>, sound on as a player starts it, a data directory of its own): start-up, the
+    /// menu's first frame and closing the window. One run before the measured ones fills the file
+    /// cache and writes the first save.
     /// </summary>
     private static void MeasureStartup(BattleFigures figures)
     {
@@ -204,7 +205,7 @@ public static class BattleBench
             var runs = new List<double>();
             for (int i = 0; i <= StartupRuns; i++)
             {
-                var (output, code, ms) = PublishedBuild.Run(exe, "--frames", "1", "--mute", "--data-dir", dataDir);
+                var (output, code, ms) = PublishedBuild.Run(exe, "--frames", "1", "--data-dir", dataDir);
                 if (code != 0)
                 {
                     Console.WriteLine($"start-up run failed (exit {code}): {output.Trim()}");

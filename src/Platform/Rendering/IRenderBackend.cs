@@ -28,6 +28,7 @@ public interface IRenderBackend : IDisposable
         for (int i = 0; i < made.Length; i++) made[i] = CreateTexture(images[i]);
         return made;
     }
+
     void DestroyTexture(TextureHandle texture);
 
     void BeginFrame(Color clear);

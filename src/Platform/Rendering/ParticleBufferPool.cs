@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace IronTread.Platform;
 
 /// <summary>
@@ -52,14 +50,4 @@ internal sealed class ParticleBufferPool
         }
         if (stack.Count < KeptPerCapacity) stack.Push(buffer);
     }
-}
-
-/// <summary>One live particle: world position and velocity (units, units per second), seconds lived and to live, diameter in units.</summary>
-internal struct Particle
-{
-    public Vector2 Position;
-    public Vector2 Velocity;
-    public float Age;
-    public float Life;
-    public float Size;
 }

@@ -11,6 +11,7 @@ public sealed class TextureCache
     private readonly IRenderBackend _backend;
     private readonly Dictionary<PixelImage, TextureHandle> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<PixelImage> _painted = new();
+    private readonly HashSet<PixelImage> _seen = new(ReferenceEqualityComparer.Instance);
     private long _paintedCursor;
 
     public TextureCache(IRenderBackend backend) => _backend = backend;
@@ -35,8 +36,14 @@ public sealed class TextureCache
         _painted.Clear();
         SpriteImages.TakeNew(ref _paintedCursor, _painted);
         if (_painted.Count == 0) return 0;
-        for (int i = _painted.Count - 1; i >= 0; i--)
-            if (_textures.ContainsKey(_painted[i])) _painted.RemoveAt(i);
+        // Sprites that share an image list it once each: make its texture once.
+        _seen.Clear();
+        int kept = 0;
+        for (int i = 0; i < _painted.Count; i++)
+            if (!_textures.ContainsKey(_painted[i]) && _seen.Add(_painted[i])) _painted[kept++] = _painted[i];
+        _painted.RemoveRange(kept, _painted.Count - kept);
+        _seen.Clear();
+        if (kept == 0) return 0;
         var made = _backend.CreateTextures(_painted);
         for (int i = 0; i < _painted.Count; i++) _textures[_painted[i]] = made[i];
         int count = _painted.Count;

@@ -37,4 +37,17 @@ public class TextureUploadTests : RenderFixture
         Assert.Single(Textures());
         Assert.Equal(0, Render.Textures.MadeOnFirstDraw);
     }
+
+    [Fact]
+    public void Sprites_cut_from_one_image_share_one_texture()
+    {
+        var sheet = MakeSprite(8, 4, 4f, "sheet").Image;
+        AddSprite(new Sprite("left", sheet, 4f, rect: new RectF(0, 0, 4, 4)), Vector2.Zero);
+        AddSprite(new Sprite("right", sheet, 4f, rect: new RectF(4, 0, 4, 4)), Vector2.One);
+        Render.Render();
+        var draws = Textures();
+        Assert.Equal(2, draws.Count);
+        Assert.Equal(draws[0].Texture, draws[1].Texture);
+        Assert.Equal(0, Render.Textures.MadeOnFirstDraw);
+    }
 }
