@@ -6,13 +6,14 @@ namespace IronTread.Tests.Support;
 
 /// <summary>
 /// A headless game for scene tests: the engine with every system the game installs, an
-/// in-memory preference store, scripted input, a recording audio backend, the headless renderer,
+/// in-memory preference store, scripted input, a recording audio backend (or the one a test
+/// passes, such as the offline mixer), the headless renderer,
 /// the ad, analytics and device stand-ins writing into a temporary data directory, and a clock
 /// that moves only when the test steps it. Dispose it at the end of the test.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public GameHarness(int seed = 1, bool installServices = true)
+    public GameHarness(int seed = 1, bool installServices = true, IAudioBackend? audio = null)
     {
         Engine = new Engine(headless: true, seed: seed);
         DataDir = Path.Combine(Path.GetTempPath(), "irontread-test-" + Guid.NewGuid().ToString("N"));
@@ -23,7 +24,7 @@ public sealed class GameHarness : IDisposable
         PhysicsSystem.Install(Engine);
         GamePhysics.Configure();
         TweenSystem.Install(Engine);
-        AudioSystem.Install(Engine, Audio);
+        AudioSystem.Install(Engine, audio ?? Audio);
         Render = RenderSystem.Install(Engine, Backend);
         Engine.AddSystem(new PreferenceCommitSystem(Prefs));
         if (installServices)
