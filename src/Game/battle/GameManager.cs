@@ -71,10 +71,18 @@ public class GameManager : Behaviour, IBattleAdReceiver
         SetSlotActive(40, true);
     }
 
-    /// <summary>The win: panel, sounds, ad or rating prompt, then the reward. Callers set the status first.</summary>
+    /// <summary>
+    /// The win: the reward and the unlock, committed, then the panel, sounds, ad or rating prompt.
+    /// The analytics event waits for the commit, so a crash never leaves a recorded win without its
+    /// reward. Callers set the status first.
+    /// </summary>
     public void Win()
     {
         if (gameStatus is EGameStatus.None or EGameStatus.Lose) return;
+        bool boss = IsBossBattle;
+        // Read before the unlock moves the selection on: the ads, the pay case and the event use it.
+        long levelNumber = PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1L;
+        int winEventValue = AnalyticsValues.ValueFor(2, key => PlayerPrefs.GetInt(key, 0));
         int tutorial = PlayerPrefs.GetInt(PrefKeys.Tutorial, 0);
         if (tutorial == TutorialAwaitingWin)
         {
@@ -88,9 +96,14 @@ public class GameManager : Behaviour, IBattleAdReceiver
             PlayerPrefs.SetInt(PrefKeys.Tutorial, TutorialAfterFirstWin);
         }
 
+        if (boss) PayBossWin();
+        else if (levelNumber == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel)) PayFirstWin();
+        else PayReplayWin();
+        PlayerPrefs.Save();
+
         SetSlotActive(38, true);
         FindObjectOfType<MediationAdManager>()?.HideBanner();
-        AnalyticsLog(2);
+        PlayerPrefs.WhenSaved(() => AnalyticsLogger.LogInScene(2, winEventValue));
         AudioManager.Instance?.StopSound();
         winScreen?.SetActive(true);
         OpenPanel(0);
@@ -100,17 +113,11 @@ public class GameManager : Behaviour, IBattleAdReceiver
             audio.PlaySound("Victory", 0, 1f);
         }
 
-        bool boss = IsBossBattle;
-        int levelNumber = PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1;
         bool ratePressed = (AudioManager.Instance ?? FindObjectOfType<AudioManager>())?.PressRate ?? false;
         if (levelNumber % RatePromptEvery != 0 || ratePressed || boss)
             FindObjectOfType<GamePlayControl>()?.ShowInterAdsUndelay();
         else
             StartCoroutine(delayshowrate());
-
-        if (boss) PayBossWin();
-        else if (levelNumber == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel)) PayFirstWin();
-        else PayReplayWin();
         // The counters show the balance with the reward in it.
         FindObjectOfType<GamePlayControl>()?.updateVisual();
     }
@@ -127,7 +134,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
         BattleWallet.AddRuby(BattleRewards.BossRuby);
         // The count of attacks left today never goes below none.
         string key = PrefKeys.BossAttackTimeLeft(PlayerPrefs.GetInt(PrefKeys.CurrentBoss, 0));
-        PlayerPrefs.SetInt(key, Math.Max(0, PlayerPrefs.GetInt(key, PrefDefaults.BossAttacksPerDay) - 1));
+        PlayerPrefs.SetInt(key, SaturatingMath.ClampToNonNegativeInt(PlayerPrefs.GetInt(key, PrefDefaults.BossAttacksPerDay) - 1L));
     }
 
     // The reward is computed on the level just unlocked, one more than the level won.
@@ -185,7 +192,8 @@ public class GameManager : Behaviour, IBattleAdReceiver
     {
         int numLevel = PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel);
         PlayerPrefs.SetInt(PrefKeys.SelectLevel, numLevel);
-        int p = numLevel + 1;
+        // The count stops at the largest value instead of wrapping negative.
+        int p = SaturatingMath.ClampToInt(numLevel + 1L);
         PlayerPrefs.SetInt(PrefKeys.NumLevel, p);
         int region = p / LevelsPerRegion, position = p % LevelsPerRegion;
         PlayerPrefs.SetInt(PrefKeys.Region(region), position);
@@ -194,7 +202,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
             PlayerPrefs.SetInt(PrefKeys.Region(region - 1), LevelsPerRegion);
             PlayerPrefs.SetInt(PrefKeys.Region(region), 1);
         }
-        PlayerPrefs.SetInt(PrefKeys.CurrentRegion, (p - 1) / LevelsPerRegion);
+        PlayerPrefs.SetInt(PrefKeys.CurrentRegion, SaturatingMath.ClampToInt(p - 1L) / LevelsPerRegion);
         PlayerPrefs.SetInt(PrefKeys.CurrentLevel, position);
         FindObjectOfType<GamePlayControl>()?.updateVisual();
     }
@@ -260,7 +268,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
     public void ReplayStage()
     {
         int select = PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0);
-        if (select + 1 == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel))
+        if (select + 1L == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel))
             PlayerPrefs.SetInt(PrefKeys.SelectLevel, Math.Max(0, select - 1));
         AudioManager.Instance?.StopSound();
         SceneManager.LoadScene(1);
@@ -270,8 +278,8 @@ public class GameManager : Behaviour, IBattleAdReceiver
     public void NextStage()
     {
         int numLevel = PlayerPrefs.GetInt(PrefKeys.NumLevel, 0);
-        if (PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1 != numLevel)
-            PlayerPrefs.SetInt(PrefKeys.SelectLevel, Math.Max(0, numLevel - 1));
+        if (PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1L != numLevel)
+            PlayerPrefs.SetInt(PrefKeys.SelectLevel, Math.Max(0, SaturatingMath.ClampToInt(numLevel - 1L)));
         AudioManager.Instance?.StopSound();
         SceneManager.LoadScene(1);
     }
