@@ -11,13 +11,16 @@ namespace IronTread.Platform;
 internal static class PreferenceStoreOpener
 {
     /// <param name="readOnlyBecause">When set, the file is only read (the folder could not be claimed for writing), for this reason.</param>
-    public static IPreferenceStore Open(string dataDir, Func<DateTime> now, string? readOnlyBecause = null)
+    /// <param name="openWritable">Opens the file for writing; tests put a failing one in.</param>
+    public static IPreferenceStore Open(string dataDir, Func<DateTime> now, string? readOnlyBecause = null,
+        Func<string, SqlitePreferenceStore>? openWritable = null)
     {
+        openWritable ??= SqlitePreferenceStore.OpenFile;
         string path = Path.Combine(Path.GetFullPath(dataDir), SqlitePreferenceStore.FileName);
         if (readOnlyBecause is not null) return OpenForReading(path, readOnlyBecause, cause: null);
         try
         {
-            var store = SqlitePreferenceStore.OpenFile(path);
+            var store = openWritable(path);
             if (store.ReadOnlyReason is { } reason)
                 Debug.LogError($"Preference store {path}: {reason}; progress is loaded from it, and changes are kept for this run only.");
             return store;
