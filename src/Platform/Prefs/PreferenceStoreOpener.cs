@@ -68,16 +68,24 @@ internal static class PreferenceStoreOpener
         string details = cause?.Message ?? "";
         if (File.Exists(path))
         {
-            try
+            foreach (bool immutable in new[] { false, true })
             {
-                var store = SqlitePreferenceStore.OpenFileReadOnly(path, reason);
-                Debug.LogError($"Preference store {path}: {reason}{Parenthesised(details)}; progress is loaded from it read-only, " +
-                    "and changes are kept for this run only.");
-                return store;
-            }
-            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or UnreadableStoreException)
-            {
-                details = details.Length == 0 ? $"reading failed too: {e.Message}" : $"{details}; reading failed too: {e.Message}";
+                try
+                {
+                    var store = SqlitePreferenceStore.OpenFileReadOnly(path, reason, immutable);
+                    Debug.LogError($"Preference store {path}: {reason}{Parenthesised(details)}; progress is loaded from it read-only, " +
+                        "and changes are kept for this run only.");
+                    return store;
+                }
+                catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or UnreadableStoreException)
+                {
+                    // A WAL file in a read-only folder cannot be read the usual way: the second try reads it as it stands.
+                    if (immutable || e is UnreadableStoreException)
+                    {
+                        details = details.Length == 0 ? $"reading failed too: {e.Message}" : $"{details}; reading failed too: {e.Message}";
+                        break;
+                    }
+                }
             }
         }
         return InMemory(path, reason, details);

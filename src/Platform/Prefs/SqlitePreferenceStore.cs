@@ -53,15 +53,22 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     /// </summary>
     internal static SqlitePreferenceStore OpenFile(string path) => OpenFile(path, SqliteOpenMode.ReadWriteCreate, null);
 
-    /// <summary>Opens an existing file for reading only; <paramref name="reason"/> says why it cannot be written.</summary>
-    internal static SqlitePreferenceStore OpenFileReadOnly(string path, string reason) => OpenFile(path, SqliteOpenMode.ReadOnly, reason);
+    /// <summary>
+    /// Opens an existing file for reading only; <paramref name="reason"/> says why it cannot be
+    /// written. <paramref name="immutable"/> reads it as a file nobody changes, which needs no
+    /// companion files: the only way to read a WAL file in a folder where they cannot be made.
+    /// </summary>
+    internal static SqlitePreferenceStore OpenFileReadOnly(string path, string reason, bool immutable = false) =>
+        OpenFile(immutable ? new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1" : path, SqliteOpenMode.ReadOnly, reason, path);
 
-    private static SqlitePreferenceStore OpenFile(string path, SqliteOpenMode mode, string? reason)
+    private static SqlitePreferenceStore OpenFile(string path, SqliteOpenMode mode, string? reason) => OpenFile(path, mode, reason, path);
+
+    private static SqlitePreferenceStore OpenFile(string dataSource, SqliteOpenMode mode, string? reason, string path)
     {
         // No pooling: a closed store must release the file, so it can be moved aside or reopened.
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = path,
+            DataSource = dataSource,
             Mode = mode,
             Pooling = false,
         }.ToString());

@@ -222,6 +222,19 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal("the data folder can't be written", store.ReadOnlyReason);
     }
 
+    [Fact]
+    public void A_file_read_as_it_stands_needs_no_companion_files_and_leaves_none()
+    {
+        WriteProgress(gold: 777);
+        string odd = _dir.File("saves #1 100%.db");
+        File.Move(DbPath, odd);
+
+        using (var store = SqlitePreferenceStore.OpenFileReadOnly(odd, "the data folder can't be written", immutable: true))
+            Assert.Equal(777, store.GetInt("_int_Gold"));
+
+        Assert.False(File.Exists(odd + "-wal") || File.Exists(odd + "-shm"));
+    }
+
     [UnlessRootFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_write_protected_file_is_seen_as_read_only_at_open_and_its_progress_loaded()
