@@ -55,8 +55,8 @@ public sealed class SaveProblemNotice : EngineSystem, IScreenOverlay
     }
 
     private static string Describe(string problem, bool failure) => failure
-        ? "Progress can't be saved right now; the game keeps trying (details in irontread.log)."
-        : $"Progress can't be saved: {problem}. You can play on, but what you win now is lost when you quit.";
+        ? "Progress can't be saved right now.\nThe game keeps trying; details are in irontread.log."
+        : $"Progress can't be saved: {problem}.\nYou can play on, but new progress is lost when you quit.";
 
     private void Show(string message, float now, float seconds)
     {
@@ -68,13 +68,21 @@ public sealed class SaveProblemNotice : EngineSystem, IScreenOverlay
     public void DrawOverlay(IRenderBackend backend)
     {
         if (Message is null) return;
-        float size = Math.Clamp(backend.ScreenHeight / 32f, 16f, 40f);
-        var text = backend.MeasureText(Message, size);
-        float width = Math.Min(text.X + size * 1.6f, backend.ScreenWidth - 16f);
-        float height = text.Y + size * 0.9f;
-        var box = new RectF((backend.ScreenWidth - width) / 2f, backend.ScreenHeight * 0.14f, width, height);
-        backend.DrawRectangleRounded(box, 0.35f, new Color(0.12f, 0.10f, 0.08f, 0.88f));
-        backend.DrawRectangleRoundedLines(box, 0.35f, 2f, new Color(0.95f, 0.70f, 0.20f));
-        backend.DrawText(Message, box.center - text / 2f, size, new Color(1f, 0.93f, 0.80f));
+        float size = Math.Clamp(backend.ScreenHeight / 34f, 15f, 36f);
+        string[] lines = Message.Split('\n');
+        var measured = lines.Select(l => backend.MeasureText(l, size)).ToArray();
+        float lineHeight = size * 1.25f;
+        float width = Math.Min(measured.Max(m => m.X) + size * 1.6f, backend.ScreenWidth - 16f);
+        float height = lineHeight * lines.Length + size * 0.7f;
+        // Bottom centre: between the battle's drive and fire buttons, clear of the result panels.
+        var box = new RectF((backend.ScreenWidth - width) / 2f, backend.ScreenHeight - height - size * 0.5f, width, height);
+        backend.DrawRectangleRounded(box, 0.3f, new Color(0.12f, 0.10f, 0.08f, 0.96f));
+        backend.DrawRectangleRoundedLines(box, 0.3f, 2f, new Color(0.95f, 0.70f, 0.20f));
+        float top = box.y + size * 0.35f;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var at = new Vector2(box.center.X - measured[i].X / 2f, top + i * lineHeight + (lineHeight - measured[i].Y) / 2f);
+            backend.DrawText(lines[i], at, size, new Color(1f, 0.93f, 0.80f));
+        }
     }
 }

@@ -78,7 +78,7 @@ public sealed class PreferenceCommitSystem : EngineSystem
             _retryDelay = Failure is null ? FirstRetryDelay : Math.Min(_retryDelay * 2f, MaxRetryDelay);
             _nextAttemptAt = Now() + _retryDelay;
             if (Failure is null)
-                Debug.LogError($"Saving progress failed: {e.Message}. The changes are kept in memory and saving is retried.");
+                Debug.LogError($"Saving progress failed: {e.Message.TrimEnd('.')}. The changes are kept in memory and saving is retried.");
             Failure = e.Message;
             return false;
         }
