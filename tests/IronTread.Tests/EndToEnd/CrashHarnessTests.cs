@@ -84,16 +84,18 @@ public sealed class CrashHarnessTests : IDisposable
             if (gotReward && newWins == 0) rewardedWithoutEvent++;
         }
 
-        _output.WriteLine($"{Trials} trials, a whole run {runMs:F0} ms: {completed} ran to their end, " +
-            $"{rewarded} kept the reward with its unlock ({rewardedWithoutEvent} killed between the save and the event), " +
-            $"{unchanged} were killed before the win was saved and left the save untouched; 0 torn or partial.");
+        int killed = Trials - completed;
+        _output.WriteLine($"{Trials} trials (a whole run {runMs:F0} ms): {completed} ran to their end with reward and event; " +
+            $"of the {killed} killed, {rewarded - completed} after the win was saved (reward and unlock whole, " +
+            $"{rewardedWithoutEvent} of them before its analytics event) and {unchanged} before it (save untouched); " +
+            "none left a partial reward, a recorded win without its reward, or a line that is not JSON.");
     }
 
     private Process Start(int level)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "IronTread.dll");
         var psi = new ProcessStartInfo("dotnet",
-            $"\"{dll}\" --headless --data-dir \"{_dataDir}\" --scene battle --level {level} --hackwin-at 0.2 --frames 30")
+            $"\"{dll}\" --headless --data-dir \"{_dataDir}\" --scene battle --level {level} --hackwin-at 0.2 --frames 400")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
