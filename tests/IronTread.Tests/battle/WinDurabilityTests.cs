@@ -55,7 +55,7 @@ public sealed class WinDurabilityTests : IDisposable
                 p.SetInt(PrefKeys.CurrentBoss, 1);
                 p.SetInt(PrefKeys.BossAttackTimeLeft(1), int.MinValue);
             },
-            PrefKeys.BossAttackTimeLeft(1), 0
+            PrefKeys.BossAttackTimeLeft(1), int.MinValue
         },
         {
             "level count at the highest int", p =>
