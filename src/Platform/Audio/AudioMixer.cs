@@ -164,7 +164,8 @@ public sealed class AudioMixer
     {
         bool ducking = false;
         foreach (var voice in _voices)
-            if (voice.Clip.ducksMusic && !voice.Stopping && voice.Bus != AudioBus.Music && voice.Volume > 0f) ducking = true;
+            if (voice.Clip.ducksMusic && !voice.Stopping && voice.Bus != AudioBus.Music && voice.Volume * _busVolume[(int)voice.Bus] > 0f)
+                ducking = true;
         float duckTarget = ducking ? _duckLevel : 1f;
         _duck += (duckTarget - _duck) * (duckTarget < _duck ? _duckAttack : _duckRelease);
 

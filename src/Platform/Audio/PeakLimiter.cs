@@ -37,9 +37,6 @@ internal sealed class PeakLimiter
         _minValue = new float[_lookahead + 2];
     }
 
-    /// <summary>The gain applied to the last sample out (1 = untouched).</summary>
-    public float Gain { get; private set; } = 1f;
-
     public void Process(Span<float> buffer)
     {
         for (int i = 0; i < buffer.Length; i++)
@@ -63,7 +60,6 @@ internal sealed class PeakLimiter
             float gain = (float)(_heldSum / _lookahead);
             float delayed = _delay[slot];
             _delay[slot] = x;
-            Gain = gain;
             buffer[i] = Math.Clamp(delayed * gain, -_ceiling, _ceiling);
             _t++;
         }
