@@ -53,6 +53,19 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void Past_the_mixers_voice_limit_the_quietest_voice_of_any_clip_gives_way()
+    {
+        var voices = Enumerable.Range(0, AudioMixer.MaxVoices)
+            .Select(i => _mixer.Play(Level("clip" + i, 0.01f), i == 7 ? 0.2f : 0.9f, 1f, false, AudioBus.Effects)).ToList();
+
+        int extra = _mixer.Play(Level("one more", 0.01f), 0.9f, 1f, false, AudioBus.Effects);
+
+        Assert.True(_mixer.IsPlaying(extra));
+        Assert.False(_mixer.IsPlaying(voices[7]));
+        Assert.Equal(AudioMixer.MaxVoices - 1, voices.Count(_mixer.IsPlaying));
+    }
+
+    [Fact]
     public void Any_pile_of_full_scale_sounds_comes_out_under_the_ceiling_without_a_clipped_sample()
     {
         for (int i = 0; i < 30; i++)
