@@ -42,6 +42,7 @@ public static class BattleScene
 
         var services = new GameObject("Services");
         services.AddComponent<MediationAdManager>();
+        services.AddComponent<Admanager_Tank>();
         services.AddComponent<AnalyticsLogger>();
 
         var effects = new GameObject("Effect Templates");
