@@ -32,7 +32,7 @@ public sealed class DesktopAppOpenAd : IAppOpenAd, IPlaceholderAdOwner
             return;
         }
         _used = true;
-        _sdk.Screen.Open(this, PlaceholderAdKind.AppOpen, AdUnitId, _sdk.Settings.PlaceholderSeconds, _sdk.FrameCount);
+        _sdk.Open(this, PlaceholderAdKind.AppOpen, AdUnitId);
         _sdk.Raise(() =>
         {
             OnAdDidPresentFullScreenContent?.Invoke();

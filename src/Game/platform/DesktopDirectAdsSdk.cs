@@ -45,6 +45,9 @@ public sealed class DesktopDirectAdsSdk : EngineSystem, IDirectAdsSdk
     /// <summary>Every load request, in order: kind (or null for a banner), ad unit and unscaled time in seconds.</summary>
     public List<(PlaceholderAdKind? kind, string adUnitId, float time)> LoadRequests { get; } = new();
 
+    /// <summary>Every full-screen ad put on screen, in order: kind, ad unit and unscaled time in seconds.</summary>
+    public List<(PlaceholderAdKind kind, string adUnitId, float time)> Shows { get; } = new();
+
     /// <summary>Banner views made and not yet destroyed.</summary>
     public IReadOnlyList<DesktopBannerView> Banners => _banners;
 
@@ -95,7 +98,12 @@ public sealed class DesktopDirectAdsSdk : EngineSystem, IDirectAdsSdk
 
     // ---- for the ad objects ----------------------------------------------------------------
 
-    internal int FrameCount => _engine.Clock.FrameCount;
+    /// <summary>Puts an ad of <paramref name="owner"/> on the shared screen and records it.</summary>
+    internal void Open(IPlaceholderAdOwner owner, PlaceholderAdKind kind, string adUnitId)
+    {
+        Screen.Open(owner, kind, adUnitId, Settings.PlaceholderSeconds, _engine.Clock.FrameCount);
+        Shows.Add((kind, adUnitId, _engine.Clock.UnscaledTime));
+    }
 
     internal void RecordLoad(PlaceholderAdKind? kind, string adUnitId) => LoadRequests.Add((kind, adUnitId, _engine.Clock.UnscaledTime));
 

@@ -53,7 +53,7 @@ public abstract class DesktopFullScreenAd : IPlaceholderAdOwner
             return;
         }
         Loaded = false;
-        Sdk.Screen.Open(this, Kind, AdUnitId, Sdk.Settings.PlaceholderSeconds, Sdk.FrameCount);
+        Sdk.Open(this, Kind, AdUnitId);
         Sdk.Raise(RaiseOpening);
     }
 

@@ -25,6 +25,7 @@ public sealed class GameHarness : IDisposable
         TweenSystem.Install(Engine);
         AudioSystem.Install(Engine, Audio);
         Render = RenderSystem.Install(Engine, Backend);
+        Focus = ApplicationFocus.Install(Engine, Backend);
         Engine.AddSystem(new PreferenceCommitSystem(Prefs));
         if (installServices)
         {
@@ -40,6 +41,7 @@ public sealed class GameHarness : IDisposable
     public RecordingAudioBackend Audio { get; } = new();
     public HeadlessBackend Backend { get; } = new(1280, 720);
     public RenderSystem Render { get; }
+    public ApplicationFocus Focus { get; }
     public DesktopMediationSdk? Sdk { get; }
 
     /// <summary>Registers a scene built by <paramref name="build"/> and loads it at once.</summary>

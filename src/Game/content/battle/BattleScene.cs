@@ -67,6 +67,7 @@ public static class BattleScene
         BattleOverlays.BuildPause(panels, screen, manager, pause);
         BattleOverlays.BuildRate(panels, screen);
         BattleOverlays.BuildLoading(panels, screen);
+        SceneAnalytics.BindBattle(canvas, panels);
     }
 
     /// <summary>It rains over the night and swamp regions (and never in a boss arena).</summary>
