@@ -5,17 +5,19 @@ namespace IronTread.PlatformServices;
 /// <summary>
 /// The first ad network's SDK on the desktop: no network, no real ads. Loads succeed or fail by
 /// <see cref="AdSettings"/> after a short real-time wait, as the mediation stand-in's do; shown
-/// ads are the shared <see cref="PlaceholderAdScreen"/>; banners draw as a
-/// <see cref="PlaceholderBanner"/> strip below the mediation network's. Events are queued and
+/// ads are the shared <see cref="PlaceholderAdScreen"/>; banners draw as a standard-size
+/// <see cref="PlaceholderBanner"/> at the top centre, beneath the mediation network's wider one
+/// when both are up, as two banner views in one place would on a phone. Events are queued and
 /// raised once per frame, after the game's LateUpdate, on the thread the settings name. Add it to
 /// the engine as a system (it needs the frame) and as the <see cref="IDirectAdsSdk"/> service.
 /// </summary>
 public sealed class DesktopDirectAdsSdk : EngineSystem, IDirectAdsSdk
 {
-    /// <summary>The standard banner, in window pixels, drawn under the mediation network's 90-pixel strip.</summary>
+    /// <summary>The standard banner, in window pixels.</summary>
     private static readonly System.Numerics.Vector2 BannerSize = new(320f, 50f);
 
-    private const float BannerTop = 96f;
+    /// <summary>Just below the mediation network's banner in drawing order.</summary>
+    private const int BannerOrder = 9989;
 
     private readonly Engine _engine;
     private readonly AdCallbackDispatcher _events;
@@ -30,8 +32,8 @@ public sealed class DesktopDirectAdsSdk : EngineSystem, IDirectAdsSdk
         Settings = settings;
         _events = new AdCallbackDispatcher(settings.CallbackThread);
         Screen = PlaceholderAdScreen.Of(engine);
-        _bannerOverlay = new PlaceholderBanner(() => !Screen.IsShowing && _banners.Any(b => b.IsVisible), BannerSize, BannerTop,
-            "SPONSORED · placeholder");
+        _bannerOverlay = new PlaceholderBanner(() => !Screen.IsShowing && _banners.Any(b => b.IsVisible), BannerSize, 0f,
+            "SPONSORED · placeholder", BannerOrder);
         ScreenOverlays.Of(engine).Add(_bannerOverlay);
     }
 

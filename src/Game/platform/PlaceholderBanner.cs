@@ -18,8 +18,11 @@ public sealed class PlaceholderBanner : IScreenOverlay
     /// <param name="size">Banner size in window pixels; the leaderboard when null.</param>
     /// <param name="top">Distance of its top edge from the window's, pixels.</param>
     /// <param name="text">The marking it carries.</param>
-    public PlaceholderBanner(Func<bool> visible, Vector2? size = null, float top = 0f, string text = "SPONSORED — placeholder banner")
+    /// <param name="order">Overlay order: above the interface, below a full-screen ad.</param>
+    public PlaceholderBanner(Func<bool> visible, Vector2? size = null, float top = 0f, string text = "SPONSORED — placeholder banner",
+        int order = 9990)
     {
+        OverlayOrder = order;
         _visible = visible;
         _size = size ?? Leaderboard;
         _top = top;
@@ -27,7 +30,7 @@ public sealed class PlaceholderBanner : IScreenOverlay
     }
 
     /// <summary>Above the interface, below a full-screen ad.</summary>
-    public int OverlayOrder => 9990;
+    public int OverlayOrder { get; }
 
     public Color Background { get; set; } = Color.clear;
 
