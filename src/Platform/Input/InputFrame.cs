@@ -64,14 +64,15 @@ public sealed class InputFrame
     /// <summary>The keys and buttons held this frame (to hold them back after a capture).</summary>
     internal void CopyHeld(HashSet<KeyCode> keys, HashSet<GamepadButton> buttons)
     {
-        keys.UnionWith(_down);
-        buttons.UnionWith(_buttons);
+        foreach (var k in _down) keys.Add(k);
+        foreach (var b in _buttons) buttons.Add(b);
     }
 
+    // Plain loops: a set taken as an IEnumerable boxes its enumerator every frame.
     private void BeginTake()
     {
         _wasDown.Clear();
-        _wasDown.UnionWith(_down);
+        foreach (var k in _down) _wasDown.Add(k);
         _down.Clear();
         _buttons.Clear();
     }

@@ -17,9 +17,17 @@ public sealed class InputState : EngineSystem
     private readonly InputFrame _game = new();
     private readonly HashSet<KeyCode> _heldBackKeys = new();
     private readonly HashSet<GamepadButton> _heldBackButtons = new();
+    private readonly Predicate<KeyCode> _keyLetGo;
+    private readonly Predicate<GamepadButton> _buttonLetGo;
     private bool _pointerHeldBack;
 
-    public InputState(IInputSource source) => Source = source;
+    public InputState(IInputSource source)
+    {
+        Source = source;
+        // Made once: a lambda that reads this instance is a new delegate at every use.
+        _keyLetGo = k => !Raw.GetKey(k);
+        _buttonLetGo = b => !Raw.GetGamepadButton(b);
+    }
 
     public IInputSource Source { get; set; }
 
@@ -67,8 +75,8 @@ public sealed class InputState : EngineSystem
         }
         else
         {
-            _heldBackKeys.RemoveWhere(k => !Raw.GetKey(k));
-            _heldBackButtons.RemoveWhere(b => !Raw.GetGamepadButton(b));
+            if (_heldBackKeys.Count > 0) _heldBackKeys.RemoveWhere(_keyLetGo);
+            if (_heldBackButtons.Count > 0) _heldBackButtons.RemoveWhere(_buttonLetGo);
             _pointerHeldBack &= Raw.PointerHeld;
         }
         _game.TakeFrom(Raw, IsCaptured, _heldBackKeys, _heldBackButtons, _pointerHeldBack);
