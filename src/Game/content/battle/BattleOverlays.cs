@@ -157,6 +157,9 @@ public static class BattleOverlays
     /// <summary>Width of one strip of the boss warning's scrolling band, reference pixels.</summary>
     private const float WarningStripWidth = 1300f;
 
+    /// <summary>Words per strip.</summary>
+    private const int WarningCells = 5;
+
     // Along the banner's lower edge, two strips of "WARNING" follow each other endlessly to the left.
     private static void BuildWarningBand(Transform banner)
     {
@@ -166,10 +169,16 @@ public static class BattleOverlays
         for (int i = 0; i < 2; i++)
         {
             strips[i] = UI.Create("Strip " + i, band.transform, new Vector2(0.5f, 0.5f), new Vector2(i * WarningStripWidth, 0), new Vector2(WarningStripWidth, 40));
-            var text = UI.AddText(strips[i], string.Concat(Enumerable.Repeat("WARNING   ///   ", 7)), 30, TextAnchor.MiddleLeft, Color.FromBytes(255, 214, 80));
-            text.fontStyle = FontStyle.Bold;
-            text.raycastTarget = false;
-            text.horizontalOverflow = HorizontalWrapMode.Overflow;
+            // Words in cells of a fixed width, so that the pattern repeats exactly where the strips meet.
+            for (int cell = 0; cell < WarningCells; cell++)
+            {
+                float width = WarningStripWidth / WarningCells;
+                var word = UI.Create("Word " + cell, strips[i].transform, new Vector2(0f, 0.5f), new Vector2(cell * width, 0), new Vector2(width, 40), new Vector2(0f, 0.5f));
+                var text = UI.AddText(word, "WARNING  ///", 30, TextAnchor.MiddleCenter, Color.FromBytes(255, 214, 80));
+                text.fontStyle = FontStyle.Bold;
+                text.raycastTarget = false;
+                text.horizontalOverflow = HorizontalWrapMode.Overflow;
+            }
         }
         var scroll = band.gameObject.AddComponent<BossWarning>();
         scroll.rt1 = strips[0];
