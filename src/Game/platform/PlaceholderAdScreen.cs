@@ -15,7 +15,6 @@ namespace IronTread.PlatformServices;
 public sealed class PlaceholderAdScreen : EngineSystem, IScreenOverlay, IInputCapture
 {
     private readonly Engine? _engine;
-    private bool _backHeld;
     /// <summary>Window size assumed until the first draw tells the real one, in pixels.</summary>
     private Vector2 _screen = new(1280, 720);
     private int _openedFrame = -1;
@@ -87,9 +86,6 @@ public sealed class PlaceholderAdScreen : EngineSystem, IScreenOverlay, IInputCa
     /// <summary>Advances the countdown by <paramref name="realSeconds"/> and handles this frame's device input.</summary>
     public void Tick(float realSeconds, int frame, InputFrame? input)
     {
-        bool back = input?.GetGamepadButton(GamepadButton.East) ?? false;
-        bool backPressed = back && !_backHeld;
-        _backHeld = back;
         if (!IsShowing) return;
         Remaining = Math.Max(0f, Remaining - realSeconds);
         if (!Completed && Remaining <= 0f)
@@ -99,7 +95,7 @@ public sealed class PlaceholderAdScreen : EngineSystem, IScreenOverlay, IInputCa
         }
         // The press that asked for the ad must not also count as a press on it.
         if (frame == _openedFrame || input is null) return;
-        if (input.GetKeyDown(KeyCode.Escape) || backPressed)
+        if (input.GetKeyDown(KeyCode.Escape) || input.GetGamepadButtonDown(GamepadButton.East))
         {
             Close();
             return;
@@ -163,8 +159,8 @@ public sealed class PlaceholderAdScreen : EngineSystem, IScreenOverlay, IInputCa
         DrawCentred(backend, status, card.yMax + panel.height * 0.16f, body, ink);
         DrawCountdownBar(backend, panel);
         string hint = Kind == PlaceholderAdKind.Rewarded && !Completed
-            ? "Not a real advertisement. Esc closes it now, without the reward."
-            : "Not a real advertisement. Esc closes it.";
+            ? "Not a real advertisement. Esc or the gamepad's back button closes it now, without the reward."
+            : "Not a real advertisement. Esc or the gamepad's back button closes it.";
         DrawCentred(backend, hint, panel.yMax - panel.height * 0.1f, body * 0.75f, new Color(0.4f, 0.4f, 0.45f));
 
         var close = CloseButton();

@@ -14,6 +14,7 @@ public sealed class InputFrame
     private readonly HashSet<KeyCode> _down = new();
     private readonly HashSet<KeyCode> _wasDown = new();
     private readonly HashSet<GamepadButton> _buttons = new();
+    private readonly HashSet<GamepadButton> _buttonsWere = new();
     private bool _pointerWasHeld;
 
     public Vector2 PointerPosition { get; private set; }
@@ -30,6 +31,9 @@ public sealed class InputFrame
     public bool GetKeyUp(KeyCode key) => !_down.Contains(key) && _wasDown.Contains(key);
 
     public bool GetGamepadButton(GamepadButton b) => _buttons.Contains(b);
+
+    /// <summary>True in the frame the button went down.</summary>
+    public bool GetGamepadButtonDown(GamepadButton b) => _buttons.Contains(b) && !_buttonsWere.Contains(b);
 
     /// <summary>This frame's state as the device reports it.</summary>
     internal void TakeFrom(IInputSource device)
@@ -74,6 +78,8 @@ public sealed class InputFrame
         _wasDown.Clear();
         foreach (var k in _down) _wasDown.Add(k);
         _down.Clear();
+        _buttonsWere.Clear();
+        foreach (var b in _buttons) _buttonsWere.Add(b);
         _buttons.Clear();
     }
 

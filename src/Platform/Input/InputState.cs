@@ -51,6 +51,9 @@ public sealed class InputState : EngineSystem
 
     public bool GetGamepadButton(GamepadButton b) => _game.GetGamepadButton(b);
 
+    /// <summary>True in the frame the button went down.</summary>
+    public bool GetGamepadButtonDown(GamepadButton b) => _game.GetGamepadButtonDown(b);
+
     public float GamepadLeftX => _game.GamepadLeftX;
 
     public void AddCapture(IInputCapture capture)

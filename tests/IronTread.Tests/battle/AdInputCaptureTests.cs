@@ -79,6 +79,25 @@ public class AdInputCaptureTests
     }
 
     [Fact]
+    public void The_gamepads_back_button_closes_the_ad_and_the_start_button_beneath_it_stays_unheard()
+    {
+        using var f = new BattleSceneFixture();
+        f.Harness.StepSeconds(4f);
+        var pause = EngineObject.FindObjectOfType<BattlePauseControl>()!;
+        ShowInterstitial("first");
+        f.Harness.Step();
+
+        f.Harness.Input.Press(GamepadButton.Start);
+        f.Harness.Step(2);
+        Assert.False(pause.isPaused);
+        f.Harness.Input.Release(GamepadButton.Start);
+        f.Harness.Input.Press(GamepadButton.East);
+        f.Harness.Step(2);
+        Assert.False(f.Harness.Sdk!.IsShowingAd);
+        Assert.False(pause.isPaused);
+    }
+
+    [Fact]
     public void A_drive_key_held_when_an_ad_opens_reads_as_released_until_pressed_again()
     {
         using var f = new BattleSceneFixture();
