@@ -36,11 +36,13 @@ public static class Program
         var hackWinAt = new Option<float?>("--hackwin-at") { Description = "Press the battle's test win button at this game time (s)." };
         var hackLoseAt = new Option<float?>("--hacklose-at") { Description = "Press the battle's test lose button at this game time (s)." };
         var pauseAt = new Option<float?>("--pause-at") { Description = "Press the battle's pause key at this game time (s)." };
+        var blurAt = new Option<float?>("--blur-at") { Description = "The window loses its focus at this game time (s), as if the player switched away." };
+        var focusAt = new Option<float?>("--focus-at") { Description = "The window regains its focus at this game time (s)." };
 
         var root = new RootCommand("IronTread: a side-view tank battle game.")
         {
             dataDir, window, fullscreen, mute, seed, screenshot, after, headless, frames,
-            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt,
+            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, blurAt, focusAt,
         };
 
         root.SetAction(result =>
@@ -81,6 +83,8 @@ public static class Program
                 HackWinAt = result.GetValue(hackWinAt),
                 HackLoseAt = result.GetValue(hackLoseAt),
                 PauseAt = result.GetValue(pauseAt),
+                BlurAt = result.GetValue(blurAt),
+                FocusAt = result.GetValue(focusAt),
             };
             if (GameOptionChecks.FindProblem(options) is { } problem)
             {

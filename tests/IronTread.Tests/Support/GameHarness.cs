@@ -30,6 +30,7 @@ public sealed class GameHarness : IDisposable
         TweenSystem.Install(Engine);
         AudioSystem.Install(Engine, audio ?? Audio);
         Render = RenderSystem.Install(Engine, Backend);
+        Focus = ApplicationFocus.Install(Engine, Backend);
         Commits = Engine.AddSystem(new PreferenceCommitSystem(store));
         if (installServices)
         {
@@ -45,6 +46,7 @@ public sealed class GameHarness : IDisposable
     public RecordingAudioBackend Audio { get; } = new();
     public HeadlessBackend Backend { get; } = new(1280, 720);
     public RenderSystem Render { get; }
+    public ApplicationFocus Focus { get; }
     public PreferenceCommitSystem Commits { get; }
     public DesktopMediationSdk? Sdk { get; }
 
