@@ -18,8 +18,9 @@ public static class MemoryBench
     public static void Run(BenchOptions options)
     {
         double hour = LongBattle(options.Minutes, options.Json);
-        double many = ManyBattles(options.Battles, options.Json);
-        Console.WriteLine($"goal: flat within {FlatGoal:P0}: long battle {Growth(hour)} {(Math.Abs(hour) <= FlatGoal ? "OK" : "MISSED")}, {options.Battles} battles {Growth(many)} {(Math.Abs(many) <= FlatGoal ? "OK" : "MISSED")}");
+        double many = ManyBattles(options.Battles, options.Json, drawn: false);
+        double drawn = ManyBattles(Math.Max(1, options.Battles / 3), options.Json, drawn: true);
+        Console.WriteLine($"goal: flat within {FlatGoal:P0}: long battle {Growth(hour)} {(Math.Abs(hour) <= FlatGoal ? "OK" : "MISSED")}, {options.Battles} battles {Growth(many)} {(Math.Abs(many) <= FlatGoal ? "OK" : "MISSED")}, drawn battles {Growth(drawn)} {(Math.Abs(drawn) <= FlatGoal ? "OK" : "MISSED")}");
     }
 
     private static string Growth(double g) => (g >= 0 ? "+" : "") + g.ToString("P1");
@@ -56,10 +57,16 @@ public static class MemoryBench
         return growth;
     }
 
-    /// <summary>Growth of the heap from the tenth battle to the last.</summary>
-    private static double ManyBattles(int battles, bool json)
+    /// <summary>
+    /// Growth of the heap from the tenth battle to the last. Drawn battles draw every frame through
+    /// a backend that only counts, so the render system, the interface and the texture cache run
+    /// as in the window.
+    /// </summary>
+    private static double ManyBattles(int battles, bool json, bool drawn)
     {
-        using var battle = BenchBattle.Open(window: null);
+        using var counting = new HeadlessBackend(1280, 720);
+        using var battle = BenchBattle.Open(window: drawn ? counting : null);
+        string kind = drawn ? "drawn battle" : "battle";
         var heap = new List<(int battle, double mb)>();
         var sw = Stopwatch.StartNew();
         for (int i = 1; i <= battles; i++)
@@ -70,12 +77,13 @@ public static class MemoryBench
             {
                 double mb = HeapMb();
                 heap.Add((i, mb));
-                Console.WriteLine($"battle {i,4} (10 s each): heap {mb:F1} MB, {battle.Engine.ObjectCount} objects, {battle.Render.RendererCount} renderers, {Process()}; {sw.Elapsed.TotalSeconds:F1} s so far");
+                string textures = drawn ? $", {battle.Render.Textures.Count} textures" : "";
+                Console.WriteLine($"{kind} {i,4} (10 s each): heap {mb:F1} MB, {battle.Engine.ObjectCount} objects, {battle.Render.RendererCount} renderers{textures}, {Process()}; {sw.Elapsed.TotalSeconds:F1} s so far");
             }
         }
         var from = heap.FirstOrDefault(h => h.battle >= 10, heap[0]);
         if (json)
-            Console.WriteLine("{\"battles\":{" + string.Join(",", heap.Select(h => FormattableString.Invariant($"\"{h.battle}\":{h.mb:F2}"))) + "}}");
+            Console.WriteLine("{\"" + (drawn ? "drawnBattles" : "battles") + "\":{" + string.Join(",", heap.Select(h => FormattableString.Invariant($"\"{h.battle}\":{h.mb:F2}"))) + "}}");
         return heap[^1].mb / from.mb - 1;
     }
 
