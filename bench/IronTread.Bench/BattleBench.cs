@@ -8,9 +8,9 @@ namespace IronTread.Bench;
 /// <summary>
 /// A busy battle (see <see cref="BenchBattle"/>), measured five ways: the first 30 s of game
 /// time in a fresh process of the published build (cold); the same battle once warmed up (warm);
-/// the bytes a steady frame allocates, the physics library's apart from the game's; one frame
-/// drawn in the window against a bare Raylib loop drawing all of that frame's draws; and the
-/// published game's start-up to its first drawn frame.
+/// the bytes a steady frame allocates, the physics library's apart from the game's; frames drawn
+/// in the window against a bare Raylib loop replaying those frames' draws; and the published
+/// game's start-up to its first drawn frame.
 /// </summary>
 public static class BattleBench
 {
@@ -66,6 +66,7 @@ public static class BattleBench
 
         // The same battle again, as the replay button loads it: now the code is warm.
         var runs = new List<double>();
+        var mark = default(AllocationMark);
         for (int run = 0; run < WarmRuns; run++)
         {
             battle.Replay();
@@ -77,7 +78,7 @@ public static class BattleBench
                 if (i == SteadyFrom)
                 {
                     sampler?.Resume();
-                    if (run == WarmRuns - 1) BeginAllocations(battle);
+                    if (run == WarmRuns - 1) mark = AllocationMark.Take(battle);
                 }
                 battle.Step(1);
                 each[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
@@ -88,31 +89,30 @@ public static class BattleBench
             Array.Sort(each);
             Console.WriteLine($"warm run {run + 1}: mean {total / ColdFrames:F4} ms/frame, median {each[ColdFrames / 2]:F4}, p99 {each[ColdFrames * 99 / 100]:F3}, slowest {each[^1]:F2}; {battle.Describe()}");
         }
-        EndAllocations(battle, figures, sampler);
+        EndAllocations(battle, mark, figures, sampler);
         // The JIT keeps improving hot code for a few runs (longer on a busy machine): the warm
         // figure is the median of the second half.
         var settled = runs.Skip(WarmRuns / 2).OrderBy(r => r).ToList();
         figures.WarmMsPerFrame = settled[settled.Count / 2];
     }
 
-    private static long _bytesAtStart, _physicsAtStart;
-    private static int _gen0;
-
-    private static void BeginAllocations(BenchBattle battle)
+    /// <summary>The allocation counters when the steady frames began.</summary>
+    private readonly record struct AllocationMark(long Bytes, long PhysicsBytes, int Gen0)
     {
-        _gen0 = GC.CollectionCount(0);
-        _physicsAtStart = battle.Engine.GetSystem<PhysicsSystem>()!.LibraryAllocatedBytes;
-        _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+        public static AllocationMark Take(BenchBattle battle) => new(
+            GC.GetAllocatedBytesForCurrentThread(),
+            battle.Engine.GetSystem<PhysicsSystem>()!.LibraryAllocatedBytes,
+            GC.CollectionCount(0));
     }
 
-    private static void EndAllocations(BenchBattle battle, BattleFigures figures, AllocationSampler? sampler)
+    private static void EndAllocations(BenchBattle battle, AllocationMark mark, BattleFigures figures, AllocationSampler? sampler)
     {
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
-        long physics = battle.Engine.GetSystem<PhysicsSystem>()!.LibraryAllocatedBytes - _physicsAtStart;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - mark.Bytes;
+        long physics = battle.Engine.GetSystem<PhysicsSystem>()!.LibraryAllocatedBytes - mark.PhysicsBytes;
         int frames = ColdFrames - SteadyFrom;
         figures.PhysicsBytesPerFrame = physics / (double)frames;
         figures.GameBytesPerFrame = (allocated - physics) / (double)frames;
-        Console.WriteLine($"allocated per steady frame (frames {SteadyFrom}-{ColdFrames} of the last warm run): {allocated / (double)frames:F1} bytes, of which the physics library's steps {figures.PhysicsBytesPerFrame:F1}; gen0 collections {GC.CollectionCount(0) - _gen0}");
+        Console.WriteLine($"allocated per steady frame (frames {SteadyFrom}-{ColdFrames} of the last warm run): {allocated / (double)frames:F1} bytes, of which the physics library's steps {figures.PhysicsBytesPerFrame:F1}; gen0 collections {GC.CollectionCount(0) - mark.Gen0}");
         if (sampler is null) return;
         Console.WriteLine("sampled allocations of the steady frames of every warm run (about one sample per 100 KB):");
         foreach (var (type, b) in sampler.Top(15)) Console.WriteLine($"  {b / 1024,8} KB  {type}");
@@ -152,14 +152,20 @@ public static class BattleBench
 
         // Alternate the two and keep each one's best round: the software GL's speed drifts. The
         // bare loop replays the very frames the battle drew in the round before it.
-        double ours = double.MaxValue, bare = double.MaxValue;
+        double ours = double.MaxValue, bare = double.MaxValue, inDraws = 0;
         for (int round = 0; round < Rounds; round++)
         {
             capture.Frames.Clear();
             capture.Capture = true;
+            capture.InnerTicks = 0;
             var sw = Stopwatch.StartNew();
             battle.Step(WindowFrames);
-            ours = Math.Min(ours, sw.Elapsed.TotalMilliseconds / WindowFrames);
+            double ms = sw.Elapsed.TotalMilliseconds / WindowFrames;
+            if (ms < ours)
+            {
+                ours = ms;
+                inDraws = capture.InnerTicks * 1000.0 / Stopwatch.Frequency / WindowFrames;
+            }
             capture.Capture = false;
             bare = Math.Min(bare, MeasureBare(capture.Frames));
         }
@@ -168,6 +174,7 @@ public static class BattleBench
         Console.WriteLine($"textures: {atLoad} made at load; {textures.Count - atLoad} more during {300 + Rounds * (WindowFrames + 1) - 1} battle frames (art painted mid-battle), {textures.MadeOnFirstDraw} of all of them only when first drawn");
         Console.WriteLine($"last frame's draws: {battle.Render.RenderersDrawnLastFrame} renderers; {capture.Textured} textured quads, {capture.Shapes} shapes, {capture.Texts} texts");
         Console.WriteLine($"battle in the window: {ours:F3} ms/frame; bare Raylib loop replaying those frames' draws: {bare:F3} ms/frame (best of {Rounds} rounds of {WindowFrames} frames each)");
+        Console.WriteLine($"of the battle's frame, {inDraws:F3} ms are spent inside the window's drawing calls and {ours - inDraws:F3} ms in the game and the engine (simulation, culling, the interface's walk)");
         figures.RenderRatio = ours / bare;
     }
 

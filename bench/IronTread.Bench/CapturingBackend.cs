@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using IronTread.Platform;
 using Raylib_cs;
@@ -16,6 +17,9 @@ public sealed class CapturingBackend : IRenderBackend
     private readonly IRenderBackend _inner;
 
     public CapturingBackend(IRenderBackend inner) => _inner = inner;
+
+    /// <summary>Stopwatch ticks spent inside the window backend's calls (drawing, clearing, presenting).</summary>
+    public long InnerTicks { get; set; }
 
     /// <summary>While true, every frame's draws are recorded as one more entry of <see cref="Frames"/>.</summary>
     public bool Capture { get; set; }
@@ -48,10 +52,17 @@ public sealed class CapturingBackend : IRenderBackend
             Frames.Add(new List<Action>());
             Textured = Shapes = Texts = 0;
         }
+        long t0 = Stopwatch.GetTimestamp();
         _inner.BeginFrame(clear);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
-    public void EndFrame() => _inner.EndFrame();
+    public void EndFrame()
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        _inner.EndFrame();
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
+    }
 
     public void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationClockwise, Platform.Color tint)
     {
@@ -71,43 +82,57 @@ public sealed class CapturingBackend : IRenderBackend
             var rl = new RlColor(tint.R8, tint.G8, tint.B8, tint.A8);
             Replay.Add(() => Raylib.DrawTexturePro(tex, src, dst, origin, rotationClockwise, rl));
         }
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawTexture(texture, source, dest, origin, rotationClockwise, tint);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
     public void DrawRectangle(RectF rect, Platform.Color color)
     {
         Shape(b => b.DrawRectangle(rect, color));
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawRectangle(rect, color);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
     public void DrawRectangleRounded(RectF rect, float roundness, Platform.Color color)
     {
         Shape(b => b.DrawRectangleRounded(rect, roundness, color));
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawRectangleRounded(rect, roundness, color);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
     public void DrawRectangleRoundedLines(RectF rect, float roundness, float thickness, Platform.Color color)
     {
         Shape(b => b.DrawRectangleRoundedLines(rect, roundness, thickness, color));
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawRectangleRoundedLines(rect, roundness, thickness, color);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
     public void DrawGradientVertical(RectF rect, Platform.Color top, Platform.Color bottom)
     {
         Shape(b => b.DrawGradientVertical(rect, top, bottom));
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawGradientVertical(rect, top, bottom);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Platform.Color color)
     {
         Shape(x => x.DrawLine(a, b, thickness, color));
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawLine(a, b, thickness, color);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
     public void DrawCircle(Vector2 center, float radius, Platform.Color color)
     {
         Shape(b => b.DrawCircle(center, radius, color));
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawCircle(center, radius, color);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
     public void DrawTriangleStrip(ReadOnlySpan<Vector2> points, Platform.Color color)
@@ -117,7 +142,9 @@ public sealed class CapturingBackend : IRenderBackend
             var copy = points.ToArray();
             Shape(b => b.DrawTriangleStrip(copy, color));
         }
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawTriangleStrip(points, color);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
     public void DrawTriangleFan(ReadOnlySpan<Vector2> points, Platform.Color color)
@@ -127,7 +154,9 @@ public sealed class CapturingBackend : IRenderBackend
             var copy = points.ToArray();
             Shape(b => b.DrawTriangleFan(copy, color));
         }
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawTriangleFan(points, color);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
     public void DrawText(string text, Vector2 position, float size, Platform.Color color) => DrawText(text, position, size, color, false);
@@ -142,7 +171,9 @@ public sealed class CapturingBackend : IRenderBackend
             var inner = _inner;
             Replay.Add(() => inner.DrawText(text, position, size, color, bold));
         }
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawText(text, position, size, color, bold);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
     public Vector2 MeasureText(string text, float size, bool bold) => _inner.MeasureText(text, size, bold);
@@ -154,7 +185,9 @@ public sealed class CapturingBackend : IRenderBackend
             var inner = _inner;
             Replay.Add(() => inner.BeginClip(rect));
         }
+        long t0 = Stopwatch.GetTimestamp();
         _inner.BeginClip(rect);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
     public void EndClip()
@@ -164,7 +197,9 @@ public sealed class CapturingBackend : IRenderBackend
             var inner = _inner;
             Replay.Add(inner.EndClip);
         }
+        long t0 = Stopwatch.GetTimestamp();
         _inner.EndClip();
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
     public bool SaveScreenshot(string path) => _inner.SaveScreenshot(path);

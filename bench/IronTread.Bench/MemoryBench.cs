@@ -41,14 +41,17 @@ public static class MemoryBench
         int done = 0;
         foreach (int mark in marks)
         {
+            var span = Stopwatch.StartNew();
+            int startFrame = done;
             for (; done < mark * 60; done++)
             {
                 BenchBattle.HealEveryone();
                 battle.Step(60);
             }
+            double msPerFrame = span.Elapsed.TotalMilliseconds / Math.Max(1, (done - startFrame) * 60);
             double mb = HeapMb();
             heap.Add((mark, mb));
-            Console.WriteLine($"long battle, {mark,3} min of game time: heap {mb:F1} MB, {battle.Engine.ObjectCount} objects, {battle.Render.RendererCount} renderers, {Process()}; {battle.Describe()}; {sw.Elapsed.TotalSeconds:F1} s so far");
+            Console.WriteLine($"long battle, {mark,3} min of game time: {msPerFrame:F4} ms/frame since the last mark, heap {mb:F1} MB, {battle.Engine.ObjectCount} objects, {battle.Render.RendererCount} renderers, {Process()}; {battle.Describe()}; {sw.Elapsed.TotalSeconds:F1} s so far");
         }
         var from = heap.FirstOrDefault(h => h.minute >= 10, heap[0]);
         double growth = heap[^1].mb / from.mb - 1;
