@@ -25,7 +25,7 @@ public static class BattleBench
 
     private const int ColdRuns = 3, StartupRuns = 3;
 
-    /// <summary>Frames per windowed round; the rounds alternate with the bare loop.</summary>
+    /// <summary>Frames per windowed round (each followed by its bare replay).</summary>
     private const int WindowFrames = 300;
     private const int Rounds = 3;
 
@@ -150,50 +150,42 @@ public static class BattleBench
         int atLoad = battle.Render.Textures.Count;
         battle.Step(299);
 
-        // Alternate the two and keep each one's best round: the software GL's speed drifts. The
-        // bare loop replays the very frames the battle drew in the round before it.
-        double ours = double.MaxValue, bare = double.MaxValue, inDraws = 0;
-        for (int round = 0; round < Rounds; round++)
+        // Each battle frame is followed at once by a bare replay of its own draws, so both see the
+        // same load on the machine: the software GL's speed drifts by tens of per cent over seconds.
+        var live = new double[WindowFrames * Rounds];
+        var replay = new double[live.Length];
+        long inDrawTicks = 0;
+        var clear = new RlColor(120, 180, 230, 255);
+        for (int i = 0; i < live.Length; i++)
         {
             capture.Frames.Clear();
             capture.Capture = true;
             capture.InnerTicks = 0;
-            var sw = Stopwatch.StartNew();
-            battle.Step(WindowFrames);
-            double ms = sw.Elapsed.TotalMilliseconds / WindowFrames;
-            if (ms < ours)
-            {
-                ours = ms;
-                inDraws = capture.InnerTicks * 1000.0 / Stopwatch.Frequency / WindowFrames;
-            }
+            long t = Stopwatch.GetTimestamp();
+            battle.Step(1);
+            live[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            inDrawTicks += capture.InnerTicks;
             capture.Capture = false;
-            bare = Math.Min(bare, MeasureBare(capture.Frames));
+            var draws = capture.Frames[^1];
+            t = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(clear);
+            foreach (var d in draws) d();
+            Raylib.EndDrawing();
+            replay[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         }
+        double ours = live.Average(), bare = replay.Average();
+        double inDraws = inDrawTicks * 1000.0 / Stopwatch.Frequency / live.Length;
+        // Round by round, for a sense of how steady the ratio is.
+        var ratios = Enumerable.Range(0, Rounds).Select(r => live.Skip(r * WindowFrames).Take(WindowFrames).Sum() / replay.Skip(r * WindowFrames).Take(WindowFrames).Sum()).ToList();
+        Console.WriteLine($"ratio by round of {WindowFrames} frames: {string.Join(", ", ratios.Select(x => x.ToString("F3")))}");
         Console.WriteLine($"windowed: {battle.Describe()}");
         var textures = battle.Render.Textures;
         Console.WriteLine($"textures: {atLoad} made at load; {textures.Count - atLoad} more during {300 + Rounds * (WindowFrames + 1) - 1} battle frames (art painted mid-battle), {textures.MadeOnFirstDraw} of all of them only when first drawn");
         Console.WriteLine($"last frame's draws: {battle.Render.RenderersDrawnLastFrame} renderers; {capture.Textured} textured quads, {capture.Shapes} shapes, {capture.Texts} texts");
-        Console.WriteLine($"battle in the window: {ours:F3} ms/frame; bare Raylib loop replaying those frames' draws: {bare:F3} ms/frame (best of {Rounds} rounds of {WindowFrames} frames each)");
+        Console.WriteLine($"battle in the window: {ours:F3} ms/frame; bare Raylib loop replaying each frame's draws right after it: {bare:F3} ms/frame ({live.Length} frames)");
         Console.WriteLine($"of the battle's frame, {inDraws:F3} ms are spent inside the window's drawing calls and {ours - inDraws:F3} ms in the game and the engine (simulation, culling, the interface's walk)");
         figures.RenderRatio = ours / bare;
-    }
-
-    /// <summary>Mean ms per frame of a bare Raylib loop replaying the captured frames' draws.</summary>
-    private static double MeasureBare(List<List<Action>> frames)
-    {
-        var draws = frames.Select(f => f.ToArray()).ToArray();
-        var clear = new RlColor(120, 180, 230, 255);
-        void Frame(Action[] frame)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(clear);
-            foreach (var d in frame) d();
-            Raylib.EndDrawing();
-        }
-        for (int i = 0; i < 30; i++) Frame(draws[i % draws.Length]);
-        var sw = Stopwatch.StartNew();
-        foreach (var frame in draws) Frame(frame);
-        return sw.Elapsed.TotalMilliseconds / draws.Length;
     }
 
     /// <summary>
