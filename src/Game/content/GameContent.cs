@@ -30,7 +30,9 @@ public static class GameContent
         PlayerPrefs.Save();
         engine.Services.Get<RunSummary>()?.AddContributor(fields =>
         {
-            if (engine.Scenes.ActiveScene?.buildIndex == BattleSceneIndex) BattleSummaryFields.Contribute(fields);
+            if (engine.Scenes.ActiveScene?.buildIndex != BattleSceneIndex) return;
+            BattleSummaryFields.Contribute(fields);
+            if (Gameplay.AIState.AutoPilot.Current is { } bot) fields["decidedAt"] = bot.DecidedAt is { } t ? Math.Round(t, 2) : null;
         });
 
         engine.LoadSceneNow(options.Scene == "battle" ? BattleSceneIndex : MenuSceneIndex);
