@@ -11,7 +11,7 @@ using IronTread.Platform;
 /// when that level beat it twice at its present strength and only gold stands between it and the
 /// next upgrade, it replays the level before for gold. In battle the <see cref="AutoPilot"/> drives; the bot waits for the
 /// outcome (leaving a battle still undecided after <see cref="BattleTimeLimit"/>) and goes home.
-/// It watches no ads. Call <see cref="AfterFrame"/> once after every frame.
+/// It watches no ads: a full-screen ad is closed as soon as it opens. Call <see cref="AfterFrame"/> once after every frame.
 /// </summary>
 public sealed class CampaignBot
 {
@@ -80,6 +80,7 @@ public sealed class CampaignBot
     public void AfterFrame()
     {
         if (Done) return;
+        SkipAd();
         _since += Time.deltaTime;
         if (_wait > 0)
         {
@@ -259,6 +260,13 @@ public sealed class CampaignBot
         if (screen is not null) screen.returnHome(0);
         else _battle?.GoHome();
         Then(Step.AwaitMenu, 0);
+    }
+
+    /// <summary>A full-screen ad that opens (the interstitial after a win) is closed at once, as its Escape key does.</summary>
+    private static void SkipAd()
+    {
+        if (Engine.Current.Services.Get<IronTread.PlatformServices.IMediationSdk>() is IronTread.PlatformServices.DesktopMediationSdk { IsShowingAd: true } ads)
+            ads.Screen.Close();
     }
 
     private void Fail(string why)
