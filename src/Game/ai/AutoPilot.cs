@@ -103,8 +103,9 @@ public class AutoPilot : Behaviour
             Release(input!);
             return;
         }
+        Resync(input!, player);
         var enemy = CurrentEnemy();
-        if (!enemy)
+        if (!enemy || !ControlsShown(input!))
         {
             Release(input!);
             return;
@@ -130,6 +131,19 @@ public class AutoPilot : Behaviour
         if (!_input) _input = FindObjectOfType<TankInput>();
         return _input;
     }
+
+    /// <summary>
+    /// The game lets go of the controls itself at times (a boss entrance stops the drive and the
+    /// fire): what the bot believes it holds follows what is really held, so that it presses again.
+    /// </summary>
+    private void Resync(TankInput input, Character player)
+    {
+        if (_firing && !input.holdshoot) _firing = false;
+        if (_drive != 0 && player.tankMove && player.tankMove.stopMove) _drive = 0;
+    }
+
+    /// <summary>False while the battle screen hides the controls (a boss entrance): a player could press nothing.</summary>
+    private static bool ControlsShown(TankInput input) => input.firePower is null || input.firePower.gameObject.activeInHierarchy;
 
     /// <summary>The enemy in play: the one the waves send next, else the first visible living one.</summary>
     private static Tank? CurrentEnemy()
