@@ -4,19 +4,20 @@ using Gameplay.AIState;
 using IronTread.Platform;
 
 /// <summary>
-/// Plays the campaign of a save battle after battle as a sensible player would, through the real
-/// menu and battle: in the menu it drives its strongest tank (unlocking a stronger one when the
-/// rubies are there), upgrades it while it can pay, then attacks a boss that has attacks left
-/// today unless that boss beat it and it has not grown much stronger since, or else plays the newest level;
-/// when that level beat it twice at its present strength and only gold stands between it and the
-/// next upgrade, it replays the level before for gold. In battle the <see cref="AutoPilot"/> drives; the bot waits for the
-/// outcome (leaving a battle still undecided after <see cref="BattleTimeLimit"/>) and goes home.
-/// It watches no ads: a full-screen ad is closed as soon as it opens. Call <see cref="AfterFrame"/> once after every frame.
+/// Plays a save's campaign battle after battle as a sensible player would, through the real menu
+/// and battle. In the menu it drives the tank that pays most for its gold and rubies (unlocking it
+/// when needed, saving rubies for a stronger one), upgrades it as far as it can pay, then attacks a
+/// boss that has attacks left today (unless that boss beat it and it has not grown much stronger
+/// since), or else plays the newest level; when that level has beaten it twice at its present
+/// strength and only gold stands between it and the next upgrade, it replays the level before for
+/// gold. In battle the <see cref="AutoPilot"/> drives; the bot waits for the outcome (leaving a
+/// battle still undecided after <see cref="DefaultBattleTimeLimit"/>) and goes home. It watches no ads: a
+/// full-screen ad is closed as soon as it opens. Call <see cref="AfterFrame"/> once after every frame.
 /// </summary>
 public sealed class CampaignBot
 {
-    /// <summary>Game seconds after which a battle counts as unfinished and the bot leaves it.</summary>
-    public const float BattleTimeLimit = 300f;
+    /// <summary>Game seconds after which a battle counts as unfinished and the bot leaves it, unless told otherwise.</summary>
+    public const float DefaultBattleTimeLimit = 300f;
 
     /// <summary>Game seconds the bot looks at the win or lose panel before pressing HOME.</summary>
     private const float PanelSeconds = 2f;
@@ -26,6 +27,12 @@ public sealed class CampaignBot
 
     /// <summary>Game seconds the bot waits for a scene it asked for before it gives up.</summary>
     private const float SceneTimeout = 60f;
+
+    /// <summary>Times the newest level may beat the bot at one strength before it counts as stuck there.</summary>
+    private const int TriesPerStrength = 2;
+
+    /// <summary>Growth of the bot's power since a boss beat it before it attacks that boss again.</summary>
+    private const double BossRetryGrowth = 1.25;
 
     private enum Step
     {
@@ -41,6 +48,7 @@ public sealed class CampaignBot
     }
 
     private readonly int _battles;
+    private readonly float _battleTimeLimit;
     private readonly Action<CampaignBattle> _report;
     private Step _step = Step.AwaitMenu;
     private int _wait = MenuSettleFrames;
@@ -53,21 +61,17 @@ public sealed class CampaignBot
     private CampaignBattle? _last;
     private string? _frontierLostAt;
     private int _frontierLosses;
-
-    /// <summary>Times the newest level may beat the bot at one strength before it counts as stuck there.</summary>
-    private const int TriesPerStrength = 2;
     private readonly double[] _bossLostAtPower = new double[Allcontrol.BossCount];
-
-    /// <summary>Growth of the bot's power since a boss beat it before it attacks that boss again.</summary>
-    private const double BossRetryGrowth = 1.25;
 
     /// <param name="battles">Battles to play, 1 or more.</param>
     /// <param name="report">Told of each battle as soon as it is over.</param>
-    public CampaignBot(int battles, Action<CampaignBattle> report)
+    /// <param name="battleTimeLimit">Game seconds after which a battle still undecided is left.</param>
+    public CampaignBot(int battles, Action<CampaignBattle> report, float battleTimeLimit = DefaultBattleTimeLimit)
     {
         if (battles < 1) throw new ArgumentOutOfRangeException(nameof(battles), battles, "A campaign plays at least one battle.");
         _battles = battles;
         _report = report;
+        _battleTimeLimit = battleTimeLimit;
     }
 
     public CampaignTally Tally { get; } = new();
@@ -207,7 +211,7 @@ public sealed class CampaignBot
         {
             EGameStatus.Win => CampaignOutcome.Win,
             EGameStatus.Lose => CampaignOutcome.Lose,
-            _ when _since >= BattleTimeLimit => CampaignOutcome.Unfinished,
+            _ when _since >= _battleTimeLimit => CampaignOutcome.Unfinished,
             _ => null,
         };
         if (outcome is not { } o) return;

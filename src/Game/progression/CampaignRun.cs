@@ -11,7 +11,7 @@ public static class CampaignRun
     public const int MaxBattles = 100000;
 
     /// <summary>Game seconds one battle may take at most, menus included, before the run gives up.</summary>
-    private const float SecondsPerBattle = CampaignBot.BattleTimeLimit + 120f;
+    private const float SecondsPerBattle = CampaignBot.DefaultBattleTimeLimit + 120f;
 
     /// <summary>Plays <paramref name="battles"/> battles from the save the engine opened; 0 when they were played, 1 when the game stopped answering.</summary>
     public static int Play(Engine engine, int battles, float frameSeconds, TextWriter output)

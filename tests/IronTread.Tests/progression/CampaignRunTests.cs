@@ -57,7 +57,7 @@ public sealed class CampaignRunTests : IDisposable
         foreach (var b in battles)
         {
             Assert.Contains(b.GetProperty("outcome").GetString(), new[] { "Win", "Lose", "Unfinished" });
-            Assert.InRange(b.GetProperty("seconds").GetDouble(), 0.5, CampaignBot.BattleTimeLimit + 1);
+            Assert.InRange(b.GetProperty("seconds").GetDouble(), 0.5, CampaignBot.DefaultBattleTimeLimit + 1);
         }
 
         var total = lines[3];
@@ -73,6 +73,39 @@ public sealed class CampaignRunTests : IDisposable
         Assert.Equal(total.GetProperty("levelReached").GetInt32(), store.GetInt(PrefKeys.NumLevel, 0));
         Assert.Equal(total.GetProperty("gold").GetInt32(), store.GetInt(PrefKeys.Gold, 0));
         Assert.Equal(total.GetProperty("tankLevel").GetInt32(), store.GetInt(PrefKeys.Level(0), 0));
+    }
+
+    [Fact]
+    public void A_battle_still_undecided_at_the_time_limit_is_left_unpaid_and_the_next_one_starts()
+    {
+        var played = new List<CampaignBattle>();
+        var original = Console.Out;
+        Console.SetOut(TextWriter.Null);
+        try
+        {
+            using var session = GameSession.Open(new GameOptions { Headless = true, Autoplay = true }, _dataDir);
+            // Two seconds of battle: the tutorial's soldier is still on its way.
+            var bot = new CampaignBot(2, played.Add, battleTimeLimit: 2f);
+            for (int frame = 0; frame < 60 * 60 && !bot.Done; frame++)
+            {
+                session.Engine.Step(GameOptions.HeadlessFrameSeconds);
+                bot.AfterFrame();
+            }
+
+            Assert.True(bot.Done);
+            Assert.Null(bot.Failure);
+            Assert.Equal(2, bot.Tally.Unfinished);
+            Assert.Equal(new[] { 0, 0 }, played.Select(b => b.Level ?? -1));
+            Assert.All(played, b => Assert.Equal(CampaignOutcome.Unfinished, b.Outcome));
+            // Nothing was paid or unlocked; the gold is what the upgrades to level 5 left.
+            Assert.Equal(PrefDefaults.Gold - 1000, PlayerPrefs.GetInt(PrefKeys.Gold, PrefDefaults.Gold));
+            Assert.Equal(PrefDefaults.NumLevel, PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel));
+            Assert.Equal(2, (int)bot.Tally.Fields()["unfinished"]!);
+        }
+        finally
+        {
+            Console.SetOut(original);
+        }
     }
 
     [Theory]
