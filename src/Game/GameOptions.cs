@@ -7,6 +7,9 @@ public sealed record GameOptions
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
+
+    /// <summary>True when the command line set the window size (the remembered one is not restored then).</summary>
+    public bool WindowGiven { get; init; }
     public bool Mute { get; init; }
     public int Seed { get; init; } = 12345;
 

@@ -34,13 +34,15 @@ public sealed class GameSession : IDisposable
         var store = SqlitePreferenceStore.Open(dataDir);
 
         engine.Services.Set<IPreferenceStore>(store);
-        engine.AddSystem(new InputState(input));
+        var inputState = engine.AddSystem(new InputState(input));
         UISystem.Install(engine);
         PhysicsSystem.Install(engine);
         TweenSystem.Install(engine);
         AudioSystem.Install(engine, audio, mute: options.Mute);
         var render = RenderSystem.Install(engine, backend);
         engine.AddSystem(new PreferenceCommitSystem(store));
+        engine.AddSystem(new Menu.FullscreenHotkeys(inputState));
+        OpenWindowState(engine, options);
 
         var session = new GameSession(options, engine, backend, render);
         engine.Services.Set(session.Summary);
@@ -87,8 +89,27 @@ public sealed class GameSession : IDisposable
         return 0;
     }
 
+    /// <summary>The window's remembered place, full screen and icon (a headless run keeps a stand-in and remembers nothing).</summary>
+    private static void OpenWindowState(Engine engine, GameOptions options)
+    {
+        if (options.Headless)
+        {
+            engine.Services.Set<IWindowControl>(new HeadlessWindow(new WindowPlacement(0, 0, options.WindowWidth, options.WindowHeight)));
+            return;
+        }
+        var window = new RaylibWindow();
+        engine.Services.Set<IWindowControl>(window);
+        window.SetIcon(GameIcon.Draw());
+        Menu.WindowSettings.Restore(window, options.WindowGiven, options.Fullscreen);
+    }
+
     public void Dispose()
     {
+        if (!_options.Headless && Engine.Services.Get<IWindowControl>() is { } window)
+        {
+            Engine.MakeCurrent();
+            Menu.WindowSettings.Remember(window);
+        }
         Engine.Dispose();
         _backend.Dispose();
     }

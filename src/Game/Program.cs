@@ -54,6 +54,7 @@ public static class Program
                 DataDir = result.GetValue(dataDir),
                 WindowWidth = w,
                 WindowHeight = h,
+                WindowGiven = result.GetValue(window) is not null,
                 Fullscreen = result.GetValue(fullscreen),
                 Mute = result.GetValue(mute),
                 Seed = result.GetValue(seed),

@@ -76,6 +76,7 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
         var clip = GetClip(clipName);
         if (clip is null) return;
         audioMusic.clip = clip;
+        audioMusic.volume = AudioVolumes.MusicScale;
         audioMusic.Play();
     }
 
@@ -95,7 +96,7 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
         if (PlayerPrefs.GetInt(PrefKeys.Sound, 1) == 0 || audioSound is null) return;
         var clip = GetClip(clipName);
         if (clip is null) return;
-        audioSound.volume = volume;
+        audioSound.volume = volume * AudioVolumes.SoundScale;
         _loop = 0;
         if (loop <= 1)
         {
@@ -117,6 +118,7 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
             return;
         }
         subsound.clip = audioClips[clipnum];
+        subsound.volume = AudioVolumes.SoundScale;
         subsound.Play();
     }
 

@@ -9,6 +9,9 @@ namespace IronTread.Platform;
 public sealed class InputState : EngineSystem
 {
     private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
+    private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
+    private readonly HashSet<GamepadButton> _padDown = new();
+    private readonly HashSet<GamepadButton> _padWasDown = new();
     private readonly HashSet<KeyCode> _down = new();
     private readonly HashSet<KeyCode> _wasDown = new();
     private bool _pointerWasHeld;
@@ -29,7 +32,28 @@ public sealed class InputState : EngineSystem
 
     public bool GetKeyUp(KeyCode key) => !_down.Contains(key) && _wasDown.Contains(key);
 
-    public bool GetGamepadButton(GamepadButton b) => Source.IsGamepadButtonDown(b);
+    public bool GetGamepadButton(GamepadButton b) => _padDown.Contains(b);
+
+    /// <summary>True in the frame the button went down.</summary>
+    public bool GetGamepadButtonDown(GamepadButton b) => _padDown.Contains(b) && !_padWasDown.Contains(b);
+
+    public bool GamepadConnected => Source.GamepadConnected;
+
+    /// <summary>The first key (in key order) that went down this frame, or <see cref="KeyCode.None"/>.</summary>
+    public KeyCode FirstKeyPressed()
+    {
+        foreach (var k in AllKeys)
+            if (k != KeyCode.None && GetKeyDown(k)) return k;
+        return KeyCode.None;
+    }
+
+    /// <summary>The first gamepad button that went down this frame, or null.</summary>
+    public GamepadButton? FirstGamepadButtonPressed()
+    {
+        foreach (var b in AllButtons)
+            if (GetGamepadButtonDown(b)) return b;
+        return null;
+    }
 
     public float GamepadLeftX => Source.GamepadLeftX;
 
@@ -41,6 +65,11 @@ public sealed class InputState : EngineSystem
         _down.Clear();
         foreach (var k in AllKeys)
             if (k != KeyCode.None && Source.IsKeyDown(k)) _down.Add(k);
+        _padWasDown.Clear();
+        _padWasDown.UnionWith(_padDown);
+        _padDown.Clear();
+        foreach (var b in AllButtons)
+            if (Source.IsGamepadButtonDown(b)) _padDown.Add(b);
         bool held = Source.PointerHeld;
         PointerPressed = held && !_pointerWasHeld;
         PointerReleased = !held && _pointerWasHeld;

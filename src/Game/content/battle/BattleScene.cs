@@ -66,6 +66,7 @@ public static class BattleScene
         BattleOverlays.BuildPause(panels, screen, manager, pause);
         BattleOverlays.BuildRate(panels, screen);
         BattleOverlays.BuildLoading(panels, screen);
+        BattleKeyboard.Attach(screen, manager, pause);
     }
 
     /// <summary>It rains over the night and swamp regions (and never in a boss arena).</summary>

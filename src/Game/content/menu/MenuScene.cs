@@ -56,6 +56,7 @@ public static class MenuScene
         shop.SetSiblingIndex(root.childCount - 1);
         MenuPanels.BuildNotEnough(b, openShop);
         MenuPanels.BuildLoading(b);
+        MenuKeyboard.Attach(b);
 
         var poller = menuObject.AddComponent<RewardAdButtonPoller>();
         poller.gm = progress;

@@ -1,0 +1,132 @@
+using IronTread.Platform;
+
+namespace Menu;
+
+/// <summary>
+/// The settings screen, opened from the menu and from the battle's pause panel: music and sound
+/// volume (0–100), full screen, camera shake, the aiming arc, and the key binding panel. Every
+/// change is stored at once. The volume sliders and the design's sound and music switches are
+/// one setting seen twice: a slider at 0 turns its switch off, a slider moved up turns it on,
+/// and a switch turned off shows its slider at 0 (the volume is kept for when it comes back on).
+/// </summary>
+public sealed class SettingsScreen : Behaviour
+{
+    /// <summary>What the − and + buttons change a volume by.</summary>
+    public const int VolumeStep = 10;
+
+    public GameObject? panel;
+    public Image? musicFill;
+    public Image? soundFill;
+    public Text? musicValue;
+    public Text? soundValue;
+    public Text? fullscreenValue;
+    public Text? shakeValue;
+    public Text? aidValue;
+    public KeyBindingPanel? bindings;
+
+    public bool IsOpen => panel is not null && panel.activeSelf;
+
+    /// <summary>True while a settings screen of the current scene is open (the battle's keys stand still then).</summary>
+    public static bool AnyOpen => FindObjectOfType<SettingsScreen>() is { IsOpen: true };
+
+    public void Open()
+    {
+        if (panel is null) return;
+        panel.SetActive(true);
+        Refresh();
+    }
+
+    public void Close()
+    {
+        bindings?.Close();
+        panel?.SetActive(false);
+    }
+
+    public static int MusicLevel => PlayerPrefs.GetInt(PrefKeys.Music, 1) == 0 ? 0 : StoredVolume(SettingsKeys.MusicVolume);
+
+    public static int SoundLevel => PlayerPrefs.GetInt(PrefKeys.Sound, 1) == 0 ? 0 : StoredVolume(SettingsKeys.SoundVolume);
+
+    public void StepMusic(int delta) => SetMusicLevel(MusicLevel + delta);
+
+    public void StepSound(int delta) => SetSoundLevel(SoundLevel + delta);
+
+    public void SetMusicLevel(int level)
+    {
+        level = Math.Clamp(level, 0, SettingsKeys.FullVolume);
+        var audio = AudioManager.Instance;
+        if (level == 0)
+        {
+            audio?.StopMusic();
+            PlayerPrefs.SetInt(PrefKeys.Music, 0);
+        }
+        else
+        {
+            bool wasOff = PlayerPrefs.GetInt(PrefKeys.Music, 1) == 0;
+            PlayerPrefs.SetInt(SettingsKeys.MusicVolume, level);
+            PlayerPrefs.SetInt(PrefKeys.Music, 1);
+            // As the menu's music switch does: back on in the menu starts the music; the battle plays none of its own.
+            if (wasOff && SceneManager.GetActiveScene()?.buildIndex == 0) audio?.PlayMusic(AudioManager.MenuMusic);
+        }
+        AudioVolumes.Apply(audio);
+        SettingToggles.Repaint();
+        Refresh();
+    }
+
+    public void SetSoundLevel(int level)
+    {
+        level = Math.Clamp(level, 0, SettingsKeys.FullVolume);
+        if (level == 0)
+        {
+            AudioManager.Instance?.StopSound();
+            PlayerPrefs.SetInt(PrefKeys.Sound, 0);
+        }
+        else
+        {
+            PlayerPrefs.SetInt(SettingsKeys.SoundVolume, level);
+            PlayerPrefs.SetInt(PrefKeys.Sound, 1);
+        }
+        AudioVolumes.Apply(AudioManager.Instance);
+        SettingToggles.Repaint();
+        Refresh();
+    }
+
+    public void ToggleFullscreen()
+    {
+        WindowSettings.ToggleFullscreen();
+        Refresh();
+    }
+
+    public void ToggleShake()
+    {
+        PlayerPrefs.SetInt(SettingsKeys.CameraShake, PlayerPrefs.GetInt(SettingsKeys.CameraShake, 1) != 0 ? 0 : 1);
+        Refresh();
+    }
+
+    public void ToggleAid()
+    {
+        PlayerPrefs.SetInt(SettingsKeys.TrajectoryAid, PlayerPrefs.GetInt(SettingsKeys.TrajectoryAid, 0) != 0 ? 0 : 1);
+        Refresh();
+    }
+
+    public void OpenBindings() => bindings?.Open();
+
+    /// <summary>Paints every value from the store (and the window).</summary>
+    public void Refresh()
+    {
+        Show(musicFill, musicValue, MusicLevel);
+        Show(soundFill, soundValue, SoundLevel);
+        if (fullscreenValue is not null) fullscreenValue.text = OnOff(WindowSettings.IsFullscreen);
+        if (shakeValue is not null) shakeValue.text = OnOff(PlayerPrefs.GetInt(SettingsKeys.CameraShake, 1) != 0);
+        if (aidValue is not null) aidValue.text = OnOff(PlayerPrefs.GetInt(SettingsKeys.TrajectoryAid, 0) != 0);
+    }
+
+    private static void Show(Image? fill, Text? value, int level)
+    {
+        if (fill is not null) fill.fillAmount = level / (float)SettingsKeys.FullVolume;
+        if (value is not null) value.text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static string OnOff(bool on) => on ? "ON" : "OFF";
+
+    private static int StoredVolume(string key) => Math.Clamp(PlayerPrefs.GetInt(key, SettingsKeys.FullVolume), 0, SettingsKeys.FullVolume);
+}
