@@ -16,11 +16,27 @@ public static class GameHost
             return Program.NoDisplayExitCode;
         }
 
+        Replay.ReplayData? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            try
+            {
+                replay = Replay.ReplayFile.Read(replayPath);
+            }
+            catch (Replay.ReplayRefusedException e)
+            {
+                Console.Error.WriteLine($"Cannot play the replay {replayPath}: {e.Message}.");
+                return 1;
+            }
+            options = Replay.ReplayOptions.For(options, replay);
+        }
+
         string dataDir = DataPaths.Resolve(options.DataDir);
         GameLog.Configure(dataDir);
         try
         {
-            using var session = GameSession.Open(options, dataDir);
+            using var session = GameSession.Open(options, dataDir, replay);
+            if (replay is not null) return session.RunReplay();
             return options.Headless ? session.RunHeadless() : session.RunWindowed();
         }
         catch (Exception e)

@@ -39,6 +39,12 @@ public sealed record GameOptions
     /// <summary>Game time (s) at which the battle's pause key is pressed (screenshots of the pause panel).</summary>
     public float? PauseAt { get; init; }
 
+    /// <summary>A file to save the battle's replay in (beside the data directory's last.replay).</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A replay file to play instead of a new game.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>Length of one headless frame in seconds.</summary>
     public const float HeadlessFrameSeconds = 1f / 60f;
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using IronTread.Content;
 using IronTread.Platform;
+using IronTread.Replay;
 
 namespace IronTread;
 
@@ -23,15 +24,19 @@ public sealed class GameSession : IDisposable
 
     public RunSummary Summary { get; } = new();
 
-    public static GameSession Open(GameOptions options, string dataDir)
+    /// <summary>The replay being played, or null in a normal run.</summary>
+    public ReplayRun? Playback { get; private set; }
+
+    public static GameSession Open(GameOptions options, string dataDir, ReplayData? replay = null)
     {
         var engine = new Engine(headless: options.Headless, seed: options.Seed);
+        var run = replay is null ? null : new ReplayRun(engine, replay);
         IRenderBackend backend = options.Headless
             ? new HeadlessBackend(options.WindowWidth, options.WindowHeight)
             : RaylibBackend.Open(options.WindowWidth, options.WindowHeight, options.Fullscreen);
-        IInputSource input = options.Headless ? new ScriptedInput() : new RaylibInput();
+        IInputSource input = run is not null ? run.Input : options.Headless ? new ScriptedInput() : new RaylibInput();
         IAudioBackend audio = options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend();
-        var store = SqlitePreferenceStore.Open(dataDir);
+        IPreferenceStore store = run is not null ? ReplayRun.StoreOf(run.Data) : SqlitePreferenceStore.Open(dataDir);
 
         engine.Services.Set<IPreferenceStore>(store);
         var inputState = engine.AddSystem(new InputState(input));
@@ -44,7 +49,14 @@ public sealed class GameSession : IDisposable
         engine.AddSystem(new Menu.FullscreenHotkeys(inputState));
         OpenWindowState(engine, options);
 
-        var session = new GameSession(options, engine, backend, render);
+        if (run is not null) engine.Services.Set<IBattleStartHook>(run);
+        else
+        {
+            var recorder = engine.AddSystem(new BattleRecorder(engine, input, options, dataDir));
+            engine.Services.Set<IBattleStartHook>(recorder);
+        }
+
+        var session = new GameSession(options, engine, backend, render) { Playback = run };
         engine.Services.Set(session.Summary);
         engine.Services.Set(options);
         GameContent.Start(engine, options, dataDir);
@@ -57,6 +69,17 @@ public sealed class GameSession : IDisposable
         int frames = _options.Frames > 0 ? _options.Frames : 600;
         for (int i = 0; i < frames && !Engine.QuitRequested; i++)
             Engine.Step(GameOptions.HeadlessFrameSeconds);
+        var scene = Engine.Scenes.ActiveScene?.name ?? "none";
+        var fields = Summary.Collect(scene, Engine.Clock.FrameCount, Engine.Clock.RealtimeSinceStartup);
+        Console.Out.WriteLine(RunSummary.ToJson(fields));
+        return 0;
+    }
+
+    /// <summary>Plays the replay to its last frame (or until the window closes); headless, prints the summary line.</summary>
+    public int RunReplay()
+    {
+        Playback!.Play(_backend, () => _backend.CloseRequested);
+        if (!_options.Headless) return 0;
         var scene = Engine.Scenes.ActiveScene?.name ?? "none";
         var fields = Summary.Collect(scene, Engine.Clock.FrameCount, Engine.Clock.RealtimeSinceStartup);
         Console.Out.WriteLine(RunSummary.ToJson(fields));
@@ -105,7 +128,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        if (!_options.Headless && Engine.Services.Get<IWindowControl>() is { } window)
+        if (!_options.Headless && Playback is null && Engine.Services.Get<IWindowControl>() is { } window)
         {
             Engine.MakeCurrent();
             Menu.WindowSettings.Remember(window);
