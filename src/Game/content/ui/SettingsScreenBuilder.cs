@@ -62,7 +62,7 @@ public static class SettingsScreenBuilder
     {
         Caption(card, y, caption);
         var button = TextButton(caption + " Toggle", card, CardTop, new Vector2(130, y), new Vector2(280, 90), Orange, "OFF", toggle, 44);
-        return button.GetComponentInChildren<Text>()!;
+        return button.GetComponentInChildren<Text>(true)!;
     }
 
     private static void Caption(Transform card, float y, string text) =>
@@ -94,7 +94,7 @@ public static class SettingsScreenBuilder
                 int action = a, slot = s;
                 var button = TextButton(names[a] + " Slot " + s, t, CardTop, new Vector2(columns[s], y), new Vector2(290, 74),
                     s == PlayerBindings.PadSlot ? Purple : Blue, "-", () => panel.Listen(action, slot), 32);
-                panel.slotLabels[a, s] = button.GetComponentInChildren<Text>();
+                panel.slotLabels[a, s] = button.GetComponentInChildren<Text>(true);
             }
         }
 
