@@ -148,6 +148,10 @@ public sealed class KeyBindingPanel : Behaviour
         message.color = refusal ? RefusalColor : MessageColor;
     }
 
+    /// <summary>The pad column says it is the pad; its buttons need no "Pad" before their name.</summary>
+    private static string SlotName(InputBinding b) =>
+        b.Device == BindingDevice.Gamepad ? KeyNames.Of((GamepadButton)b.Code) : b.DisplayName;
+
     /// <summary>Writes every slot's key on its button; the waiting slot shows "...".</summary>
     public void Refresh()
     {
@@ -156,7 +160,7 @@ public sealed class KeyBindingPanel : Behaviour
             {
                 var label = slotLabels[a, s];
                 if (label is null) continue;
-                label.text = a == _action && s == _slot ? "..." : Table.Get(a, s)?.DisplayName ?? "-";
+                label.text = a == _action && s == _slot ? "..." : Table.Get(a, s) is { } b ? SlotName(b) : "-";
             }
     }
 }

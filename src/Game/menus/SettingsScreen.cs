@@ -115,9 +115,20 @@ public sealed class SettingsScreen : Behaviour
     {
         Show(musicFill, musicValue, MusicLevel);
         Show(soundFill, soundValue, SoundLevel);
-        if (fullscreenValue is not null) fullscreenValue.text = OnOff(WindowSettings.IsFullscreen);
-        if (shakeValue is not null) shakeValue.text = OnOff(PlayerPrefs.GetInt(SettingsKeys.CameraShake, 1) != 0);
-        if (aidValue is not null) aidValue.text = OnOff(PlayerPrefs.GetInt(SettingsKeys.TrajectoryAid, 0) != 0);
+        ShowSwitch(fullscreenValue, WindowSettings.IsFullscreen);
+        ShowSwitch(shakeValue, PlayerPrefs.GetInt(SettingsKeys.CameraShake, 1) != 0);
+        ShowSwitch(aidValue, PlayerPrefs.GetInt(SettingsKeys.TrajectoryAid, 0) != 0);
+    }
+
+    public static readonly Color SwitchOn = Color.FromBytes(88, 196, 72), SwitchOff = Color.FromBytes(150, 156, 176);
+
+    /// <summary>A switch reads ON on green, OFF on grey (its label sits on the button's image).</summary>
+    private static void ShowSwitch(Text? label, bool on)
+    {
+        if (label is null) return;
+        label.text = OnOff(on);
+        var image = label.transform.parent?.GetComponent<Image>();
+        if (image is not null) image.color = on ? SwitchOn : SwitchOff;
     }
 
     private static void Show(Image? fill, Text? value, int level)

@@ -98,6 +98,8 @@ public sealed class RaylibInput : IInputSource
         (GamepadButton.RightStickPress, RlButton.RightThumb),
     };
 
+    private static readonly Dictionary<KeyboardKey, KeyCode> KeyOf = Keys.ToDictionary(k => k.raylib, k => k.key);
+
     /// <summary>Gamepad slots looked at for a pad; the first one present drives the game.</summary>
     private const int GamepadSlots = 4;
 
@@ -116,6 +118,10 @@ public sealed class RaylibInput : IInputSource
     public void Poll()
     {
         foreach (var (key, raylib) in Keys) _keys[(int)key] = Raylib.IsKeyDown(raylib);
+        // A tap shorter than a frame is down and up again between two polls; the window's queue of
+        // presses still has it, so it reads as down for this one frame.
+        for (var queued = (KeyboardKey)Raylib.GetKeyPressed(); queued != KeyboardKey.Null; queued = (KeyboardKey)Raylib.GetKeyPressed())
+            if (KeyOf.TryGetValue(queued, out var tapped)) _keys[(int)tapped] = true;
 
         bool touching = Raylib.GetTouchPointCount() > 0;
         bool mouse = Raylib.IsMouseButtonDown(MouseButton.Left);

@@ -14,7 +14,7 @@ public sealed class FocusNavigator
     public const float MouseTakeoverPixels = 3f;
 
     /// <summary>Thickness of the focus frame, window pixels at 1080 lines (scaled with the window).</summary>
-    public const float FrameThickness = 6f;
+    public const float FrameThickness = 8f;
 
     private static readonly Color FrameColor = Color.FromBytes(255, 214, 60);
     private static readonly Color FrameShadow = new(0.05f, 0.05f, 0.1f, 0.85f);

@@ -87,18 +87,18 @@ public static class SettingsScreenBuilder
         panel.slotLabels = new Text?[names.Length, columns.Length];
         for (int a = 0; a < names.Length; a++)
         {
-            float y = -200 - a * 86;
+            float y = -190 - a * 80;
             Label(names[a] + " Name", t, CardTop, new Vector2(-520, y), new Vector2(360, 70), names[a].ToUpperInvariant(), 36, Ink, TextAnchor.MiddleLeft, outline: false);
             for (int s = 0; s < columns.Length; s++)
             {
                 int action = a, slot = s;
-                var button = TextButton(names[a] + " Slot " + s, t, CardTop, new Vector2(columns[s], y), new Vector2(290, 74),
+                var button = TextButton(names[a] + " Slot " + s, t, CardTop, new Vector2(columns[s], y), new Vector2(290, 70),
                     s == PlayerBindings.PadSlot ? Purple : Blue, "-", () => panel.Listen(action, slot), 32);
                 panel.slotLabels[a, s] = button.GetComponentInChildren<Text>(true);
             }
         }
 
-        panel.message = Label("Message", t, CardBottom, new Vector2(0, 190), new Vector2(1400, 60), "", 36, KeyBindingPanel.MessageColor, outline: false);
+        panel.message = Label("Message", t, CardBottom, new Vector2(0, 178), new Vector2(1400, 60), "", 36, KeyBindingPanel.MessageColor, outline: false);
         panel.padStatus = Label("Pad Status", t, CardTop, new Vector2(560, -45), new Vector2(280, 50), "Gamepad: none", 28, Color.FromBytes(120, 126, 150),
             TextAnchor.MiddleRight, outline: false);
         TextButton("Reset", t, CardBottom, new Vector2(-260, 80), new Vector2(520, 104), Orange, "RESET TO DEFAULTS", panel.ResetToDefaults, 40);
