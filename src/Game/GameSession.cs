@@ -27,7 +27,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The replay being played, or null in a normal run.</summary>
     public ReplayRun? Playback { get; private set; }
 
-    public static GameSession Open(GameOptions options, string dataDir, ReplayData? replay = null)
+    /// <param name="readOnlyBecause">When set, the store is only read, for this reason (the data folder could not be claimed).</param>
+    /// <param name="replay">A recorded battle to play instead of a new game; its save lives in memory only.</param>
+    public static GameSession Open(GameOptions options, string dataDir, string? readOnlyBecause = null, ReplayData? replay = null)
     {
         var engine = new Engine(headless: options.Headless, seed: options.Seed);
         var run = replay is null ? null : new ReplayRun(engine, replay);
@@ -36,7 +38,9 @@ public sealed class GameSession : IDisposable
             : RaylibBackend.Open(options.WindowWidth, options.WindowHeight, options.Fullscreen);
         IInputSource input = run is not null ? run.Input : options.Headless ? new ScriptedInput() : new RaylibInput();
         IAudioBackend audio = options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend();
-        IPreferenceStore store = run is not null ? ReplayRun.StoreOf(run.Data) : SqlitePreferenceStore.Open(dataDir);
+        IPreferenceStore store = run is not null ? ReplayRun.StoreOf(run.Data)
+            : readOnlyBecause is null ? SqlitePreferenceStore.Open(dataDir)
+            : SqlitePreferenceStore.OpenReadOnly(dataDir, readOnlyBecause);
 
         engine.Services.Set<IPreferenceStore>(store);
         var inputState = engine.AddSystem(new InputState(input));
@@ -45,7 +49,8 @@ public sealed class GameSession : IDisposable
         TweenSystem.Install(engine);
         AudioSystem.Install(engine, audio, mute: options.Mute);
         var render = RenderSystem.Install(engine, backend);
-        engine.AddSystem(new PreferenceCommitSystem(store));
+        var commits = engine.AddSystem(new PreferenceCommitSystem(store));
+        SaveProblemNotice.Install(engine, commits);
         engine.AddSystem(new Menu.FullscreenHotkeys(inputState));
         OpenWindowState(engine, options);
 

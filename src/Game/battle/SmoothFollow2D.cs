@@ -204,16 +204,21 @@ public class SmoothFollow2D : Behaviour
         return null;
     }
 
-    // The interface canvases draw in screen space over every camera, so only the depth changes hands.
+    // The interface canvases draw in screen space over every camera, so only the world view changes
+    // hands: the shake camera is drawn only while it shakes, over the main camera.
     private void SwitchToSubcam()
     {
-        if (_subcam) _subcam!.depth = SubcamShakeDepth;
+        if (!_subcam) return;
+        _subcam!.depth = SubcamShakeDepth;
+        _subcam.enabled = true;
     }
 
     private void RestoreSubcam()
     {
         var sub = SubTransform();
         if (sub) sub!.localPosition = Vector2.Zero;
-        if (_subcam) _subcam!.depth = SubcamRestDepth;
+        if (!_subcam) return;
+        _subcam!.depth = SubcamRestDepth;
+        _subcam.enabled = false;
     }
 }

@@ -43,7 +43,7 @@ public class GarageModeView : Behaviour
         SetShown(selectInUpgradeButton, owned && upgrade);
         SetShown(upgradeButton, owned);
         SetShown(unlockButton, !owned);
-        if (selectLabel) selectLabel!.text = PlayerPrefs.GetInt(PrefKeys.CurrentTank, 0) == id ? "IN USE" : "SELECT";
+        if (selectLabel) selectLabel!.text = DrivenTank.Id == id ? "IN USE" : "SELECT";
         if (unlockPriceLabel) unlockPriceLabel!.text = ShownUnlockPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (normalTab) normalTab!.color = upgrade ? dimTab : litTab;
         if (upgradeTab) upgradeTab!.color = upgrade ? litTab : dimTab;

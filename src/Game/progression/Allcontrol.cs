@@ -180,7 +180,7 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
     // ---- tank stats ----
 
     /// <summary>Computes the driven tank's stats ("current_tank").</summary>
-    public void loadTank() => loadTank(PlayerPrefs.GetInt(PrefKeys.CurrentTank, 0));
+    public void loadTank() => loadTank(DrivenTank.Id);
 
     /// <summary>
     /// Computes tank <paramref name="id"/>'s stats into <see cref="tankStats"/> and the unsuffixed
@@ -289,7 +289,7 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
     // ---- upgrades, unlocks and exchanges ----
 
     /// <summary>Upgrades the driven tank ("current_tank") when the player can pay.</summary>
-    public void Onclick_UpdateTank() => UpgradeTank(PlayerPrefs.GetInt(PrefKeys.CurrentTank, 0), fromCarousel: false);
+    public void Onclick_UpdateTank() => UpgradeTank(DrivenTank.Id, fromCarousel: false);
 
     /// <summary>Upgrades tank <see cref="Pos"/>, the carousel's tank; the argument is the button's and is not used.</summary>
     public void Onclick_UpdateTank(int pos) => UpgradeTank(Pos, fromCarousel: true);

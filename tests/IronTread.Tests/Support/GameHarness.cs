@@ -12,12 +12,14 @@ namespace IronTread.Tests.Support;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public GameHarness(int seed = 1, bool installServices = true)
+    /// <param name="wrapStore">Puts a store around <see cref="Prefs"/> that the engine uses instead (a store whose commits fail).</param>
+    public GameHarness(int seed = 1, bool installServices = true, Func<MemoryPreferenceStore, IPreferenceStore>? wrapStore = null)
     {
         Engine = new Engine(headless: true, seed: seed);
         DataDir = Path.Combine(Path.GetTempPath(), "irontread-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        Engine.Services.Set<IPreferenceStore>(Prefs);
+        var store = wrapStore?.Invoke(Prefs) ?? Prefs;
+        Engine.Services.Set(store);
         Engine.AddSystem(new InputState(Input));
         UISystem.Install(Engine, Backend);
         PhysicsSystem.Install(Engine);
@@ -25,7 +27,7 @@ public sealed class GameHarness : IDisposable
         TweenSystem.Install(Engine);
         AudioSystem.Install(Engine, Audio);
         Render = RenderSystem.Install(Engine, Backend);
-        Engine.AddSystem(new PreferenceCommitSystem(Prefs));
+        Commits = Engine.AddSystem(new PreferenceCommitSystem(store));
         if (installServices)
         {
             var settings = GameSettings.Load();
@@ -40,6 +42,7 @@ public sealed class GameHarness : IDisposable
     public RecordingAudioBackend Audio { get; } = new();
     public HeadlessBackend Backend { get; } = new(1280, 720);
     public RenderSystem Render { get; }
+    public PreferenceCommitSystem Commits { get; }
     public DesktopMediationSdk? Sdk { get; }
 
     /// <summary>Registers a scene built by <paramref name="build"/> and loads it at once.</summary>

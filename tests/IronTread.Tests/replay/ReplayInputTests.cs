@@ -64,7 +64,7 @@ public sealed class ReplayInputTests : IDisposable
 
             var data = ReplayFile.Read(file);
             var replayOptions = ReplayOptions.For(new GameOptions { Headless = true, ReplayPath = file }, data);
-            using var replay = GameSession.Open(replayOptions, Path.Combine(_root, "elsewhere"), data);
+            using var replay = GameSession.Open(replayOptions, Path.Combine(_root, "elsewhere"), replay: data);
             Assert.True(replay.Playback!.Play(replay.Engine.Services.Get<IRenderBackend>()!, () => false));
             Assert.Equal(played, Describe(replay.Engine));
         }

@@ -47,18 +47,19 @@ public static class BattleScene
         var effects = new GameObject("Effect Templates");
         BattleEffects.Build(screen, effects.transform);
 
-        BuildScreen(screen, manager, input);
+        BuildScreen(screen, manager, input, rig);
         AddCommandLineExtras(managerObject);
     }
 
-    private static void BuildScreen(GamePlayControl screen, GameManager manager, TankInput input)
+    private static void BuildScreen(GamePlayControl screen, GameManager manager, TankInput input, SmoothFollow2D rig)
     {
         var canvas = UI.CreateCanvas("Battle Canvas", 10).transform;
         var pause = canvas.gameObject.AddComponent<BattlePauseControl>();
         BattleHud.Build(canvas, screen, input, pause);
         BattleOverlays.BuildTutorial(canvas, screen);
         BattleOverlays.BuildCountdown(canvas, screen);
-        BattleOverlays.BuildBossWarning(canvas, screen);
+        // The camera shows the banner, with its sound, while it waits to turn to an arriving boss.
+        rig.bossWarning = BattleOverlays.BuildBossWarning(canvas, screen);
 
         var panels = UI.CreateCanvas("Battle Panels", 20).transform;
         BattleResultPanels.BuildWin(panels, screen, manager);
