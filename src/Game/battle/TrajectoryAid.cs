@@ -33,6 +33,7 @@ public sealed class TrajectoryAid : Behaviour
     private static readonly Lazy<Sprite> DotSprite = new(MakeDot);
     private readonly List<Vector2> _path = new();
     private readonly List<SpriteRenderer> _dots = new();
+    private TankInput? _input;
 
     /// <summary>Where the arc last met the ground; null when hidden or flying clear.</summary>
     public Vector2? Landing { get; private set; }
@@ -67,7 +68,8 @@ public sealed class TrajectoryAid : Behaviour
 
     private int PlaceDots()
     {
-        bool ready = FindObjectOfType<TankInput>()?.fireReady ?? true;
+        if (!_input) _input = FindObjectOfType<TankInput>();
+        bool ready = _input?.fireReady ?? true;
         var color = ready ? new Color(1f, 1f, 1f, 0.9f) : new Color(1f, 1f, 1f, 0.45f);
         int count = 0;
         float carried = 0f;

@@ -26,8 +26,11 @@ public sealed class SettingsScreen : Behaviour
 
     public bool IsOpen => panel is not null && panel.activeSelf;
 
-    /// <summary>True while a settings screen of the current scene is open (the battle's keys stand still then).</summary>
-    public static bool AnyOpen => FindObjectOfType<SettingsScreen>() is { IsOpen: true };
+    /// <summary>True while the current scene's settings screen is open (the battle's keys stand still then).</summary>
+    public static bool AnyOpen => Engine.HasCurrent && Engine.Current.Services.Get<SettingsScreen>() is { IsAlive: true, IsOpen: true };
+
+    // The scene's one settings screen is found without a search: the battle asks every frame.
+    protected override void Awake() => Engine.Current.Services.Set(this);
 
     public void Open()
     {
