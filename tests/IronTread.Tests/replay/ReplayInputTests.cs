@@ -29,9 +29,10 @@ public sealed class ReplayInputTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_battle_played_with_keys_and_its_replay_end_in_the_same_state(bool fromMenu)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_battle_played_with_keys_and_its_replay_end_in_the_same_state(bool fromMenu, bool afterRetry)
     {
         string file = Path.Combine(_root, "keys.replay");
         var options = new GameOptions
@@ -57,6 +58,14 @@ public sealed class ReplayInputTests : IDisposable
                     EngineObject.FindObjectOfType<MainMenuControl>()!.StartGame(false);
                     session.Engine.StepFrames(120);
                     Assert.Equal(1, session.Engine.Scenes.ActiveScene!.buildIndex);
+                }
+                if (afterRetry)
+                {
+                    // A first battle, shots and all, then R: the replay is of the second one.
+                    Play(session.Engine, keys);
+                    keys.Press(KeyCode.R);
+                    session.Engine.StepFrames(1);
+                    keys.Release(KeyCode.R);
                 }
                 Play(session.Engine, keys);
                 played = Describe(session.Engine);
