@@ -25,6 +25,8 @@ public static class GameOptionChecks
         if (options.HackWinAt is { } win && TimeProblem("--hackwin-at", win) is { } winProblem) return winProblem;
         if (options.HackLoseAt is { } lose && TimeProblem("--hacklose-at", lose) is { } loseProblem) return loseProblem;
         if (options.PauseAt is { } pause && TimeProblem("--pause-at", pause) is { } pauseProblem) return pauseProblem;
+        if (options.BlurAt is { } blur && TimeProblem("--blur-at", blur) is { } blurProblem) return blurProblem;
+        if (options.FocusAt is { } focus && TimeProblem("--focus-at", focus) is { } focusProblem) return focusProblem;
         if (options.Level is { } level && (level < 0 || level >= LevelCount))
             return $"--level {Num(level)} is not a level: levels are 0 to {Num(LevelCount - 1)}.";
         if (options.Tank is { } tank && (tank < 0 || tank > LastTankId))

@@ -44,6 +44,9 @@ public sealed record GameOptions
 
     /// <summary>A replay file to play instead of a new game.</summary>
     public string? ReplayPath { get; init; }
+    /// <summary>Game time (s, the engine's running clock) at which the window loses and regains its focus.</summary>
+    public float? BlurAt { get; init; }
+    public float? FocusAt { get; init; }
 
     /// <summary>Length of one headless frame in seconds.</summary>
     public const float HeadlessFrameSeconds = 1f / 60f;

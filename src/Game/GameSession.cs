@@ -49,6 +49,9 @@ public sealed class GameSession : IDisposable
         TweenSystem.Install(engine);
         AudioSystem.Install(engine, audio, mute: options.Mute);
         var render = RenderSystem.Install(engine, backend);
+        var focus = ApplicationFocus.Install(engine, backend);
+        if (options.BlurAt is { } blur) focus.ScheduleAt(blur, background: true);
+        if (options.FocusAt is { } back) focus.ScheduleAt(back, background: false);
         var commits = engine.AddSystem(new PreferenceCommitSystem(store));
         SaveProblemNotice.Install(engine, commits);
         engine.AddSystem(new Menu.FullscreenHotkeys(inputState));

@@ -38,11 +38,13 @@ public static class Program
         var pauseAt = new Option<float?>("--pause-at") { Description = "Press the battle's pause key at this game time (s)." };
         var record = new Option<string?>("--record") { Description = "Save the battle's replay to FILE (every battle is also kept as last.replay in the data directory)." };
         var replay = new Option<string?>("--replay") { Description = "Play the battle recorded in FILE, windowed or with --headless." };
+        var blurAt = new Option<float?>("--blur-at") { Description = "The window loses its focus at this game time (s), as if the player switched away." };
+        var focusAt = new Option<float?>("--focus-at") { Description = "The window regains its focus at this game time (s)." };
 
         var root = new RootCommand("IronTread: a side-view tank battle game.")
         {
             dataDir, window, fullscreen, mute, seed, screenshot, after, headless, frames,
-            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, replay,
+            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, replay, blurAt, focusAt,
         };
 
         root.SetAction(result =>
@@ -86,6 +88,8 @@ public static class Program
                 PauseAt = result.GetValue(pauseAt),
                 RecordPath = result.GetValue(record) is { } r ? Path.GetFullPath(r) : null,
                 ReplayPath = result.GetValue(replay) is { } p ? Path.GetFullPath(p) : null,
+                BlurAt = result.GetValue(blurAt),
+                FocusAt = result.GetValue(focusAt),
             };
             if (GameOptionChecks.FindProblem(options) is { } problem)
             {

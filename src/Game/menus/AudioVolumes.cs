@@ -3,26 +3,30 @@ using IronTread.Platform;
 namespace Menu;
 
 /// <summary>
-/// The music and sound volumes of the settings screen, as the audio service applies them: the
-/// music source plays at the music volume, and every sound at its asked-for volume times the
-/// sound volume. The one place that turns the stored 0–100 values into source volumes.
+/// The settings screen's two volumes as the audio service keeps them: its music and effects
+/// volumes are the gains of the mixer's two buses, stored in percent. The one place the screen
+/// reaches the audio service's volumes.
 /// </summary>
 public static class AudioVolumes
 {
-    /// <summary>Music volume, 0..1.</summary>
-    public static float MusicScale => Read(SettingsKeys.MusicVolume);
+    /// <summary>Stored music volume, 0–100.</summary>
+    public static int MusicPercent => Read(AudioManager.MusicVolumeKey);
 
-    /// <summary>Sound-effect volume, 0..1.</summary>
-    public static float SoundScale => Read(SettingsKeys.SoundVolume);
+    /// <summary>Stored sound-effect volume, 0–100.</summary>
+    public static int SoundPercent => Read(AudioManager.EffectsVolumeKey);
 
-    /// <summary>Puts the stored volumes on the service's sources at once (music that plays now follows the slider).</summary>
-    public static void Apply(AudioManager? audio)
+    /// <summary>Stores the music volume and moves the music bus at once (the store alone when no audio service runs).</summary>
+    public static void SetMusic(int percent)
     {
-        if (audio is null) return;
-        if (audio.audioMusic is not null) audio.audioMusic.volume = MusicScale;
-        if (audio.subsound is not null) audio.subsound.volume = SoundScale;
+        if (AudioManager.Instance is { } audio) audio.musicVolume = percent / (float)SettingsKeys.FullVolume;
+        else PlayerPrefs.SetInt(AudioManager.MusicVolumeKey, Math.Clamp(percent, 0, SettingsKeys.FullVolume));
     }
 
-    private static float Read(string key) =>
-        Math.Clamp(PlayerPrefs.GetInt(key, SettingsKeys.FullVolume), 0, SettingsKeys.FullVolume) / (float)SettingsKeys.FullVolume;
+    public static void SetSound(int percent)
+    {
+        if (AudioManager.Instance is { } audio) audio.effectsVolume = percent / (float)SettingsKeys.FullVolume;
+        else PlayerPrefs.SetInt(AudioManager.EffectsVolumeKey, Math.Clamp(percent, 0, SettingsKeys.FullVolume));
+    }
+
+    private static int Read(string key) => Math.Clamp(PlayerPrefs.GetInt(key, SettingsKeys.FullVolume), 0, SettingsKeys.FullVolume);
 }

@@ -2,16 +2,11 @@ namespace Menu;
 
 /// <summary>
 /// Store keys of the desktop settings (integers unless noted). The design's own switches
-/// ("int_sound", "int_music", "int_vibrate") stay in <see cref="PrefKeys"/>.
+/// ("int_sound", "int_music", "int_vibrate") stay in <see cref="PrefKeys"/>, the volumes with the
+/// audio service (<see cref="AudioManager.MusicVolumeKey"/>, <see cref="AudioManager.EffectsVolumeKey"/>).
 /// </summary>
 public static class SettingsKeys
 {
-    /// <summary>Music volume, 0–100 (default 100).</summary>
-    public const string MusicVolume = "music_volume";
-
-    /// <summary>Sound-effect volume, 0–100 (default 100).</summary>
-    public const string SoundVolume = "sound_volume";
-
     /// <summary>1 full screen, 0 windowed (default 0).</summary>
     public const string Fullscreen = "fullscreen";
 

@@ -45,9 +45,9 @@ public sealed class SettingsScreen : Behaviour
         panel?.SetActive(false);
     }
 
-    public static int MusicLevel => PlayerPrefs.GetInt(PrefKeys.Music, 1) == 0 ? 0 : StoredVolume(SettingsKeys.MusicVolume);
+    public static int MusicLevel => PlayerPrefs.GetInt(PrefKeys.Music, 1) == 0 ? 0 : AudioVolumes.MusicPercent;
 
-    public static int SoundLevel => PlayerPrefs.GetInt(PrefKeys.Sound, 1) == 0 ? 0 : StoredVolume(SettingsKeys.SoundVolume);
+    public static int SoundLevel => PlayerPrefs.GetInt(PrefKeys.Sound, 1) == 0 ? 0 : AudioVolumes.SoundPercent;
 
     public void StepMusic(int delta) => SetMusicLevel(MusicLevel + delta);
 
@@ -65,12 +65,11 @@ public sealed class SettingsScreen : Behaviour
         else
         {
             bool wasOff = PlayerPrefs.GetInt(PrefKeys.Music, 1) == 0;
-            PlayerPrefs.SetInt(SettingsKeys.MusicVolume, level);
             PlayerPrefs.SetInt(PrefKeys.Music, 1);
+            AudioVolumes.SetMusic(level);
             // As the menu's music switch does: back on in the menu starts the music; the battle plays none of its own.
             if (wasOff && SceneManager.GetActiveScene()?.buildIndex == 0) audio?.PlayMusic(AudioManager.MenuMusic);
         }
-        AudioVolumes.Apply(audio);
         SettingToggles.Repaint();
         Refresh();
     }
@@ -85,10 +84,9 @@ public sealed class SettingsScreen : Behaviour
         }
         else
         {
-            PlayerPrefs.SetInt(SettingsKeys.SoundVolume, level);
             PlayerPrefs.SetInt(PrefKeys.Sound, 1);
+            AudioVolumes.SetSound(level);
         }
-        AudioVolumes.Apply(AudioManager.Instance);
         SettingToggles.Repaint();
         Refresh();
     }
@@ -141,6 +139,4 @@ public sealed class SettingsScreen : Behaviour
     }
 
     private static string OnOff(bool on) => on ? "ON" : "OFF";
-
-    private static int StoredVolume(string key) => Math.Clamp(PlayerPrefs.GetInt(key, SettingsKeys.FullVolume), 0, SettingsKeys.FullVolume);
 }

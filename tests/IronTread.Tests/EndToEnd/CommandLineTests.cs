@@ -62,6 +62,28 @@ public class CommandLineTests : IDisposable
         Assert.False(string.IsNullOrEmpty(json.RootElement.GetProperty("scene").GetString()));
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("--blur-at 1", true)]
+    [InlineData("--blur-at 1 --focus-at 1.5", true)]
+    public void A_headless_battle_whose_window_loses_focus_reports_itself_paused_even_after_the_focus_returns(string focus, bool paused)
+    {
+        var (code, stdout, _) = RunGame($"--headless --scene battle --frames 120 {focus} --data-dir \"{_dataDir}\"", display: null);
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(stdout.Trim().Split('\n').Last());
+        Assert.Equal(paused, json.RootElement.GetProperty("paused").GetBoolean());
+    }
+
+    [Theory]
+    [InlineData("--blur-at -1")]
+    [InlineData("--focus-at NaN")]
+    public void A_negative_or_unreadable_focus_time_is_refused_in_one_line_with_exit_code_1(string option)
+    {
+        var (code, _, stderr) = RunGame($"--headless --frames 5 {option} --data-dir \"{_dataDir}\"", display: null);
+        Assert.Equal(1, code);
+        Assert.Single(stderr.Trim().Split('\n'));
+    }
+
     [Fact]
     public void Without_a_display_a_windowed_run_says_so_in_one_line_and_exits_2()
     {

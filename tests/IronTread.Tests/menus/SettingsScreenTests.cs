@@ -77,18 +77,21 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
-    public void The_volumes_reach_the_audio_sources()
+    public void The_volumes_reach_the_mixer_buses_at_once()
     {
         using var f = new BattleSceneFixture();
         var screen = OpenFromPause(f);
-        var audio = AudioManager.Instance!;
 
         screen.SetMusicLevel(40);
-        Assert.Equal(0.4f, audio.audioMusic!.volume, 3);
         screen.SetSoundLevel(50);
-        audio.PlaySound("Victory", 0, 0.5f);
-        Assert.Equal(0.25f, audio.audioSound!.volume, 3);
-        Assert.Equal(40, f.Prefs.GetInt(SettingsKeys.MusicVolume));
+        Assert.Equal(0.4f, f.Harness.Audio.BusVolume(AudioBus.Music), 3);
+        Assert.Equal(0.5f, f.Harness.Audio.BusVolume(AudioBus.Effects), 3);
+        Assert.Equal((40, 50), (f.Prefs.GetInt(AudioManager.MusicVolumeKey), f.Prefs.GetInt(AudioManager.EffectsVolumeKey)));
+
+        screen.SetSoundLevel(0);
+        f.Harness.Step(1);
+        Assert.Equal(0f, f.Harness.Audio.BusVolume(AudioBus.Effects), 3);
+        Assert.Equal(50, f.Prefs.GetInt(AudioManager.EffectsVolumeKey)); // kept for when sound comes back
     }
 
     [Fact]

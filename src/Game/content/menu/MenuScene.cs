@@ -17,6 +17,7 @@ public static class MenuScene
 
         var services = new GameObject("Services");
         services.AddComponent<MediationAdManager>();
+        services.AddComponent<Admanager_Tank>();
         services.AddComponent<AnalyticsLogger>();
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -57,6 +58,7 @@ public static class MenuScene
         MenuPanels.BuildNotEnough(b, openShop);
         MenuPanels.BuildLoading(b);
         MenuKeyboard.Attach(b);
+        SceneAnalytics.BindMenu(root);
 
         var poller = menuObject.AddComponent<RewardAdButtonPoller>();
         poller.gm = progress;
