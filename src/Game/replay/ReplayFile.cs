@@ -20,9 +20,21 @@ public static class ReplayFile
     /// <summary>The name of the last battle's replay in the data directory.</summary>
     public const string LastReplayName = "last.replay";
 
-    /// <summary>The version of this build, as the file names it.</summary>
-    public static string GameVersion =>
-        typeof(ReplayFile).Assembly.GetName().Version?.ToString() ?? "0";
+    /// <summary>
+    /// This build, as the file names it: the version and the identity of the compiled game and
+    /// engine (the same sources compile to the same identity), since any change to the code may
+    /// play the same inputs out differently.
+    /// </summary>
+    public static string GameVersion => s_version.Value;
+
+    private static readonly Lazy<string> s_version = new(() =>
+    {
+        var game = typeof(ReplayFile).Assembly;
+        var engine = typeof(Engine).Assembly;
+        var ids = game.ManifestModule.ModuleVersionId.ToByteArray().Concat(engine.ManifestModule.ModuleVersionId.ToByteArray()).ToArray();
+        string build = Convert.ToHexString(SHA256.HashData(ids))[..12].ToLowerInvariant();
+        return $"{game.GetName().Version?.ToString() ?? "0"} build {build}";
+    });
 
     public static void Write(string path, ReplayData data)
     {
