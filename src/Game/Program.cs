@@ -36,6 +36,8 @@ public static class Program
         var hackWinAt = new Option<float?>("--hackwin-at") { Description = "Press the battle's test win button at this game time (s)." };
         var hackLoseAt = new Option<float?>("--hacklose-at") { Description = "Press the battle's test lose button at this game time (s)." };
         var pauseAt = new Option<float?>("--pause-at") { Description = "Press the battle's pause key at this game time (s)." };
+        var record = new Option<string?>("--record") { Description = "Save the battle's replay to FILE (every battle is also kept as last.replay in the data directory)." };
+        var replay = new Option<string?>("--replay") { Description = "Play the battle recorded in FILE, windowed or with --headless." };
         var blurAt = new Option<float?>("--blur-at") { Description = "The window loses its focus at this game time (s), as if the player switched away." };
         var focusAt = new Option<float?>("--focus-at") { Description = "The window regains its focus at this game time (s)." };
         var campaign = new Option<string?>("--campaign") { Description = "With --headless: the bot plays N battles from the save, shopping between them, and prints a JSON line for each." };
@@ -43,7 +45,7 @@ public static class Program
         var root = new RootCommand("IronTread: a side-view tank battle game.")
         {
             dataDir, window, fullscreen, mute, seed, screenshot, after, headless, frames,
-            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, blurAt, focusAt, campaign,
+            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, replay, blurAt, focusAt, campaign,
         };
 
         root.SetAction(result =>
@@ -64,7 +66,8 @@ public static class Program
                 return BadOptionExitCode;
             }
             if (!TryParseCampaign(result.GetValue(campaign), result.GetValue(headless),
-                    result.GetValue(scene) is not null || result.GetValue(level) is not null || result.GetValue(tank) is not null || result.GetValue(boss) is not null,
+                    result.GetValue(scene) is not null || result.GetValue(level) is not null || result.GetValue(tank) is not null
+                        || result.GetValue(boss) is not null || result.GetValue(replay) is not null,
                     out int? battles, out string? campaignError))
             {
                 Console.Error.WriteLine(campaignError);
@@ -75,6 +78,7 @@ public static class Program
                 DataDir = result.GetValue(dataDir),
                 WindowWidth = w,
                 WindowHeight = h,
+                WindowGiven = result.GetValue(window) is not null,
                 Fullscreen = result.GetValue(fullscreen),
                 Mute = result.GetValue(mute),
                 Seed = result.GetValue(seed),
@@ -92,6 +96,8 @@ public static class Program
                 HackWinAt = result.GetValue(hackWinAt),
                 HackLoseAt = result.GetValue(hackLoseAt),
                 PauseAt = result.GetValue(pauseAt),
+                RecordPath = result.GetValue(record) is { } r ? Path.GetFullPath(r) : null,
+                ReplayPath = result.GetValue(replay) is { } p ? Path.GetFullPath(p) : null,
                 BlurAt = result.GetValue(blurAt),
                 FocusAt = result.GetValue(focusAt),
             };
@@ -141,7 +147,7 @@ public static class Program
 
     /// <summary>
     /// "--campaign N": a whole number of battles from 1 up, in a headless run that starts from the
-    /// save's menu (so without a scene, level, tank or boss of its own).
+    /// save's menu (so without a scene, level, tank, boss or replay of its own).
     /// </summary>
     internal static bool TryParseCampaign(string? text, bool headless, bool battleChosen, out int? battles, out string? error)
     {
@@ -160,7 +166,7 @@ public static class Program
         }
         if (battleChosen)
         {
-            error = "--campaign plays on from the save: it takes no --scene, --level, --tank or --boss.";
+            error = "--campaign plays on from the save: it takes no --scene, --level, --tank, --boss or --replay.";
             return false;
         }
         battles = n;

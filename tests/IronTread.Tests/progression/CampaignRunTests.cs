@@ -116,7 +116,7 @@ public sealed class CampaignRunTests : IDisposable
     [InlineData("-2", true, false, "--campaign expects a number of battles from 1 to 100000, got '-2'.")]
     [InlineData("100001", true, false, "--campaign expects a number of battles from 1 to 100000, got '100001'.")]
     [InlineData("3", false, false, "--campaign runs only with --headless.")]
-    [InlineData("3", true, true, "--campaign plays on from the save: it takes no --scene, --level, --tank or --boss.")]
+    [InlineData("3", true, true, "--campaign plays on from the save: it takes no --scene, --level, --tank, --boss or --replay.")]
     public void The_campaign_option_takes_a_count_of_battles_in_a_headless_run(string? text, bool headless, bool battleChosen, string? error)
     {
         bool ok = Program.TryParseCampaign(text, headless, battleChosen, out int? battles, out string? message);
