@@ -41,7 +41,7 @@ public class BossSelect : Behaviour
 
     public Allcontrol? gm;
 
-    /// <summary>Declared for the designer; not used.</summary>
+    /// <summary>Unused: the boss timer keeps its own interval.</summary>
     public TimeSpan interval;
 
     private int LastCard => content ? Math.Max(0, content!.transform.childCount - 1) : 0;
