@@ -35,7 +35,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     /// and a fresh store started; if no file can be used at all, the result lives in memory only.
     /// Both cases are logged. Never throws for a bad or missing file.
     /// </summary>
+#pragma warning disable RS0030 // The wall clock only dates the name a broken save is moved aside under.
     public static IPreferenceStore Open(string dataDir) => PreferenceStoreOpener.Open(dataDir, () => DateTime.Now);
+#pragma warning restore RS0030
 
     /// <summary>Opens the file at <paramref name="path"/>; throws <see cref="UnreadableStoreException"/> when it is not a store.</summary>
     internal static SqlitePreferenceStore OpenFile(string path)

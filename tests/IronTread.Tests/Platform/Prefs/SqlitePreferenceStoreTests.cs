@@ -1,3 +1,6 @@
+// These tests read the store's file back with SQLite itself to see what really reached the disk,
+// and fill the garbage fixture from a fixed seed, so it is the same bytes every run.
+#pragma warning disable RS0030
 using IronTread.Platform;
 using IronTread.Tests.Platform.Logging;
 using Microsoft.Data.Sqlite;
