@@ -2,7 +2,7 @@ using IronTread.Platform;
 
 namespace IronTread.Tests.Platform.Logging;
 
-[Collection(DebugSinkCollection.Name)]
+[Collection(DebugLogCollection.Name)]
 public sealed class GameLogTests : IDisposable
 {
     private readonly TempDirectory _dir = new();

@@ -7,18 +7,15 @@ using Microsoft.Data.Sqlite;
 
 namespace IronTread.Tests.Platform.Prefs;
 
-[Collection(DebugSinkCollection.Name)]
+[Collection(DebugLogCollection.Name)]
 public sealed class SqlitePreferenceStoreTests : IDisposable
 {
     private readonly TempDirectory _dir = new();
-    private readonly MemoryLogSink _log = new();
-    private readonly IReadOnlyList<ILogSink> _previousSinks = Debug.Sinks;
-
-    public SqlitePreferenceStoreTests() => Debug.SetSinks(_log);
+    private readonly LogCapture _log = new();
 
     public void Dispose()
     {
-        Debug.SetSinks(_previousSinks.ToArray());
+        _log.Dispose();
         _dir.Dispose();
     }
 
