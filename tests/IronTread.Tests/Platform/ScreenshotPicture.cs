@@ -51,11 +51,14 @@ internal sealed class ScreenshotPicture
     /// Pixels on every second row and column that differ from <paramref name="background"/> by more
     /// than a little (sum of channel differences over 60): what was drawn over the camera's clear colour.
     /// </summary>
-    public int ColouredPixels(Color background)
+    public int ColouredPixels(Color background) => ColouredPixels(background, 0, 0, Width, Height);
+
+    /// <summary>The same count inside the pixel rectangle [left, right) × [top, bottom), clipped to the picture.</summary>
+    public int ColouredPixels(Color background, int left, int top, int right, int bottom)
     {
         int n = 0;
-        for (int y = 0; y < Height; y += 2)
-            for (int x = 0; x < Width; x += 2)
+        for (int y = Math.Max(0, top); y < Math.Min(Height, bottom); y += 2)
+            for (int x = Math.Max(0, left); x < Math.Min(Width, right); x += 2)
             {
                 var (r, g, b) = this[x, y];
                 if (Math.Abs(r - background.R8) + Math.Abs(g - background.G8) + Math.Abs(b - background.B8) > 60) n++;
