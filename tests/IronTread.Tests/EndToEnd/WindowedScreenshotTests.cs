@@ -4,6 +4,7 @@ namespace IronTread.Tests.EndToEnd;
 
 /// <summary>The real program in a real window: what a player would see after a few seconds.</summary>
 [Collection(IronTread.Tests.Platform.WindowCollection.Name)]
+[Trait(IronTread.Tests.Platform.WindowCollection.Category, IronTread.Tests.Platform.WindowCollection.Window)]
 public class WindowedScreenshotTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "irontread-shot-" + Guid.NewGuid().ToString("N"));

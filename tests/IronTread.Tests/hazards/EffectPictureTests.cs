@@ -9,6 +9,7 @@ namespace IronTread.Tests.hazards;
 
 /// <summary>Draws the hazard effects in a window and checks each picture shows them.</summary>
 [Collection(IronTread.Tests.Platform.WindowCollection.Name)]
+[Trait(IronTread.Tests.Platform.WindowCollection.Category, IronTread.Tests.Platform.WindowCollection.Window)]
 public class EffectPictureTests
 {
     private static string Shoot(string name, float seconds, Action build)

@@ -8,6 +8,7 @@ namespace IronTread.Tests.Menus;
 
 /// <summary>The menu drawn in a real window: a screenshot that is saved and shows the menu, not a blank screen.</summary>
 [Collection(IronTread.Tests.Platform.WindowCollection.Name)]
+[Trait(IronTread.Tests.Platform.WindowCollection.Category, IronTread.Tests.Platform.WindowCollection.Window)]
 public sealed class MenuScreenshotTests
 {
     [DisplayFact]

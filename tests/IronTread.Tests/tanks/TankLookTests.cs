@@ -12,6 +12,7 @@ namespace IronTread.Tests.Tanks;
 /// (irontread-tanks*.png) for a look; needs a display.
 /// </summary>
 [Collection(IronTread.Tests.Platform.WindowCollection.Name)]
+[Trait(IronTread.Tests.Platform.WindowCollection.Category, IronTread.Tests.Platform.WindowCollection.Window)]
 public class TankLookTests
 {
     private static readonly Color Sky = Color.FromBytes(150, 205, 240);

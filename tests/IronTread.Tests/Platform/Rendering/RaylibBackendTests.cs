@@ -4,6 +4,7 @@ using IronTread.Platform;
 namespace IronTread.Tests.Platform.Rendering;
 
 [Collection(IronTread.Tests.Platform.WindowCollection.Name)]
+[Trait(IronTread.Tests.Platform.WindowCollection.Category, IronTread.Tests.Platform.WindowCollection.Window)]
 public class RaylibBackendTests
 {
     [DisplayFact]
