@@ -36,6 +36,10 @@ public sealed record GameOptions
     /// <summary>Game time (s) at which the battle's pause key is pressed (screenshots of the pause panel).</summary>
     public float? PauseAt { get; init; }
 
+    /// <summary>Game time (s, the engine's running clock) at which the window loses and regains its focus.</summary>
+    public float? BlurAt { get; init; }
+    public float? FocusAt { get; init; }
+
     /// <summary>Length of one headless frame in seconds.</summary>
     public const float HeadlessFrameSeconds = 1f / 60f;
 }

@@ -23,7 +23,8 @@ public sealed class GameSession : IDisposable
 
     public RunSummary Summary { get; } = new();
 
-    public static GameSession Open(GameOptions options, string dataDir)
+    /// <param name="readOnlyBecause">When set, the store is only read, for this reason (the data folder could not be claimed).</param>
+    public static GameSession Open(GameOptions options, string dataDir, string? readOnlyBecause = null)
     {
         var engine = new Engine(headless: options.Headless, seed: options.Seed);
         IRenderBackend backend = options.Headless
@@ -31,7 +32,9 @@ public sealed class GameSession : IDisposable
             : RaylibBackend.Open(options.WindowWidth, options.WindowHeight, options.Fullscreen);
         IInputSource input = options.Headless ? new ScriptedInput() : new RaylibInput();
         IAudioBackend audio = options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend();
-        var store = SqlitePreferenceStore.Open(dataDir);
+        var store = readOnlyBecause is null
+            ? SqlitePreferenceStore.Open(dataDir)
+            : SqlitePreferenceStore.OpenReadOnly(dataDir, readOnlyBecause);
 
         engine.Services.Set<IPreferenceStore>(store);
         engine.AddSystem(new InputState(input));
@@ -40,7 +43,11 @@ public sealed class GameSession : IDisposable
         TweenSystem.Install(engine);
         AudioSystem.Install(engine, audio, mute: options.Mute);
         var render = RenderSystem.Install(engine, backend);
-        engine.AddSystem(new PreferenceCommitSystem(store));
+        var focus = ApplicationFocus.Install(engine, backend);
+        if (options.BlurAt is { } blur) focus.ScheduleAt(blur, background: true);
+        if (options.FocusAt is { } back) focus.ScheduleAt(back, background: false);
+        var commits = engine.AddSystem(new PreferenceCommitSystem(store));
+        SaveProblemNotice.Install(engine, commits);
 
         var session = new GameSession(options, engine, backend, render);
         engine.Services.Set(session.Summary);

@@ -73,10 +73,18 @@ public class GameManager : Behaviour, IBattleAdReceiver
         SetSlotActive(40, true);
     }
 
-    /// <summary>The win: panel, sounds, ad or rating prompt, then the reward. Callers set the status first.</summary>
+    /// <summary>
+    /// The win: the reward and the unlock, committed, then the panel, sounds, ad or rating prompt.
+    /// The analytics event waits for the commit, so a crash never leaves a recorded win without its
+    /// reward. Callers set the status first.
+    /// </summary>
     public void Win()
     {
         if (gameStatus is EGameStatus.None or EGameStatus.Lose) return;
+        bool boss = IsBossBattle;
+        // Read before the unlock moves the selection on: the ads, the pay case and the event use it.
+        long levelNumber = PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1L;
+        int winEventValue = AnalyticsValues.ValueFor(2, key => PlayerPrefs.GetInt(key, 0));
         int tutorial = PlayerPrefs.GetInt(PrefKeys.Tutorial, 0);
         if (tutorial == TutorialAwaitingWin)
         {
@@ -90,9 +98,14 @@ public class GameManager : Behaviour, IBattleAdReceiver
             PlayerPrefs.SetInt(PrefKeys.Tutorial, TutorialAfterFirstWin);
         }
 
+        if (boss) PayBossWin();
+        else if (levelNumber == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel)) PayFirstWin();
+        else PayReplayWin();
+        PlayerPrefs.Save();
+
         SetSlotActive(38, true);
         FindObjectOfType<MediationAdManager>()?.HideBanner();
-        AnalyticsLog(2);
+        PlayerPrefs.WhenSaved(() => AnalyticsLogger.LogInScene(2, winEventValue));
         AudioManager.Instance?.StopSound();
         winScreen?.SetActive(true);
         OpenPanel(0);
@@ -102,17 +115,11 @@ public class GameManager : Behaviour, IBattleAdReceiver
             audio.PlaySound("Victory", 0, 1f);
         }
 
-        bool boss = IsBossBattle;
-        int levelNumber = PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1;
         bool ratePressed = (AudioManager.Instance ?? FindObjectOfType<AudioManager>())?.PressRate ?? false;
         if (levelNumber % RatePromptEvery != 0 || ratePressed || boss)
             FindObjectOfType<GamePlayControl>()?.ShowInterAdsUndelay();
         else
             StartCoroutine(delayshowrate());
-
-        if (boss) PayBossWin();
-        else if (levelNumber == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel)) PayFirstWin();
-        else PayReplayWin();
         // The counters show the balance with the reward in it.
         FindObjectOfType<GamePlayControl>()?.updateVisual();
     }
@@ -210,7 +217,8 @@ public class GameManager : Behaviour, IBattleAdReceiver
     {
         int numLevel = PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel);
         PlayerPrefs.SetInt(PrefKeys.SelectLevel, numLevel);
-        int p = numLevel + 1;
+        // The count stops at the largest value instead of wrapping negative.
+        int p = SaturatingMath.ClampToInt(numLevel + 1L);
         PlayerPrefs.SetInt(PrefKeys.NumLevel, p);
         int region = p / LevelsPerRegion, position = p % LevelsPerRegion;
         PlayerPrefs.SetInt(PrefKeys.Region(region), position);
@@ -219,7 +227,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
             PlayerPrefs.SetInt(PrefKeys.Region(region - 1), LevelsPerRegion);
             PlayerPrefs.SetInt(PrefKeys.Region(region), 1);
         }
-        PlayerPrefs.SetInt(PrefKeys.CurrentRegion, (p - 1) / LevelsPerRegion);
+        PlayerPrefs.SetInt(PrefKeys.CurrentRegion, SaturatingMath.ClampToInt(p - 1L) / LevelsPerRegion);
         PlayerPrefs.SetInt(PrefKeys.CurrentLevel, position);
         FindObjectOfType<GamePlayControl>()?.updateVisual();
     }
@@ -287,7 +295,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
         // A boss is fought again only while it has an attack left today.
         if (IsBossBattle && BossAttacksLeft() <= 0) return;
         int select = PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0);
-        if (select + 1 == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel))
+        if (select + 1L == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel))
             PlayerPrefs.SetInt(PrefKeys.SelectLevel, Math.Max(0, select - 1));
         AudioManager.Instance?.StopSound();
         SceneManager.LoadScene(1);
@@ -298,8 +306,8 @@ public class GameManager : Behaviour, IBattleAdReceiver
     {
         PlayerPrefs.SetString(PrefKeys.Boss, "0");
         int numLevel = PlayerPrefs.GetInt(PrefKeys.NumLevel, 0);
-        if (PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1 != numLevel)
-            PlayerPrefs.SetInt(PrefKeys.SelectLevel, Math.Max(0, numLevel - 1));
+        if (PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1L != numLevel)
+            PlayerPrefs.SetInt(PrefKeys.SelectLevel, Math.Max(0, SaturatingMath.ClampToInt(numLevel - 1L)));
         AudioManager.Instance?.StopSound();
         SceneManager.LoadScene(1);
     }

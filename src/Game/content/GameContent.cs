@@ -30,7 +30,9 @@ public static class GameContent
         PlayerPrefs.Save();
         engine.Services.Get<RunSummary>()?.AddContributor(fields =>
         {
-            if (engine.Scenes.ActiveScene?.buildIndex == BattleSceneIndex) BattleSummaryFields.Contribute(fields);
+            bool battle = engine.Scenes.ActiveScene?.buildIndex == BattleSceneIndex;
+            if (battle) BattleSummaryFields.Contribute(fields);
+            fields["paused"] = battle && EngineObject.FindObjectOfType<BattlePauseControl>() is { isPaused: true };
         });
 
         engine.LoadSceneNow(options.Scene == "battle" ? BattleSceneIndex : MenuSceneIndex);

@@ -355,13 +355,16 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
         loading.SetActive(false);
     }
 
-    /// <summary>Shows the rewarded-ad button while the mediation network has a rewarded ad ready, hides it otherwise.</summary>
+    /// <summary>
+    /// Shows the rewarded-ad button when the first ad network's rewarded ad is loaded and hides it
+    /// when that manager holds none; while one is still loading the button stays as it is.
+    /// </summary>
     public void checkRewardAdloaded()
     {
         var button = MenuTable.Slot(MMC, MenuSlot.RewardAdButton);
-        var ads = FindObjectOfType<MediationAdManager>();
-        var sdk = Engine.Current.Services.Get<IronTread.PlatformServices.IMediationSdk>();
-        button.SetActive(ads is not null && sdk is not null && sdk.IsRewardedAdReady(ads.VideoReward_Id));
+        var rewarded = FindObjectOfType<Admanager_Tank>()?.rewardedAd;
+        if (rewarded is null) button.SetActive(false);
+        else if (rewarded.IsLoaded()) button.SetActive(true);
     }
 
     /// <summary>Asks the scene's mediation ad manager for a rewarded ad of reward <paramref name="type"/>.</summary>

@@ -6,6 +6,11 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, string> _strings = new();
 
+    /// <param name="readOnlyReason">Why the run has no store file, when this one stands in for it; null in tests.</param>
+    public MemoryPreferenceStore(string? readOnlyReason = null) => ReadOnlyReason = readOnlyReason;
+
+    public string? ReadOnlyReason { get; }
+
     public int Commits { get; private set; }
 
     public bool HasPendingWrites { get; private set; }

@@ -6,6 +6,7 @@ namespace IronTread.Content;
 /// <summary>
 /// The pause panel's switch: the pause button, Escape and the gamepad's Start open it with game time stopped;
 /// its resume button (or Escape again) closes it and lets time run. Not while the battle is over.
+/// A battle whose window loses its focus pauses the same way and waits there for the player.
 /// </summary>
 public sealed class BattlePauseControl : Behaviour
 {
@@ -22,6 +23,11 @@ public sealed class BattlePauseControl : Behaviour
         bool startPressed = start && !_startHeld;
         _startHeld = start;
         if (Input.GetKeyDown(KeyCode.Escape) || startPressed) Toggle();
+    }
+
+    protected override void OnApplicationPause(bool pause)
+    {
+        if (pause && !isPaused) Pause();
     }
 
     public void Toggle()

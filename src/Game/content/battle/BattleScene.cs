@@ -42,6 +42,7 @@ public static class BattleScene
 
         var services = new GameObject("Services");
         services.AddComponent<MediationAdManager>();
+        services.AddComponent<Admanager_Tank>();
         services.AddComponent<AnalyticsLogger>();
 
         var effects = new GameObject("Effect Templates");
@@ -67,6 +68,7 @@ public static class BattleScene
         BattleOverlays.BuildPause(panels, screen, manager, pause);
         BattleOverlays.BuildRate(panels, screen);
         BattleOverlays.BuildLoading(panels, screen);
+        SceneAnalytics.BindBattle(canvas, panels);
     }
 
     /// <summary>It rains over the night and swamp regions (and never in a boss arena).</summary>

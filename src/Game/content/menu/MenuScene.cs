@@ -17,6 +17,7 @@ public static class MenuScene
 
         var services = new GameObject("Services");
         services.AddComponent<MediationAdManager>();
+        services.AddComponent<Admanager_Tank>();
         services.AddComponent<AnalyticsLogger>();
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -56,6 +57,7 @@ public static class MenuScene
         shop.SetSiblingIndex(root.childCount - 1);
         MenuPanels.BuildNotEnough(b, openShop);
         MenuPanels.BuildLoading(b);
+        SceneAnalytics.BindMenu(root);
 
         var poller = menuObject.AddComponent<RewardAdButtonPoller>();
         poller.gm = progress;
