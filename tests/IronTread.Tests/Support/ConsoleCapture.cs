@@ -2,7 +2,8 @@ namespace IronTread.Tests;
 
 /// <summary>
 /// The process's standard output and error while one test runs: replaced with memory writers until
-/// disposed, then put back. Tests using it belong to <see cref="ConsoleCollection"/>.
+/// disposed, then put back. Tests using it belong to <see cref="ConsoleCollection"/>, or to another
+/// collection that runs alone.
 /// </summary>
 public sealed class ConsoleCapture : IDisposable
 {
