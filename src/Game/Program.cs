@@ -36,13 +36,15 @@ public static class Program
         var hackWinAt = new Option<float?>("--hackwin-at") { Description = "Press the battle's test win button at this game time (s)." };
         var hackLoseAt = new Option<float?>("--hacklose-at") { Description = "Press the battle's test lose button at this game time (s)." };
         var pauseAt = new Option<float?>("--pause-at") { Description = "Press the battle's pause key at this game time (s)." };
+        var record = new Option<string?>("--record") { Description = "Save the battle's replay to FILE (every battle is also kept as last.replay in the data directory)." };
+        var replay = new Option<string?>("--replay") { Description = "Play the battle recorded in FILE, windowed or with --headless." };
         var blurAt = new Option<float?>("--blur-at") { Description = "The window loses its focus at this game time (s), as if the player switched away." };
         var focusAt = new Option<float?>("--focus-at") { Description = "The window regains its focus at this game time (s)." };
 
         var root = new RootCommand("IronTread: a side-view tank battle game.")
         {
             dataDir, window, fullscreen, mute, seed, screenshot, after, headless, frames,
-            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, blurAt, focusAt,
+            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, replay, blurAt, focusAt,
         };
 
         root.SetAction(result =>
@@ -67,6 +69,7 @@ public static class Program
                 DataDir = result.GetValue(dataDir),
                 WindowWidth = w,
                 WindowHeight = h,
+                WindowGiven = result.GetValue(window) is not null,
                 Fullscreen = result.GetValue(fullscreen),
                 Mute = result.GetValue(mute),
                 Seed = result.GetValue(seed),
@@ -83,6 +86,8 @@ public static class Program
                 HackWinAt = result.GetValue(hackWinAt),
                 HackLoseAt = result.GetValue(hackLoseAt),
                 PauseAt = result.GetValue(pauseAt),
+                RecordPath = result.GetValue(record) is { } r ? Path.GetFullPath(r) : null,
+                ReplayPath = result.GetValue(replay) is { } p ? Path.GetFullPath(p) : null,
                 BlurAt = result.GetValue(blurAt),
                 FocusAt = result.GetValue(focusAt),
             };

@@ -7,7 +7,7 @@ namespace IronTread.Platform;
 /// that copy at once and reach the file in one transaction at <see cref="Commit"/>, which upserts
 /// only the keys that changed, so two processes on one folder keep each other's keys.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore
+public sealed class SqlitePreferenceStore : IPreferenceStore, IPreferenceSnapshot
 {
     public const string FileName = "prefs.db";
 
@@ -107,6 +107,18 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.StringValue ?? "" : defaultValue;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public (IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings) Snapshot()
+    {
+        var ints = new Dictionary<string, int>();
+        var strings = new Dictionary<string, string>();
+        foreach (var (key, v) in _values)
+        {
+            if (v.Kind == PreferenceKind.Int) ints[key] = v.IntValue;
+            else if (v.Kind == PreferenceKind.String) strings[key] = v.StringValue ?? "";
+        }
+        return (ints, strings);
+    }
 
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Int(value));
 
