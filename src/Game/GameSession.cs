@@ -74,6 +74,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Fixed 1/60 s frames without a window; prints one JSON line at the end.</summary>
     public int RunHeadless()
     {
+        if (_options.Campaign is { } battles) return CampaignRun.Play(Engine, battles, GameOptions.HeadlessFrameSeconds, Console.Out);
         int frames = _options.Frames > 0 ? _options.Frames : 600;
         for (int i = 0; i < frames && !Engine.QuitRequested; i++)
             Engine.Step(GameOptions.HeadlessFrameSeconds);
