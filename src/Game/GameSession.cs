@@ -98,7 +98,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Frames paced by the window until it closes, a frame limit, or a screenshot is saved.</summary>
     public int RunWindowed()
     {
+#pragma warning disable RS0030 // The window loop is where real time enters the game: each frame's step is measured here.
         var clock = Stopwatch.StartNew();
+#pragma warning restore RS0030
         double last = 0;
         bool screenshotAsked = false;
         while (!_backend.CloseRequested && !Engine.QuitRequested)

@@ -7,7 +7,7 @@ namespace IronTread.Tests.EndToEnd;
 /// Whole battles played by the autoplay bot through the real program, in-process and headless,
 /// on a fresh data directory: the result and what the store holds afterwards.
 /// </summary>
-[Collection("Console output")]
+[Collection(ConsoleCollection.Name)]
 public sealed class AutoplayBattleTests : IDisposable
 {
     /// <summary>Frames (1/60 s) the bot needs at most for the first level's single soldier.</summary>
@@ -20,20 +20,14 @@ public sealed class AutoplayBattleTests : IDisposable
 
     private JsonElement Run(GameOptions options)
     {
-        var output = new StringWriter();
-        var original = Console.Out;
-        Console.SetOut(output);
         int code;
-        try
+        string last;
+        using (var console = new ConsoleCapture())
         {
             code = GameHost.Run(options with { Headless = true, DataDir = _dataDir, Scene = "battle", Tank = options.Tank ?? 0, Autoplay = true });
-        }
-        finally
-        {
-            Console.SetOut(original);
+            last = console.LastLine;
         }
         Assert.Equal(0, code);
-        string last = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
         return JsonDocument.Parse(last).RootElement;
     }
 

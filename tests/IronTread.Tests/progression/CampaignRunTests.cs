@@ -8,26 +8,21 @@ namespace IronTread.Tests.Progression;
 /// The campaign bot through the real program, in-process and headless: a short campaign from a
 /// fresh save, with its menu visits, battles, rewards and the store it leaves; and its option.
 /// </summary>
-[Collection("Console output")]
+[Collection(ConsoleCollection.Name)]
 public sealed class CampaignRunTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "irontread-campaign-" + Guid.NewGuid().ToString("N"));
 
     private (int code, List<JsonElement> lines) Run(int battles)
     {
-        var output = new StringWriter();
-        var original = Console.Out;
-        Console.SetOut(output);
         int code;
-        try
+        string output;
+        using (var console = new ConsoleCapture())
         {
             code = GameHost.Run(new GameOptions { Headless = true, DataDir = _dataDir, Campaign = battles, Autoplay = true });
+            output = console.Out.ToString();
         }
-        finally
-        {
-            Console.SetOut(original);
-        }
-        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Where(l => l.StartsWith('{'))
             .Select(l => JsonDocument.Parse(l).RootElement)
             .ToList();
@@ -79,8 +74,7 @@ public sealed class CampaignRunTests : IDisposable
     public void A_battle_still_undecided_at_the_time_limit_is_left_unpaid_and_the_next_one_starts()
     {
         var played = new List<CampaignBattle>();
-        var original = Console.Out;
-        Console.SetOut(TextWriter.Null);
+        var console = new ConsoleCapture();
         try
         {
             using var session = GameSession.Open(new GameOptions { Headless = true, Autoplay = true }, _dataDir);
@@ -104,7 +98,7 @@ public sealed class CampaignRunTests : IDisposable
         }
         finally
         {
-            Console.SetOut(original);
+            console.Dispose();
         }
     }
 

@@ -4,7 +4,7 @@ using IronTread.Tests.Menus;
 namespace IronTread.Tests.Progression;
 
 /// <summary>The menu refresh on the real menu scene, with the store as the game leaves it.</summary>
-[Collection(LogCapture.Name)]
+[Collection(DebugLogCollection.Name)]
 public sealed class MenuRefreshTests : IDisposable
 {
     private readonly MenuWorld _w = new();
@@ -14,11 +14,11 @@ public sealed class MenuRefreshTests : IDisposable
     [Fact]
     public void After_the_last_level_is_won_the_menu_refreshes_without_a_fault()
     {
-        using var log = LogCapture.Capture();
+        using var log = new LogCapture();
         // Winning level 120 unlocks a 121st count and selects index 120 in an eleventh region, past the map's end.
         _w.Open(("tutorial", 10), (PrefKeys.NumLevel, 121), (PrefKeys.SelectLevel, 120), (PrefKeys.CurrentRegion, 10), (PrefKeys.CurrentLevel, 1));
 
-        Assert.False(log.HasErrors, string.Join("\n", log.Sink.Lines.Where(l => l.level == LogLevel.Error).Select(l => l.ToString())));
+        Assert.False(log.HasErrors, string.Join("\n", log.Lines.Where(l => l.level == LogLevel.Error).Select(l => l.ToString())));
         Assert.Equal(120, MenuWorld.Get(PrefKeys.SelectLevel));
     }
 }
