@@ -17,6 +17,21 @@ public static class GameHost
             return Program.NoDisplayExitCode;
         }
 
+        Replay.ReplayData? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            try
+            {
+                replay = Replay.ReplayFile.Read(replayPath);
+            }
+            catch (Replay.ReplayRefusedException e)
+            {
+                Console.Error.WriteLine($"Cannot play the replay {replayPath}: {e.Message}.");
+                return Program.BadOptionExitCode;
+            }
+            options = Replay.ReplayOptions.For(options, replay);
+        }
+
         string dataDir;
         try
         {
@@ -53,7 +68,8 @@ public static class GameHost
         try
         {
             if (claimError is not null) Debug.LogWarning($"Could not claim the data directory {dataDir} ({claimError}); its saves are only read this run.");
-            using var session = GameSession.Open(options, dataDir, readOnlyBecause);
+            using var session = GameSession.Open(options, dataDir, readOnlyBecause, replay);
+            if (replay is not null) return session.RunReplay();
             return options.Headless ? session.RunHeadless() : session.RunWindowed();
         }
         catch (Exception e)

@@ -7,6 +7,9 @@ public sealed record GameOptions
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
+
+    /// <summary>True when the command line set the window size (the remembered one is not restored then).</summary>
+    public bool WindowGiven { get; init; }
     public bool Mute { get; init; }
     public int Seed { get; init; } = 12345;
 
@@ -26,6 +29,9 @@ public sealed record GameOptions
     public int? Boss { get; init; }
     public bool Autoplay { get; init; }
 
+    /// <summary>Battles the campaign bot plays from the save (headless only); null for a normal run.</summary>
+    public int? Campaign { get; init; }
+
     /// <summary>Integer preferences written before start (KEY=INT).</summary>
     public IReadOnlyList<KeyValuePair<string, int>> Prefs { get; init; } = Array.Empty<KeyValuePair<string, int>>();
 
@@ -36,6 +42,11 @@ public sealed record GameOptions
     /// <summary>Game time (s) at which the battle's pause key is pressed (screenshots of the pause panel).</summary>
     public float? PauseAt { get; init; }
 
+    /// <summary>A file to save the battle's replay in (beside the data directory's last.replay).</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A replay file to play instead of a new game.</summary>
+    public string? ReplayPath { get; init; }
     /// <summary>Game time (s, the engine's running clock) at which the window loses and regains its focus.</summary>
     public float? BlurAt { get; init; }
     public float? FocusAt { get; init; }

@@ -133,7 +133,9 @@ public class SmoothFollow2D : Behaviour
     public IEnumerator swichcam(int shake)
     {
         SwitchToSubcam();
-        shaker?.ShakeOnce(DeathShakeMagnitude, DeathShakeRoughness, DeathShakeFadeIn, DeathShakeFadeOut);
+        // The player may turn the shake off in the settings; the camera still cuts to the wreck.
+        if (PlayerPrefs.GetInt(Menu.SettingsKeys.CameraShake, 1) != 0)
+            shaker?.ShakeOnce(DeathShakeMagnitude, DeathShakeRoughness, DeathShakeFadeIn, DeathShakeFadeOut);
         yield return new WaitForSeconds(DeathShakeSeconds);
         RestoreSubcam();
     }

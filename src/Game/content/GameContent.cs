@@ -23,16 +23,25 @@ public static class GameContent
         DesktopServices.Install(engine, settings, dataDir);
 
         engine.Scenes.Register(new Scene(MenuSceneIndex, "menu", Menu.MenuScene.Build));
-        engine.Scenes.Register(new Scene(BattleSceneIndex, "battle", BattleScene.Build));
+        engine.Scenes.Register(new Scene(BattleSceneIndex, "battle", () =>
+        {
+            engine.Services.Get<Replay.IBattleStartHook>()?.BattleStarting();
+            BattleScene.Build();
+        }));
 
-        foreach (var (key, value) in options.Prefs) PlayerPrefs.SetInt(key, value);
-        ApplyBattleChoices(options);
+        // A replay starts from its recorded save as it stands.
+        if (options.ReplayPath is null)
+        {
+            foreach (var (key, value) in options.Prefs) PlayerPrefs.SetInt(key, value);
+            ApplyBattleChoices(options);
+        }
         PlayerPrefs.Save();
         engine.Services.Get<RunSummary>()?.AddContributor(fields =>
         {
             bool battle = engine.Scenes.ActiveScene?.buildIndex == BattleSceneIndex;
             if (battle) BattleSummaryFields.Contribute(fields);
             fields["paused"] = battle && EngineObject.FindObjectOfType<BattlePauseControl>() is { isPaused: true };
+            if (battle && Gameplay.AIState.AutoPilot.Current is { } bot) fields["decidedAt"] = bot.DecidedAt is { } t ? Math.Round(t, 2) : null;
         });
 
         engine.LoadSceneNow(options.Scene == "battle" ? BattleSceneIndex : MenuSceneIndex);

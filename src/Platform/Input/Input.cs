@@ -24,5 +24,7 @@ public static class Input
 
     public static bool GetGamepadButton(GamepadButton b) => State?.GetGamepadButton(b) ?? false;
 
+    public static bool GetGamepadButtonDown(GamepadButton b) => State?.GetGamepadButtonDown(b) ?? false;
+
     public static float gamepadLeftX => State?.GamepadLeftX ?? 0f;
 }

@@ -56,6 +56,24 @@ public sealed class InputState : EngineSystem
 
     public float GamepadLeftX => _game.GamepadLeftX;
 
+    public bool GamepadConnected => Source.GamepadConnected;
+
+    /// <summary>The first key (in key order) the game saw go down this frame, or <see cref="KeyCode.None"/>.</summary>
+    public KeyCode FirstKeyPressed()
+    {
+        foreach (var k in InputFrame.AllKeys)
+            if (k != KeyCode.None && GetKeyDown(k)) return k;
+        return KeyCode.None;
+    }
+
+    /// <summary>The first gamepad button the game saw go down this frame, or null.</summary>
+    public GamepadButton? FirstGamepadButtonPressed()
+    {
+        foreach (var b in InputFrame.AllButtons)
+            if (GetGamepadButtonDown(b)) return b;
+        return null;
+    }
+
     public void AddCapture(IInputCapture capture)
     {
         if (!_captures.Contains(capture)) _captures.Add(capture);

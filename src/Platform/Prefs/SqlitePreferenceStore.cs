@@ -7,7 +7,7 @@ namespace IronTread.Platform;
 /// that copy at once and reach the file in one transaction at <see cref="Commit"/>, which upserts
 /// only the keys that changed, so two processes on one folder keep each other's keys.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore
+public sealed class SqlitePreferenceStore : IPreferenceStore, IPreferenceSnapshot
 {
     public const string FileName = "prefs.db";
 
@@ -41,11 +41,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     /// logged once and shows in <see cref="IPreferenceStore.ReadOnlyReason"/>. Never throws for a
     /// bad or missing file.
     /// </summary>
-    public static IPreferenceStore Open(string dataDir) => PreferenceStoreOpener.Open(dataDir, () => DateTime.Now);
+    public static IPreferenceStore Open(string dataDir) => PreferenceStoreOpener.Open(dataDir, WallClock);
 
     /// <summary>Opens the store of <paramref name="dataDir"/> for reading only, for <paramref name="reason"/>.</summary>
     public static IPreferenceStore OpenReadOnly(string dataDir, string reason) =>
-        PreferenceStoreOpener.Open(dataDir, () => DateTime.Now, reason);
+        PreferenceStoreOpener.Open(dataDir, WallClock, reason);
+
+#pragma warning disable RS0030 // The wall clock only dates the name a broken save is moved aside under.
+    private static DateTime WallClock() => DateTime.Now;
+#pragma warning restore RS0030
 
     /// <summary>
     /// Opens the file at <paramref name="path"/> for writing; throws <see cref="UnreadableStoreException"/>
@@ -103,6 +107,18 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.StringValue ?? "" : defaultValue;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public (IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings) Snapshot()
+    {
+        var ints = new Dictionary<string, int>();
+        var strings = new Dictionary<string, string>();
+        foreach (var (key, v) in _values)
+        {
+            if (v.Kind == PreferenceKind.Int) ints[key] = v.IntValue;
+            else if (v.Kind == PreferenceKind.String) strings[key] = v.StringValue ?? "";
+        }
+        return (ints, strings);
+    }
 
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Int(value));
 

@@ -56,6 +56,9 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
     /// <summary>The known canvases in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>Keyboard and gamepad focus over the panels.</summary>
+    public FocusNavigator Focus { get; } = new();
+
     /// <summary>The pointer as the last frame's handlers saw it.</summary>
     public PointerEventData Pointer => _pointer.Data;
 
@@ -82,6 +85,7 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
         Prepare(SizeSource(), layout: pointed);
         if (_input is null || !pointed) return;
         _pointer.Process(_input, UIRaycaster.Raycast(_canvases, _input.PointerPosition));
+        Focus.Process(_input, this);
     }
 
     private bool PointerInUse()
@@ -94,6 +98,7 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
     public override void SceneUnloaded()
     {
         _pointer.Reset();
+        Focus.Reset();
         _canvases.RemoveAll(c => !c.IsAlive);
     }
 
@@ -108,6 +113,7 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
             context.ScaleFactor = c.scaleFactor;
             _walker.Draw(c, context);
         }
+        Focus.Draw(backend);
     }
 
     private IRenderBackend? SizeSource() => _backend ?? _engine.Services.Get<IRenderBackend>() ?? _lastDrawBackend;

@@ -68,6 +68,7 @@ public static class BattleScene
         BattleOverlays.BuildPause(panels, screen, manager, pause);
         BattleOverlays.BuildRate(panels, screen);
         BattleOverlays.BuildLoading(panels, screen);
+        BattleKeyboard.Attach(screen, manager, pause);
         SceneAnalytics.BindBattle(canvas, panels);
     }
 

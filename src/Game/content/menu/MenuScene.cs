@@ -57,6 +57,7 @@ public static class MenuScene
         shop.SetSiblingIndex(root.childCount - 1);
         MenuPanels.BuildNotEnough(b, openShop);
         MenuPanels.BuildLoading(b);
+        MenuKeyboard.Attach(b);
         SceneAnalytics.BindMenu(root);
 
         var poller = menuObject.AddComponent<RewardAdButtonPoller>();

@@ -16,20 +16,11 @@ public static class MenuTankArt
         Color.FromBytes(200, 60, 50), Color.FromBytes(90, 110, 140), Color.FromBytes(60, 60, 70), Color.FromBytes(220, 190, 60),
     };
 
-    private static readonly Sprite?[] Tanks = new Sprite?[5];
-    private static readonly Sprite?[] Bosses = new Sprite?[4];
-
     /// <summary>The preview of player tank <paramref name="id"/> (0 to 4).</summary>
-    public static Sprite Tank(int id)
-    {
-        lock (Tanks) return Tanks[id] ??= TankPreview.For(id);
-    }
+    public static Sprite Tank(int id) => TankPreview.For(id);
 
     /// <summary>The preview of boss <paramref name="id"/> (0 to 3).</summary>
-    public static Sprite Boss(int id)
-    {
-        lock (Bosses) return Bosses[id] ??= Draw("boss" + id, BossColors[id], 150, id, boss: true);
-    }
+    public static Sprite Boss(int id) => ArtCache.Get("menu/boss", id, () => Draw("boss" + id, BossColors[id], 150, id, boss: true));
 
     private static Sprite Draw(string name, Color body, float barrel, int variant, bool boss)
     {
