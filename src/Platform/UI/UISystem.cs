@@ -83,8 +83,8 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
         // time. Canvases still learn the window's size; a rect that is read lays itself out.
         bool pointed = !_engine.Headless || PointerInUse();
         Prepare(SizeSource(), layout: pointed);
-        if (_input is null || !pointed) return;
-        _pointer.Process(_input, UIRaycaster.Raycast(_canvases, _input.PointerPosition));
+        if (_input is null) return;
+        if (pointed) _pointer.Process(_input, UIRaycaster.Raycast(_canvases, _input.PointerPosition));
         Focus.Process(_input, this);
     }
 
