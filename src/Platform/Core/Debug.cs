@@ -1,41 +1,39 @@
 namespace IronTread.Platform;
 
 /// <summary>
-/// The game's debug log. Messages go to every sink set with <see cref="SetSinks"/>; without any,
-/// to the console. Safe to call from any thread.
+/// The game's debug log. Lines go to the <see cref="EngineLog"/> of the engine current on the
+/// calling thread. A thread without one (a worker started by a task, a timer or an ad callback)
+/// writes to the log of the engine that started the work: the log travels with the execution
+/// context, which .NET hands on to every task, continuation and thread it starts. Work started
+/// outside any engine writes to <see cref="Default"/>. Safe to call from any thread.
 /// </summary>
 public static class Debug
 {
-    private static ILogSink[] _sinks = { new ConsoleLogSink() };
+    private static readonly AsyncLocal<EngineLog?> Flowed = new();
 
-    public static void SetSinks(params ILogSink[] sinks) => _sinks = sinks.Length > 0 ? sinks : new ILogSink[] { new ConsoleLogSink() };
+    /// <summary>The log of lines written outside any engine (start-up, tools); to the console unless given sinks.</summary>
+    public static EngineLog Default { get; } = new();
 
-    public static IReadOnlyList<ILogSink> Sinks => _sinks;
+    /// <summary>The log the calling thread writes to.</summary>
+    public static EngineLog Current => Engine.CurrentOrNull?.Log ?? Flowed.Value ?? Default;
 
-    public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "Null");
+    public static void Log(object? message) => Current.Log(message);
 
-    public static void LogWarning(object? message) => Write(LogLevel.Warning, message?.ToString() ?? "Null");
+    public static void LogWarning(object? message) => Current.LogWarning(message);
 
-    public static void LogError(object? message) => Write(LogLevel.Error, message?.ToString() ?? "Null");
+    public static void LogError(object? message) => Current.LogError(message);
 
-    public static void LogException(Exception e, EngineObject? context = null)
+    public static void LogException(Exception e, EngineObject? context = null) => Current.LogException(e, context);
+
+    /// <summary>Hands <paramref name="log"/> on to the work the calling code starts from now on.</summary>
+    internal static void Flow(EngineLog? log)
     {
-        string where = context is null ? "" : $" in {context}";
-        Write(LogLevel.Error, $"{e.GetType().Name}{where}: {e.Message}\n{e.StackTrace}");
+        if (!ReferenceEquals(Flowed.Value, log)) Flowed.Value = log;
     }
 
-    private static void Write(LogLevel level, string message)
+    /// <summary>Stops handing <paramref name="log"/> on, when it is the one being handed on.</summary>
+    internal static void StopFlowing(EngineLog log)
     {
-        foreach (var sink in _sinks)
-        {
-            try
-            {
-                sink.Write(level, message);
-            }
-            catch
-            {
-                // A broken sink must never take the game down with it.
-            }
-        }
+        if (ReferenceEquals(Flowed.Value, log)) Flowed.Value = null;
     }
 }
