@@ -1,11 +1,12 @@
 namespace IronTread.Platform;
 
 /// <summary>
-/// The game's debug log. Lines go to the <see cref="EngineLog"/> of the engine current on the
-/// calling thread. A thread without one (a worker started by a task, a timer or an ad callback)
-/// writes to the log of the engine that started the work: the log travels with the execution
-/// context, which .NET hands on to every task, continuation and thread it starts. Work started
-/// outside any engine writes to <see cref="Default"/>. Safe to call from any thread.
+/// The game's debug log. Lines go to the <see cref="EngineLog"/> of the engine the calling code
+/// runs under. Making an engine current hands its log on with the execution context, which .NET
+/// passes to every task, continuation and thread started from there, so a worker (the analytics
+/// check, the ad callbacks) writes to the log of the engine that started it, even on a pool thread
+/// that another engine once ran on. Without such a log the engine current on the thread is used,
+/// and outside any engine, <see cref="Default"/>. Safe to call from any thread.
 /// </summary>
 public static class Debug
 {
@@ -15,7 +16,7 @@ public static class Debug
     public static EngineLog Default { get; } = new();
 
     /// <summary>The log the calling thread writes to.</summary>
-    public static EngineLog Current => Engine.CurrentOrNull?.Log ?? Flowed.Value ?? Default;
+    public static EngineLog Current => Flowed.Value ?? Engine.CurrentOrNull?.Log ?? Default;
 
     public static void Log(object? message) => Current.Log(message);
 

@@ -84,6 +84,26 @@ public sealed class DebugRoutingTests
     }
 
     [Fact]
+    public void Work_of_one_engine_run_on_a_thread_another_engine_was_left_current_on_logs_to_its_own_engine()
+    {
+        using var log = new LogCapture();
+        using var stale = new LogCapture();
+        using var engine = new Engine(headless: true, log: log.Log);
+        var startedHere = ExecutionContext.Capture()!;
+        // A pool thread that once ran another engine's code still has that engine as its current one.
+        var worker = new Thread(() =>
+        {
+            var leftOver = new Engine(headless: true, log: stale.Log);
+            ExecutionContext.Run(startedHere, _ => Debug.LogWarning("from the worker"), null);
+        });
+        using (ExecutionContext.SuppressFlow()) worker.Start();
+        worker.Join();
+
+        Assert.Single(log.Lines, l => l.message == "from the worker");
+        Assert.Empty(stale.Lines);
+    }
+
+    [Fact]
     public void A_thread_started_outside_any_engine_writes_to_the_process_default()
     {
         EngineLog? seen = null;
