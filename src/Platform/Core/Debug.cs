@@ -18,11 +18,11 @@ public static class Debug
     /// <summary>The log the calling thread writes to.</summary>
     public static EngineLog Current => Flowed.Value ?? Engine.CurrentOrNull?.Log ?? Default;
 
-    public static void Log(object? message) => Current.Log(message);
+    public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "Null");
 
-    public static void LogWarning(object? message) => Current.LogWarning(message);
+    public static void LogWarning(object? message) => Write(LogLevel.Warning, message?.ToString() ?? "Null");
 
-    public static void LogError(object? message) => Current.LogError(message);
+    public static void LogError(object? message) => Write(LogLevel.Error, message?.ToString() ?? "Null");
 
     public static void LogException(Exception e, EngineObject? context = null) => Current.LogException(e, context);
 
@@ -37,4 +37,6 @@ public static class Debug
     {
         if (ReferenceEquals(Flowed.Value, log)) Flowed.Value = null;
     }
+
+    private static void Write(LogLevel level, string message) => Current.Write(level, message);
 }
