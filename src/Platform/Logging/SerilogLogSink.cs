@@ -18,9 +18,12 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
 
     private const string Template = "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Message:l}{NewLine}";
 
+    private const string ConsoleTemplate = "[{Level:u3}] {Message:l}{NewLine}";
+
     private readonly Logger _logger;
 
-    public SerilogLogSink(string logFilePath, bool console)
+    /// <param name="consoleWriter">Where the console lines go instead of the process's standard error (a test's writer).</param>
+    public SerilogLogSink(string logFilePath, bool console, TextWriter? consoleWriter = null)
     {
         LogFilePath = logFilePath;
         var config = new LoggerConfiguration()
@@ -32,8 +35,10 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
                 retainedFileCountLimit: RetainedFiles,
                 // Two game processes may share a data folder; shared mode keeps their lines whole.
                 shared: true);
-        if (console)
-            config = config.WriteTo.Console(outputTemplate: "[{Level:u3}] {Message:l}{NewLine}",
+        if (console && consoleWriter is not null)
+            config = config.WriteTo.Sink(new WriterEventSink(consoleWriter, ConsoleTemplate));
+        else if (console)
+            config = config.WriteTo.Console(outputTemplate: ConsoleTemplate,
                 standardErrorFromLevel: LogEventLevel.Verbose);
         _logger = config.CreateLogger();
     }
