@@ -17,7 +17,7 @@ public static class GameHost
         }
 
         string dataDir = DataPaths.Resolve(options.DataDir);
-        GameLog.Configure(dataDir);
+        GameLog.Configure(dataDir, verbose: options.Verbose);
         try
         {
             using var session = GameSession.Open(options, dataDir);

@@ -8,6 +8,9 @@ public sealed record GameOptions
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>Show the game's debug lines on the console too.</summary>
+    public bool Verbose { get; init; }
     public int Seed { get; init; } = 12345;
 
     /// <summary>Full path of a PNG to save after <see cref="ScreenshotAfter"/> seconds of game time.</summary>

@@ -39,7 +39,8 @@ public sealed class DesktopMediationSdk : EngineSystem, IMediationSdk
         _engine = engine;
         Settings = settings;
         _events = new AdCallbackDispatcher(settings.CallbackThread);
-        _bannerOverlay = new PlaceholderBanner(() => !_screen.IsShowing && _banners.Values.Any(b => b.Loaded && b.Visible));
+        _bannerOverlay = new PlaceholderBanner(() => !_screen.IsShowing && _banners.Values.Any(b => b.Loaded && b.Visible),
+            () => engine.Services.Get<UISystem>()?.IsModalOpen == true);
         _screen.Finished += OnScreenFinished;
         _screen.Clicked += OnScreenClicked;
         _screen.Closed += OnScreenClosed;

@@ -25,4 +25,6 @@ public static class Input
     public static bool GetGamepadButton(GamepadButton b) => State?.GetGamepadButton(b) ?? false;
 
     public static float gamepadLeftX => State?.GamepadLeftX ?? 0f;
+
+    public static bool gamepadConnected => State?.Source.IsGamepadConnected ?? false;
 }

@@ -58,6 +58,8 @@ public sealed class RaylibInput : IInputSource
 
     public float WheelDelta { get; private set; }
 
+    public bool IsGamepadConnected { get; private set; }
+
     public float GamepadLeftX { get; private set; }
 
     public void Poll()
@@ -69,6 +71,7 @@ public sealed class RaylibInput : IInputSource
         PointerPosition = touching && !mouse ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         PointerHeld = mouse || touching;
         WheelDelta = Raylib.GetMouseWheelMove();
+        IsGamepadConnected = Raylib.IsGamepadAvailable(0);
 
         bool pad = Raylib.IsGamepadAvailable(0);
         foreach (var (button, raylib) in Buttons) _buttons[(int)button] = pad && Raylib.IsGamepadButtonDown(0, raylib);

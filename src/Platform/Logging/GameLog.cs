@@ -16,22 +16,22 @@ public static class GameLog
 
     /// <summary>
     /// Logs to <c>irontread.log</c> in <paramref name="dataDir"/> (and to standard error when
-    /// <paramref name="console"/>). If the file cannot be opened the log stays on the console and
-    /// says why, so a read-only folder never stops the game.
+    /// <paramref name="console"/>; the game's debug lines only when <paramref name="verbose"/>). If the file
+    /// cannot be opened the log stays on the console and says why, so a read-only folder never stops the game.
     /// </summary>
-    public static void Configure(string dataDir, bool console = true)
+    public static void Configure(string dataDir, bool console = true, bool verbose = false)
     {
         lock (Gate)
         {
             CloseLocked();
             try
             {
-                _sink = new SerilogLogSink(Path.Combine(dataDir, FileName), console);
+                _sink = new SerilogLogSink(Path.Combine(dataDir, FileName), console, verbose);
                 Debug.SetSinks(_sink);
             }
             catch (Exception e)
             {
-                Debug.SetSinks(new ConsoleLogSink());
+                Debug.SetSinks(new ConsoleLogSink(verbose ? LogLevel.Debug : LogLevel.Info));
                 Debug.LogWarning($"Log file in '{dataDir}' could not be opened ({e.Message}); logging to the console only.");
             }
         }

@@ -20,7 +20,8 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
 
     private readonly Logger _logger;
 
-    public SerilogLogSink(string logFilePath, bool console)
+    /// <param name="verbose">Also show the game's debug lines on the console (the file always has them).</param>
+    public SerilogLogSink(string logFilePath, bool console, bool verbose = false)
     {
         LogFilePath = logFilePath;
         var config = new LoggerConfiguration()
@@ -34,7 +35,8 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
                 shared: true);
         if (console)
             config = config.WriteTo.Console(outputTemplate: "[{Level:u3}] {Message:l}{NewLine}",
-                standardErrorFromLevel: LogEventLevel.Verbose);
+                standardErrorFromLevel: LogEventLevel.Verbose,
+                restrictedToMinimumLevel: verbose ? LogEventLevel.Debug : LogEventLevel.Information);
         _logger = config.CreateLogger();
     }
 
@@ -46,6 +48,7 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
 
     private static LogEventLevel ToSerilog(LogLevel level) => level switch
     {
+        LogLevel.Debug => LogEventLevel.Debug,
         LogLevel.Warning => LogEventLevel.Warning,
         LogLevel.Error => LogEventLevel.Error,
         _ => LogEventLevel.Information,

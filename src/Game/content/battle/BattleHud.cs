@@ -74,7 +74,7 @@ public static class BattleHud
         var spots = new (Vector2 anchor, Vector2 pos)[]
         {
             (new(0, 0.5f), new(0, 0)), (new(1, 0.5f), new(0, 0)), (new(0.5f, 0), new(-400, 0)),
-            (new(0.5f, 0), new(400, 0)), (new(0.5f, 0.5f), new(0, 160)),
+            (new(0.5f, 0), new(400, 0)), (new(0.5f, 0.5f), new(0, 0)),
         };
         for (int i = 0; i < spots.Length; i++)
         {

@@ -21,7 +21,7 @@ public static class MenuLevelMap
         var p = panel.transform;
         var animator = panel.gameObject.AddComponent<Animator>();
         // The header is the button that a return from battle presses to bring the map forward.
-        var header = b.Button("Campaign Title", p, new Vector2(0f, 1f), new Vector2(200, -52), new Vector2(330, 72), MenuBuild.PanelDeep, "CAMPAIGN", 42f,
+        var header = b.Button("Campaign Title", p, new Vector2(0f, 1f), new Vector2(200, -46), new Vector2(330, 70), MenuBuild.PanelDeep, "CAMPAIGN", 42f,
             () => animator.Play("Pulse"));
         header.GetComponentInChildren<Text>()!.color = MenuBuild.Gold;
         header.GetComponent<RectTransform>()!.pivot = Centre;
@@ -42,7 +42,7 @@ public static class MenuLevelMap
     /// <summary>A region tile: its own image is the locked look; child 0 the open look, which takes the click.</summary>
     private static void BuildRegions(MenuBuild b, Transform p)
     {
-        var row = UI.Create("Region Tiles", p, Top, new Vector2(0, -120), new Vector2(880, 80), new Vector2(0.5f, 0.5f));
+        var row = UI.Create("Region Tiles", p, Top, new Vector2(0, -127), new Vector2(880, 80), new Vector2(0.5f, 0.5f));
         b.Slot(MenuSlot.RegionTiles, row);
         for (int k = 0; k < LevelMap.RegionCount; k++)
         {
@@ -73,9 +73,10 @@ public static class MenuLevelMap
                 new Vector2(124, 84), Color.white, null, 0f, () => b.Progress.Onclick_level(position));
             tile.GetComponent<RectTransform>()!.pivot = Centre;
             tile.GetComponent<Image>()!.sprite = b.Menu.S_Database[MenuSlot.PlayableLevelSprite];
-            var lockMark = b.Icon("Lock", tile.transform, new Vector2(1f, 0f), new Vector2(-12, 14), new Vector2(34, 38), MenuArt.Lock);
+            // The number leans left so the padlock of a locked level sits beside it, not on it.
+            var lockMark = b.Icon("Lock", tile.transform, new Vector2(1f, 0f), new Vector2(-8, 10), new Vector2(30, 34), MenuArt.Lock);
             lockMark.gameObject.SetActive(false);
-            b.Label("Number", tile.transform, Centre, new Vector2(0, 4), new Vector2(120, 60), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 44f);
+            b.Label("Number", tile.transform, Centre, new Vector2(-14, 4), new Vector2(90, 60), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 44f);
         }
     }
 }

@@ -46,11 +46,12 @@ public static class MenuScene
         Action openShop = MenuPanels.BuildShop(b);
         // The shop sits above everything built before it: build it after the screens it covers.
         var shop = root.GetChild(root.childCount - 1);
-        MenuTopBar.Build(b, openShop);
         MenuGarage.Build(b, out var upgradeTab);
         b.Slot(MenuSlot.HomeState2Button, upgradeTab.GetComponent<Button>()!);
         MenuLevelMap.Build(b);
         MenuBossPanel.Build(b);
+        // After the panels: the balance change labels float over the campaign panel, not under it.
+        MenuTopBar.Build(b, openShop);
         MenuPanels.BuildDebug(b);
         MenuPanels.BuildTutorials(b);
         shop.SetSiblingIndex(root.childCount - 1);

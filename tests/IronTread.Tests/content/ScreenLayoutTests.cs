@@ -1,0 +1,120 @@
+using Gameplay;
+using IronTread.Content;
+using IronTread.Content.Menu;
+using IronTread.Platform;
+using IronTread.PlatformServices;
+using IronTread.Tests.Support;
+
+namespace IronTread.Tests.Content;
+
+/// <summary>
+/// Every screen and panel of the real scenes, laid out for the common window shapes: nothing the
+/// player can press overlaps another, no text runs out of its box or under an icon, nothing leaves
+/// the window, and in battle nothing sits where the banner goes.
+/// </summary>
+public sealed class ScreenLayoutTests
+{
+    public static readonly (int w, int h)[] Shapes =
+    {
+        (1280, 720), (1920, 1080), (1440, 900), (1024, 768), (800, 600), (2560, 1080), (2560, 1440),
+    };
+
+    public static TheoryData<string, int, int> MenuCases() => Cases("welcome", "main", "upgrade", "shop", "not enough", "closing hint",
+        "loading", "test mode", "data panel", "locked level");
+
+    public static TheoryData<string, int, int> BattleCases() => Cases("hud", "aim hint", "fire hint", "upgrade hint", "pause", "win",
+        "lose", "rate", "loading", "boss");
+
+    private static TheoryData<string, int, int> Cases(params string[] states)
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var s in states)
+            foreach (var (w, h) in Shapes)
+                data.Add(s, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(MenuCases))]
+    public void Menu_screens_hold_together(string state, int w, int h)
+    {
+        using var harness = Open(w, h);
+        int tutorial = state == "welcome" ? 0 : 10;
+        harness.Prefs.SetInt(PrefKeys.Tutorial, tutorial);
+        if (state is "test mode" or "data panel") harness.Prefs.SetInt(PrefKeys.HackMode, 1);
+        harness.Engine.Services.Set<IDeviceService>(new RecordingDeviceService { Now = new DateTime(2025, 2, 5, 10, 0, 0, DateTimeKind.Local) });
+        harness.Engine.Scenes.Register(new Scene(1, "battle", () => new GameObject("Battle Marker")));
+        harness.LoadScene(MenuScene.BuildIndex, MenuScene.Build, "menu");
+        harness.Step(3);
+        var menu = EngineObject.FindObjectOfType<MainMenuControl>()!;
+        switch (state)
+        {
+            case "upgrade": Press("Upgrade Tab"); break;
+            case "shop": Press("Gold Plus"); break;
+            case "not enough": menu.Database[MenuSlot.NotEnoughPanel]!.SetActive(true); break;
+            case "closing hint": menu.Database[MenuSlot.ClosingTutorialPanel]!.SetActive(true); break;
+            case "loading": menu.Database[MenuSlot.LoadingPanel]!.SetActive(true); break;
+            case "data panel": Press("Data"); break;
+            case "locked level": Press("Level 5"); break;
+        }
+        harness.StepSeconds(1.2f);
+
+        AssertClean(harness, state, null);
+    }
+
+    [Theory]
+    [MemberData(nameof(BattleCases))]
+    public void Battle_screens_hold_together_and_leave_the_banner_its_strip(string state, int w, int h)
+    {
+        using var harness = Open(w, h);
+        harness.Engine.Scenes.Register(new Scene(0, "menu", () => new GameObject("Menu")));
+        if (state == "boss")
+        {
+            harness.Prefs.SetString("boss", "1");
+            harness.Prefs.SetInt(PrefKeys.CurrentBoss, 0);
+        }
+        else harness.Prefs.SetInt(PrefKeys.SelectLevel, 1);
+        harness.LoadScene(1, BattleScene.Build, "battle");
+        harness.Step(2);
+        var screen = EngineObject.FindObjectOfType<GamePlayControl>()!;
+        var manager = EngineObject.FindObjectOfType<GameManager>()!;
+        switch (state)
+        {
+            case "aim hint": screen.Database[34]!.SetActive(true); break;
+            case "fire hint": screen.Database[35]!.SetActive(true); break;
+            case "upgrade hint": screen.Database[36]!.SetActive(true); break;
+            case "pause": EngineObject.FindObjectOfType<BattlePauseControl>()!.Pause(); break;
+            case "win": manager.hackwin(); break;
+            case "lose": manager.hacklose(); break;
+            case "rate": screen.Database[30]!.SetActive(true); break;
+            case "loading": screen.Database[9]!.SetActive(true); break;
+        }
+        harness.StepSeconds(state == "boss" ? 12f : 1.6f);
+        if (harness.Sdk?.IsShowingAd == true) harness.Sdk.Screen.Close();
+
+        AssertClean(harness, state, PlaceholderBanner.RectFor(w, h));
+    }
+
+    private static GameHarness Open(int w, int h)
+    {
+        var harness = new GameHarness();
+        harness.Backend.ScreenWidth = w;
+        harness.Backend.ScreenHeight = h;
+        LayoutProbe.UseRealFont(harness.Backend);
+        return harness;
+    }
+
+    private static void Press(string name)
+    {
+        var go = GameObject.Find(name) ?? throw new InvalidOperationException("no " + name);
+        go.GetComponent<Button>()!.onClick.Invoke();
+    }
+
+    private static void AssertClean(GameHarness harness, string state, RectF? banner)
+    {
+        harness.Step(1);
+        var problems = LayoutProbe.Problems(harness.Engine, harness.Backend, banner);
+        Assert.True(problems.Count == 0,
+            $"{state} at {harness.Backend.ScreenWidth}x{harness.Backend.ScreenHeight}:\n" + string.Join("\n", problems));
+    }
+}
