@@ -302,9 +302,10 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
     {
         int position = FindObjectOfType<TankSelector>()?.position ?? Pos;
         if (!TankStatTable.IsTankId(position) || IsOwned(position) || Unlockcost < 0) return;
-        if (PlayerPrefs.GetInt(PrefKeys.Ruby, PrefDefaults.Ruby) < Unlockcost)
+        int rubies = PlayerPrefs.GetInt(PrefKeys.Ruby, PrefDefaults.Ruby);
+        if (rubies < Unlockcost)
         {
-            ShowNotEnough();
+            ShowNotEnough(true, (long)Unlockcost - rubies);
             return;
         }
         PlayerPrefs.SetInt(PrefKeys.CurrentTank, position);
@@ -412,7 +413,7 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
             : PlayerPrefs.GetInt(PrefKeys.Gold, PrefDefaults.Gold);
         if ((long)balance - price.Amount < 0)
         {
-            ShowNotEnough();
+            ShowNotEnough(inRubies, (long)price.Amount - balance);
             return;
         }
         if (inRubies) AddRuby(-price.Amount);
@@ -431,14 +432,25 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
 
     private void ExchangeRubies(int rubies, int gold)
     {
-        if (PlayerPrefs.GetInt(PrefKeys.Ruby, PrefDefaults.Ruby) < rubies) return;
+        int balance = PlayerPrefs.GetInt(PrefKeys.Ruby, PrefDefaults.Ruby);
+        if (balance < rubies)
+        {
+            // Refused with the reason, not silently: the player sees how many gems are missing.
+            ShowNotEnough(true, (long)rubies - balance);
+            return;
+        }
         AnalyticsExchangeCoin(gold);
         AddRuby(-rubies);
         Addcoin(gold);
         loadTank();
     }
 
-    private void ShowNotEnough() => MenuTable.Slot(MMC, MenuSlot.NotEnoughPanel).SetActive(true);
+    private void ShowNotEnough(bool rubies, long missing)
+    {
+        var panel = MenuTable.Slot(MMC, MenuSlot.NotEnoughPanel);
+        panel.GetComponent<NotEnoughNotice>()?.Say(rubies, missing);
+        panel.SetActive(true);
+    }
 
     private static bool IsOwned(int tankId) => PlayerPrefs.GetInt(PrefKeys.Locked(tankId), 0) == 1;
 

@@ -55,7 +55,7 @@ public sealed class ScreenLayoutTests
             case "closing hint": menu.Database[MenuSlot.ClosingTutorialPanel]!.SetActive(true); break;
             case "loading": menu.Database[MenuSlot.LoadingPanel]!.SetActive(true); break;
             case "data panel": Press("Data"); break;
-            case "locked level": Press("Level 5"); break;
+            case "locked level": GameObject.Find("Level 5")!.GetComponent<LockedTileNotice>()!.OnPointerClick(new PointerEventData()); break;
         }
         harness.StepSeconds(1.2f);
 

@@ -28,13 +28,15 @@ public static class MenuGarage
         var upgrade = b.Button("Upgrade Tab", p, Top, new Vector2(150, -20), new Vector2(280, 76), MenuBuild.PanelDeep, "UPGRADE", 38f, selector.EnterUpgradeMode);
         view.normalTab = tanksTab.GetComponent<Image>();
         view.upgradeTab = upgrade.GetComponent<Image>();
+        view.litTabSprite = MenuArt.Button(MenuBuild.Orange);
+        view.dimTabSprite = MenuArt.Button(MenuBuild.PanelDeep);
         upgradeTab = upgrade.gameObject;
 
         b.Slot(MenuSlot.TankNameLabel, b.Label("Tank Name", p, Top, new Vector2(0, -112), new Vector2(700, 70), "", 60f, color: MenuBuild.Gold));
         b.Slot(MenuSlot.TankLevelLabel, b.Label("Tank Level", p, Top, new Vector2(0, -176), new Vector2(400, 50), "Level 1", 40f));
 
         BuildStrip(b, p, selector);
-        BuildStats(b, p);
+        BuildStats(b, p, view);
         BuildActions(b, p, selector, view);
         return selector;
     }
@@ -109,19 +111,23 @@ public static class MenuGarage
         }
     }
 
-    private static void BuildStats(MenuBuild b, Transform p)
+    private static void BuildStats(MenuBuild b, Transform p, GarageModeView view)
     {
-        var block = b.Panel("Stats", p, Top, new Vector2(0, -525), new Vector2(760, 150), MenuBuild.PanelDeep);
+        var block = b.Panel("Stats", p, Top, new Vector2(0, -512), new Vector2(760, 160), MenuBuild.PanelDeep);
         var t = block.transform;
-        Stat(b, t, "HIT POINTS", new Vector2(0.17f, 0.5f), MenuSlot.HitPointsLabel, Color.FromBytes(120, 230, 110));
-        Stat(b, t, "DAMAGE", new Vector2(0.5f, 0.5f), MenuSlot.DamageLabel, Color.FromBytes(255, 130, 100));
-        Stat(b, t, "ATTACK SPEED", new Vector2(0.83f, 0.5f), MenuSlot.AttackSpeedLabel, Color.FromBytes(120, 200, 255));
+        view.nextStatLabels[0] = Stat(b, t, "HIT POINTS", new Vector2(0.17f, 0.5f), MenuSlot.HitPointsLabel, Color.FromBytes(120, 230, 110));
+        view.nextStatLabels[1] = Stat(b, t, "DAMAGE", new Vector2(0.5f, 0.5f), MenuSlot.DamageLabel, Color.FromBytes(255, 130, 100));
+        view.nextStatLabels[2] = Stat(b, t, "ATTACK SPEED", new Vector2(0.83f, 0.5f), MenuSlot.AttackSpeedLabel, Color.FromBytes(120, 200, 255));
     }
 
-    private static void Stat(MenuBuild b, Transform parent, string title, Vector2 anchor, int slot, Color color)
+    /// <summary>A stat's title, its value, and under them the next level's value (returned; shown in the upgrade view).</summary>
+    private static Text Stat(MenuBuild b, Transform parent, string title, Vector2 anchor, int slot, Color color)
     {
-        b.Label(title, parent, anchor, new Vector2(0, 34), new Vector2(230, 40), title, 24f);
-        b.Slot(slot, b.Label(title + " Value", parent, anchor, new Vector2(0, -22), new Vector2(230, 64), "0", 52f, color: color));
+        b.Label(title, parent, anchor, new Vector2(0, 48), new Vector2(230, 34), title, 24f);
+        b.Slot(slot, b.Label(title + " Value", parent, anchor, new Vector2(0, 4), new Vector2(230, 60), "0", 50f, color: color));
+        var next = b.Label(title + " Next", parent, anchor, new Vector2(0, -52), new Vector2(230, 40), "", 30f, color: MenuBuild.Gold);
+        next.gameObject.SetActive(false);
+        return next;
     }
 
     private static void BuildActions(MenuBuild b, Transform p, TankSelector selector, GarageModeView view)
@@ -140,6 +146,7 @@ public static class MenuGarage
             selector.Select);
         selector.selectInUpgrade = selectInUpgrade;
         view.selectInUpgradeButton = selectInUpgrade.gameObject;
+        view.selectInUpgradeLabel = selectInUpgrade.GetComponentInChildren<Text>();
 
         // Upgrading from the garage upgrades the tank on screen: the upgrade view follows it.
         var upgrade = b.Button("Upgrade", p, row, new Vector2(200, 40), new Vector2(330, 120), MenuBuild.Orange, null, 0f, () =>

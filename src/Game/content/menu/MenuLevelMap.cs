@@ -39,6 +39,33 @@ public static class MenuLevelMap
         return panel;
     }
 
+    /// <summary>Gives every level and region tile its locked notice (the notice panel is built after the map, over it).</summary>
+    public static void ExplainLocks(MenuBuild b, Action<string> show)
+    {
+        var levels = b.Menu.Database[MenuSlot.LevelTiles]!.transform;
+        for (int i = 0; i < levels.childCount; i++)
+        {
+            var tile = levels.GetChild(i).gameObject;
+            int position = i;
+            var notice = tile.AddComponent<LockedTileNotice>();
+            var button = tile.GetComponent<Button>();
+            notice.isLocked = () => button is not null && !button.interactable;
+            notice.wording = () => LockedTileNotice.LevelWording(
+                (long)PlayerPrefs.GetInt(PrefKeys.CurrentRegion, 0) * LevelMap.LevelsPerRegion + position + 1);
+            notice.show = show;
+        }
+        var regions = b.Menu.Database[MenuSlot.RegionTiles]!.transform;
+        for (int k = 0; k < regions.childCount && k < LevelMap.RegionCount; k++)
+        {
+            var tile = regions.GetChild(k).gameObject;
+            int region = k;
+            var notice = tile.AddComponent<LockedTileNotice>();
+            notice.isLocked = () => tile.transform.childCount > 0 && !tile.transform.GetChild(0).gameObject.activeSelf;
+            notice.wording = () => LockedTileNotice.RegionWording(region + 1, LevelMap.LevelsPerRegion);
+            notice.show = show;
+        }
+    }
+
     /// <summary>A region tile: its own image is the locked look; child 0 the open look, which takes the click.</summary>
     private static void BuildRegions(MenuBuild b, Transform p)
     {

@@ -55,6 +55,7 @@ public static class MenuPanels
         var w = window.transform;
         var message = b.Label("Message", w, Centre, new Vector2(0, 60), new Vector2(680, 170), "NOT ENOUGH GOLD OR GEMS", 44f, color: MenuBuild.Gold);
         message.horizontalOverflow = HorizontalWrapMode.Wrap;
+        veil.gameObject.AddComponent<NotEnoughNotice>().message = message;
         b.Button("Shop", w, Centre, new Vector2(-150, -90), new Vector2(260, 100), MenuBuild.Green, "SHOP", 44f, () =>
         {
             veil.gameObject.SetActive(false);
@@ -63,6 +64,22 @@ public static class MenuPanels
         b.Button("OK", w, Centre, new Vector2(150, -90), new Vector2(260, 100), MenuBuild.PanelDeep, "OK", 44f, () => veil.gameObject.SetActive(false));
         veil.gameObject.SetActive(false);
         b.Slot(MenuSlot.NotEnoughPanel, veil);
+    }
+
+    /// <summary>A notice with an OK button (what unlocks a locked level or region); returns the action that opens it with a text.</summary>
+    public static Action<string> BuildNotice(MenuBuild b)
+    {
+        var window = b.Modal("Notice", new Vector2(860, 380), MenuBuild.PanelBlue, out var veil);
+        var message = b.Label("Message", window.transform, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(780, 170), "", 42f);
+        message.horizontalOverflow = HorizontalWrapMode.Wrap;
+        b.Button("OK", window.transform, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(220, 100), MenuBuild.Green, "OK", 44f,
+            () => veil.gameObject.SetActive(false));
+        veil.gameObject.SetActive(false);
+        return text =>
+        {
+            message.text = text;
+            veil.gameObject.SetActive(true);
+        };
     }
 
     public static void BuildTutorials(MenuBuild b)

@@ -56,6 +56,7 @@ public static class MenuScene
         MenuPanels.BuildTutorials(b);
         shop.SetSiblingIndex(root.childCount - 1);
         MenuPanels.BuildNotEnough(b, openShop);
+        MenuLevelMap.ExplainLocks(b, MenuPanels.BuildNotice(b));
         MenuPanels.BuildLoading(b);
 
         var poller = menuObject.AddComponent<RewardAdButtonPoller>();
