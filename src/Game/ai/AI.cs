@@ -87,9 +87,16 @@ public class AI : Tank
         UpdateState(new AICheckTargetState());
     }
 
-    /// <summary>Starts the salvo of this tank's kind.</summary>
+    /// <summary>
+    /// Launch speed (units/s) per unit of the aim line of this tank's shell: its force over its mass.
+    /// Starts at the enemy shell's and follows every shell fired.
+    /// </summary>
+    public float shellSpeedPerUnit = BulletBehaviour.DefaultForce / IronTread.Content.WeaponTemplates.EnemyShellMass;
+
+    /// <summary>Starts the salvo of this tank's kind, with the turret laid on the target first.</summary>
     public override void Attack()
     {
+        LayGun();
         foreach (var shot in AISalvos.For(gameObject.name))
         {
             float adjustY = shot.AdjustYMin == shot.AdjustYMax ? shot.AdjustYMin : GameRandom.Range(shot.AdjustYMin, shot.AdjustYMax);
@@ -122,11 +129,28 @@ public class AI : Tank
         var direction = launch - pivot;
         direction.Y += AdjustY;
         weapon.PrepareAttack(direction, adjDam == 1f ? damage : damage * adjDam);
-        if (mass != 0f)
-        {
-            var rb = weapon.GetComponent<Rigidbody2D>();
-            if (rb) rb!.mass = mass * SalvoMassUnit;
-        }
+        var rb = weapon.GetComponent<Rigidbody2D>();
+        if (mass != 0f && rb) rb!.mass = mass * SalvoMassUnit;
+        else if (rb && weapon is BulletBehaviour shell) shellSpeedPerUnit = shell.force / rb!.mass;
+    }
+
+    /// <summary>
+    /// Lays the turret at the angle whose shell lands on the target from where this tank stands, so
+    /// a salvo hits from the bumper out to the edge of its range; the salvo's own offsets then
+    /// scatter its shells about that aim. A tank without a turret or a target keeps its angle.
+    /// </summary>
+    public void LayGun() => LayGun(shellSpeedPerUnit);
+
+    /// <summary>Lays the turret for shots leaving at <paramref name="speedPerUnit"/> per unit of aim line.</summary>
+    public void LayGun(float speedPerUnit)
+    {
+        var move = tankMove;
+        if (!target || !move || !move.weaponRotate || !move.launchPosition) return;
+        var turret = move.weaponRotate;
+        var (angle, _) = GunSolver.Best(turret, move.launchPosition, speedPerUnit, target!.transform.position,
+            -Physics2D.gravity.Y, LayerMask.GetMask("Ground"));
+        turret.transform.DOKill();
+        turret.transform.localRotation = angle;
     }
 
     /// <summary>

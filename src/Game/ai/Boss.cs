@@ -20,10 +20,26 @@ public class Boss : AI
     /// <summary>Every ready skill acts, in list order: a skill that is not ready does not stop the next.</summary>
     public override void Attack()
     {
+        LayFanGun();
         foreach (var skill in skills)
         {
             if (skill is null || !skill) continue;
             if (skill.CanExecute()) skill.Execute();
+        }
+    }
+
+    /// <summary>
+    /// Lays the gun for the fan's bullets, as an enemy lays it for its salvo, unless the gun swings
+    /// on its own for this boss.
+    /// </summary>
+    private void LayFanGun()
+    {
+        if (GetComponentInChildren<autoRotateGun>() is not null) return;
+        foreach (var skill in skills)
+        {
+            if (skill is not SkillColtShoot fan || !fan) continue;
+            LayGun(ShotModel.FanSpeed(fan));
+            return;
         }
     }
 

@@ -78,6 +78,8 @@ public class AIPoint : Behaviour
             if (tanks[k]) tanks[k].UpdateState(new AIIdleState());
     }
 
+    protected override void Awake() => Instance = this;
+
     protected override void Start()
     {
         _startDone = true;

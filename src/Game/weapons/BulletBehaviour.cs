@@ -21,8 +21,11 @@ public class BulletBehaviour : WeaponBehaviour
     /// <summary>Seconds the impact effect copy lives.</summary>
     public const float ImpactEffectSeconds = 0.5f;
 
+    /// <summary>Impulse per unit of aim-vector length of a shell left as built (mass × units/s).</summary>
+    public const float DefaultForce = 2000f;
+
     /// <summary>Impulse per unit of aim-vector length (mass × units/s).</summary>
-    public float force = 2000f;
+    public float force = DefaultForce;
     /// <summary>Missile bullets use <see cref="MissileClip"/> for their impact sounds.</summary>
     public bool isMissile;
     public Rigidbody2D? _rb2d;
@@ -89,7 +92,8 @@ public class BulletBehaviour : WeaponBehaviour
         if (other.CompareTag("Flame") || other.CompareTag("BombImpact")) return;
         if (tank is not null)
         {
-            if (!_owner) return;
+            // A shell leaves from its own tank's muzzle, which a lowered barrel puts inside the hull.
+            if (!_owner || ReferenceEquals(tank, _owner)) return;
             if (IsOtherSide(tank))
             {
                 AttackTank(tank);

@@ -48,6 +48,17 @@ public static class Physics2D
         return physics.Queries.Linecast(start, end, layerMask);
     }
 
+    /// <summary>
+    /// The first collider in <paramref name="layerMask"/> on the segment that <paramref name="accept"/>
+    /// also takes: a query can look past its own colliders without a layer of their own.
+    /// </summary>
+    public static RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask, Predicate<Collider2D> accept)
+    {
+        var physics = PhysicsSystem.Current;
+        physics.FlushIfUnlocked();
+        return physics.Queries.Linecast(start, end, layerMask, accept);
+    }
+
     /// <summary>The first collider along a ray of <paramref name="distance"/> units.</summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers)
     {

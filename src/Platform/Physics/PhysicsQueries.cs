@@ -26,6 +26,7 @@ internal sealed class PhysicsQueries
     private int _mask;
     private List<Collider2D> _into = new();
     private RaycastHit2D _best;
+    private Predicate<Collider2D>? _accept;
 
     public PhysicsQueries(World world)
     {
@@ -68,8 +69,9 @@ internal sealed class PhysicsQueries
     }
 
     /// <summary>The closest collider in <paramref name="layerMask"/> crossed by the segment.</summary>
-    public RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask)
+    public RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask, Predicate<Collider2D>? accept = null)
     {
+        _accept = accept;
         var delta = end - start;
         float length = delta.Length();
         if (length < 1e-5f) return default;
@@ -78,6 +80,7 @@ internal sealed class PhysicsQueries
         _best = default;
         _best.fraction = float.MaxValue;
         lock (AetherGate.Lock) _world.RayCast(_onRay, PhysicsUnits.ToPhysics(start), PhysicsUnits.ToPhysics(end));
+        _accept = null;
         if (_best.collider is null) return default;
         var hit = _best;
         hit.distance = hit.fraction * Math.Min(length, MaxRayLength);
@@ -96,6 +99,7 @@ internal sealed class PhysicsQueries
     private float OnRay(Fixture fixture, AVec point, AVec normal, float fraction)
     {
         if (fixture.Tag is not Collider2D col || !LayerMask.Contains(_mask, col.gameObject.layer)) return -1f;
+        if (_accept is not null && !_accept(col)) return -1f;
         if (fraction < _best.fraction)
         {
             _best.collider = col;

@@ -68,6 +68,12 @@ internal static class EnemyBody
         turret.size = new Vector2(34f, 14f) * size;
         turret.sortingOrder = 9;
         var weaponRotate = pivotObj.AddComponent<WeaponRotate>();
+        // The turret is armour too: a shell or beam that meets it hits the tank. The box sits on a
+        // fixed child of the hull rather than on the turning pivot, and holds the pivot inside it,
+        // where a beam aimed at the gun ends.
+        var turretHit = Child(root, "Turret Armour", pivotObj.transform.localPosition, "Tank");
+        turretHit.tag = "Tank";
+        turretHit.AddComponent<BoxCollider2D>().size = new Vector2(26f * size, 10f);
         var launch = Child(pivotObj, "Launch", Muzzle * size, "Tank");
 
         var wheels = Child(root, "Wheels", Vector2.Zero, "Wheel");

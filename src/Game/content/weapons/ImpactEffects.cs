@@ -8,6 +8,9 @@ public static class ImpactEffects
 {
     private static readonly ConcurrentDictionary<(ShellPalette, float), Prefab> Made = new();
 
+    /// <summary>Radius of a burst's splash per unit of the effect's size: a heavy shell's (12.5 units across) reaches 20 units.</summary>
+    public const float SplashRadiusPerSize = 1.6f;
+
     /// <summary>Sorting order of impact effects: in front of tanks and terrain.</summary>
     public const int SortingOrder = 40;
 
@@ -18,7 +21,12 @@ public static class ImpactEffects
     private static void Build(GameObject root, ShellPalette palette, float size)
     {
         root.layer = LayerMask.NameToLayer("Effect");
+        // Shells fly through a burst's splash: the next shell of a salvo must reach its target.
+        root.tag = "BombImpact";
         root.AddComponent<Explosion>();
+        var splash = root.AddComponent<CircleCollider2D>();
+        splash.radius = size * SplashRadiusPerSize;
+        splash.isTrigger = true;
 
         var flashObj = new GameObject("Flash");
         flashObj.transform.SetParent(root.transform, false);
