@@ -59,6 +59,7 @@ public static class BattleScene
         BattleOverlays.BuildTutorial(canvas, screen);
         BattleOverlays.BuildCountdown(canvas, screen);
         BattleOverlays.BuildBossWarning(canvas, screen);
+        BattleFeedback.Build(canvas, screen.Database[37]);
 
         var panels = UI.CreateCanvas("Battle Panels", 20).transform;
         BattleResultPanels.BuildWin(panels, screen, manager);
