@@ -52,6 +52,7 @@ public sealed class BattleFeedback : Behaviour
         public Text Text = null!;
         public Vector2 Start;
         public float Age;
+        public Tank? Tank;
     }
 
     /// <summary>Builds the feedback layer under everything else of <paramref name="canvas"/>, and the boss panel at the top.</summary>
@@ -132,10 +133,12 @@ public sealed class BattleFeedback : Behaviour
         if (!_layer || cam is null) return;
         var text = Label("Damage", _layer!.transform, Vector2.Zero, Vector2.Zero, new Vector2(240, 60),
             "-" + MathF.Round(amount).ToString(CultureInfo.InvariantCulture), 46, w.Tank is Character ? PlayerHit : EnemyHit);
-        var start = TopOf(w.Tank, cam) + new Vector2(0, 24);
+        // Hits in quick succession stack up instead of printing over each other.
+        int recent = _numbers.Count(n => n.Tank == w.Tank && n.Age < NumberSeconds * 0.5f);
+        var start = TopOf(w.Tank, cam) + new Vector2(0, 24 + 52 * recent);
         text.rectTransform.pivot = new Vector2(0.5f, 0f);
         text.rectTransform.anchoredPosition = start;
-        _numbers.Add(new Floating { Text = text, Start = start });
+        _numbers.Add(new Floating { Text = text, Start = start, Tank = w.Tank });
     }
 
     private static void UpdateFlash(Watched w, float dt)
