@@ -19,7 +19,7 @@ public sealed class ScreenLayoutTests
         (1280, 720), (1920, 1080), (1440, 900), (1024, 768), (800, 600), (2560, 1080), (2560, 1440),
     };
 
-    public static TheoryData<string, int, int> MenuCases() => Cases("welcome", "main", "upgrade", "shop", "not enough", "closing hint",
+    public static TheoryData<string, int, int> MenuCases() => Cases("welcome", "main", "upgrade", "shop", "shop with ads", "not enough", "closing hint",
         "loading", "test mode", "data panel", "locked level");
 
     public static TheoryData<string, int, int> BattleCases() => Cases("hud", "aim hint", "fire hint", "upgrade hint", "pause", "win",
@@ -50,7 +50,7 @@ public sealed class ScreenLayoutTests
         switch (state)
         {
             case "upgrade": Press("Upgrade Tab"); break;
-            case "shop": Press("Gold Plus"); break;
+            case "shop" or "shop with ads": Press("Gold Plus"); break;
             case "not enough": menu.Database[MenuSlot.NotEnoughPanel]!.SetActive(true); break;
             case "closing hint": menu.Database[MenuSlot.ClosingTutorialPanel]!.SetActive(true); break;
             case "loading": menu.Database[MenuSlot.LoadingPanel]!.SetActive(true); break;
@@ -59,7 +59,8 @@ public sealed class ScreenLayoutTests
         }
         harness.StepSeconds(1.2f);
 
-        AssertClean(harness, state, null);
+        // The rewarded-ad row shows only while an ad is ready; it is shown by hand after the frame's refresh.
+        AssertClean(harness, state, null, state == "shop with ads" ? () => menu.Database[MenuSlot.RewardAdButton]!.SetActive(true) : null);
     }
 
     [Theory]
@@ -110,9 +111,10 @@ public sealed class ScreenLayoutTests
         go.GetComponent<Button>()!.onClick.Invoke();
     }
 
-    private static void AssertClean(GameHarness harness, string state, RectF? banner)
+    private static void AssertClean(GameHarness harness, string state, RectF? banner, Action? beforeLook = null)
     {
         harness.Step(1);
+        beforeLook?.Invoke();
         var problems = LayoutProbe.Problems(harness.Engine, harness.Backend, banner);
         Assert.True(problems.Count == 0,
             $"{state} at {harness.Backend.ScreenWidth}x{harness.Backend.ScreenHeight}:\n" + string.Join("\n", problems));

@@ -12,7 +12,7 @@ public static class MenuPanels
     /// <summary>Builds the shop (hidden) and returns the action that opens it.</summary>
     public static Action BuildShop(MenuBuild b)
     {
-        var window = b.Modal("Shop", new Vector2(1240, 680), MenuBuild.PanelBlue, out var veil);
+        var window = b.Modal("Shop", new Vector2(1240, 760), MenuBuild.PanelBlue, out var veil);
         var w = window.transform;
         b.Label("Shop Title", w, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(800, 80), "EXCHANGE", 64f, color: MenuBuild.Gold);
         var ac = b.Progress;
@@ -20,10 +20,10 @@ public static class MenuPanels
         Offer(b, w, 0, 100, 6000, ac.Onclick_buy6000coin);
         Offer(b, w, 400, 200, 13500, ac.Onclick_buy13500coin);
 
-        var ads = UI.Create("Reward Ads", w, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(900, 100));
-        b.Button("Free Gems", ads.transform, Centre, new Vector2(-230, 0), new Vector2(420, 96), MenuBuild.Purple, "WATCH AD: +5 GEMS", 32f,
+        var ads = UI.Create("Reward Ads", w, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(1000, 100));
+        b.Button("Free Gems", ads.transform, Centre, new Vector2(-255, 0), new Vector2(480, 96), MenuBuild.Purple, "WATCH AD: +5 GEMS", 30f,
             () => ac.ShowRewardAds_MainMenu(3));
-        b.Button("Free Gold", ads.transform, Centre, new Vector2(230, 0), new Vector2(420, 96), MenuBuild.Orange, "WATCH AD: GOLD", 32f,
+        b.Button("Free Gold", ads.transform, Centre, new Vector2(255, 0), new Vector2(480, 96), MenuBuild.Orange, "AD: +2,500 TO 4,000 GOLD", 28f,
             () => ac.ShowRewardAds_MainMenu(4));
         ads.gameObject.SetActive(false);
         b.Slot(MenuSlot.RewardAdButton, ads);
@@ -38,7 +38,7 @@ public static class MenuPanels
     private static void Offer(MenuBuild b, Transform w, float x, int rubies, int gold, Action buy)
     {
         // What the offer gives on top (coin and amount), what it costs on the button below.
-        var card = b.Panel("Offer " + gold, w, Centre, new Vector2(x, 20), new Vector2(340, 340), MenuBuild.PanelDeep);
+        var card = b.Panel("Offer " + gold, w, Centre, new Vector2(x, 40), new Vector2(340, 340), MenuBuild.PanelDeep);
         var c = card.transform;
         b.Icon("Coins", c, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(96, 96), MenuArt.Coin);
         b.Label("Gold", c, new Vector2(0.5f, 1f), new Vector2(0, -124), new Vector2(300, 56), "+" + gold.ToString("N0", CultureInfo.InvariantCulture), 48f,
