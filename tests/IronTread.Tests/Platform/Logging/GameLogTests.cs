@@ -20,12 +20,14 @@ public sealed class GameLogTests : IDisposable
     {
         GameLog.Configure(_dir.Path, console: false);
         Debug.Log("tank {0} ready {Name}");
+        Debug.LogInfo("window open");
         Debug.LogWarning("low ammo");
         Debug.LogError("shell lost");
         GameLog.Close();
 
         string text = File.ReadAllText(_dir.File(GameLog.FileName));
-        Assert.Contains("[INF] tank {0} ready {Name}", text);
+        Assert.Contains("[DBG] tank {0} ready {Name}", text);
+        Assert.Contains("[INF] window open", text);
         Assert.Contains("[WRN] low ammo", text);
         Assert.Contains("[ERR] shell lost", text);
 
