@@ -20,7 +20,7 @@ public sealed class ScreenLayoutTests
     };
 
     public static TheoryData<string, int, int> MenuCases() => Cases("welcome", "main", "upgrade", "shop", "shop with ads", "not enough", "closing hint",
-        "loading", "test mode", "data panel", "locked level");
+        "loading", "test mode", "data panel", "locked level", "all open", "balance change");
 
     public static TheoryData<string, int, int> BattleCases() => Cases("hud", "aim hint", "fire hint", "upgrade hint", "pause", "win",
         "lose", "rate", "loading", "boss");
@@ -42,6 +42,11 @@ public sealed class ScreenLayoutTests
         int tutorial = state == "welcome" ? 0 : 10;
         harness.Prefs.SetInt(PrefKeys.Tutorial, tutorial);
         if (state is "test mode" or "data panel") harness.Prefs.SetInt(PrefKeys.HackMode, 1);
+        if (state == "all open")
+        {
+            harness.Prefs.SetInt(PrefKeys.NumLevel, 120);
+            for (int tank = 1; tank < 5; tank++) harness.Prefs.SetInt(PrefKeys.Locked(tank), 1);
+        }
         harness.Engine.Services.Set<IDeviceService>(new RecordingDeviceService { Now = new DateTime(2025, 2, 5, 10, 0, 0, DateTimeKind.Local) });
         harness.Engine.Scenes.Register(new Scene(1, "battle", () => new GameObject("Battle Marker")));
         harness.LoadScene(MenuScene.BuildIndex, MenuScene.Build, "menu");
@@ -55,9 +60,13 @@ public sealed class ScreenLayoutTests
             case "closing hint": menu.Database[MenuSlot.ClosingTutorialPanel]!.SetActive(true); break;
             case "loading": menu.Database[MenuSlot.LoadingPanel]!.SetActive(true); break;
             case "data panel": Press("Data"); break;
+            case "balance change":
+                EngineObject.FindObjectOfType<Allcontrol>()!.Addcoin(-100);
+                EngineObject.FindObjectOfType<Allcontrol>()!.AddRuby(5);
+                break;
             case "locked level": GameObject.Find("Level 5")!.GetComponent<LockedTileNotice>()!.OnPointerClick(new PointerEventData()); break;
         }
-        harness.StepSeconds(1.2f);
+        harness.StepSeconds(state == "balance change" ? 0.3f : 1.2f);
 
         // The rewarded-ad row shows only while an ad is ready; it is shown by hand after the frame's refresh.
         AssertClean(harness, state, null, state == "shop with ads" ? () => menu.Database[MenuSlot.RewardAdButton]!.SetActive(true) : null);

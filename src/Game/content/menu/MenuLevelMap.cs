@@ -17,7 +17,8 @@ public static class MenuLevelMap
 
     public static RectTransform Build(MenuBuild b)
     {
-        var panel = b.Panel("Campaign", b.Root, new Vector2(1f, 1f), new Vector2(-40, -140), new Vector2(940, 530), MenuBuild.PanelBlue);
+        // Low enough that the balance change labels under the counters float clear of it.
+        var panel = b.Panel("Campaign", b.Root, new Vector2(1f, 1f), new Vector2(-40, -190), new Vector2(940, 500), MenuBuild.PanelBlue);
         var p = panel.transform;
         var animator = panel.gameObject.AddComponent<Animator>();
         // The header is the button that a return from battle presses to bring the map forward.
@@ -33,8 +34,8 @@ public static class MenuLevelMap
         BuildLevels(b, p);
 
         var footer = new Vector2(0.5f, 0f);
-        b.Slot(MenuSlot.LevelLabel, b.Label("Level", p, footer, new Vector2(-250, 70), new Vector2(300, 70), "LEVEL 1", 50f));
-        var play = b.Button("Play", p, footer, new Vector2(200, 70), new Vector2(380, 110), MenuBuild.Green, "PLAY", 64f, () => b.Menu.StartGame(false));
+        b.Slot(MenuSlot.LevelLabel, b.Label("Level", p, footer, new Vector2(-250, 40), new Vector2(300, 70), "LEVEL 1", 50f));
+        var play = b.Button("Play", p, footer, new Vector2(200, 24), new Vector2(380, 104), MenuBuild.Green, "PLAY", 60f, () => b.Menu.StartGame(false));
         play.gameObject.AddComponent<Animator>().Play("Pulse");
         return panel;
     }
@@ -69,7 +70,7 @@ public static class MenuLevelMap
     /// <summary>A region tile: its own image is the locked look; child 0 the open look, which takes the click.</summary>
     private static void BuildRegions(MenuBuild b, Transform p)
     {
-        var row = UI.Create("Region Tiles", p, Top, new Vector2(0, -127), new Vector2(880, 80), new Vector2(0.5f, 0.5f));
+        var row = UI.Create("Region Tiles", p, Top, new Vector2(0, -122), new Vector2(880, 80), new Vector2(0.5f, 0.5f));
         b.Slot(MenuSlot.RegionTiles, row);
         for (int k = 0; k < LevelMap.RegionCount; k++)
         {
@@ -90,7 +91,7 @@ public static class MenuLevelMap
     /// <summary>A level tile: button and image, child 0 the lock mark, and the level's number.</summary>
     private static void BuildLevels(MenuBuild b, Transform p)
     {
-        var grid = UI.Create("Level Tiles", p, Top, new Vector2(0, -175), new Vector2(840, 190));
+        var grid = UI.Create("Level Tiles", p, Top, new Vector2(0, -166), new Vector2(840, 190));
         b.Slot(MenuSlot.LevelTiles, grid);
         for (int i = 0; i < LevelMap.LevelsPerRegion; i++)
         {
