@@ -3,8 +3,9 @@ using IronTread.Platform;
 namespace IronTread;
 
 /// <summary>
-/// Start-up: resolves the data directory, opens the log, the preference store, the window (or
-/// not), installs the engine's systems in frame order, registers the scenes and runs the loop.
+/// Start-up: resolves and claims the data directory, opens the log, the preference store, the
+/// window (or not), installs the engine's systems in frame order, registers the scenes and runs
+/// the loop.
 /// </summary>
 public static class GameHost
 {
@@ -16,22 +17,71 @@ public static class GameHost
             return Program.NoDisplayExitCode;
         }
 
-        string dataDir = DataPaths.Resolve(options.DataDir);
+        Replay.ReplayData? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            try
+            {
+                replay = Replay.ReplayFile.Read(replayPath);
+            }
+            catch (Replay.ReplayRefusedException e)
+            {
+                Console.Error.WriteLine($"Cannot play the replay {replayPath}: {e.Message}.");
+                return Program.BadOptionExitCode;
+            }
+            options = Replay.ReplayOptions.For(options, replay);
+        }
+
+        string dataDir;
+        try
+        {
+            dataDir = DataPaths.Resolve(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"The data directory cannot be used: {e.Message}");
+            return Program.BadOptionExitCode;
+        }
+
+        // One writer per data directory: a second copy would work from a stale copy of the
+        // progress and write it back over the first one's rewards.
+        DataDirectoryLock? claim = null;
+        string? readOnlyBecause = null;
+        string? claimError = null;
+        try
+        {
+            claim = DataDirectoryLock.Acquire(dataDir);
+        }
+        catch (DataDirectoryInUseException e)
+        {
+            Console.Error.WriteLine($"The data directory {dataDir} is in use by {e.Holder}, another copy of IronTread; close it or pass another --data-dir.");
+            return Program.DataDirectoryInUseExitCode;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing can be claimed in a folder that cannot be written; its progress is still read.
+            readOnlyBecause = "the data folder can't be written";
+            claimError = e.Message;
+        }
+
         GameLog.Configure(dataDir, verbose: options.Verbose);
         try
         {
-            using var session = GameSession.Open(options, dataDir);
+            if (claimError is not null) Debug.LogWarning($"Could not claim the data directory {dataDir} ({claimError}); its saves are only read this run.");
+            using var session = GameSession.Open(options, dataDir, readOnlyBecause, replay);
+            if (replay is not null) return session.RunReplay();
             return options.Headless ? session.RunHeadless() : session.RunWindowed();
         }
         catch (Exception e)
         {
             Debug.LogException(e);
-            Console.Error.WriteLine($"IronTread stopped: {e.Message} (details in {Path.Combine(dataDir, "irontread.log")})");
+            Console.Error.WriteLine($"IronTread stopped: {e.Message} (details in {Path.Combine(dataDir, GameLog.FileName)})");
             return 1;
         }
         finally
         {
             GameLog.Close();
+            claim?.Dispose();
         }
     }
 }

@@ -7,6 +7,9 @@ public sealed record GameOptions
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
+
+    /// <summary>True when the command line set the window size (the remembered one is not restored then).</summary>
+    public bool WindowGiven { get; init; }
     public bool Mute { get; init; }
 
     /// <summary>Show the game's debug lines on the console too.</summary>
@@ -38,6 +41,15 @@ public sealed record GameOptions
 
     /// <summary>Game time (s) at which the battle's pause key is pressed (screenshots of the pause panel).</summary>
     public float? PauseAt { get; init; }
+
+    /// <summary>A file to save the battle's replay in (beside the data directory's last.replay).</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A replay file to play instead of a new game.</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>Game time (s, the engine's running clock) at which the window loses and regains its focus.</summary>
+    public float? BlurAt { get; init; }
+    public float? FocusAt { get; init; }
 
     /// <summary>Length of one headless frame in seconds.</summary>
     public const float HeadlessFrameSeconds = 1f / 60f;

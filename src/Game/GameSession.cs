@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using IronTread.Content;
 using IronTread.Platform;
+using IronTread.Replay;
 
 namespace IronTread;
 
@@ -23,26 +24,47 @@ public sealed class GameSession : IDisposable
 
     public RunSummary Summary { get; } = new();
 
-    public static GameSession Open(GameOptions options, string dataDir)
+    /// <summary>The replay being played, or null in a normal run.</summary>
+    public ReplayRun? Playback { get; private set; }
+
+    /// <param name="readOnlyBecause">When set, the store is only read, for this reason (the data folder could not be claimed).</param>
+    /// <param name="replay">A recorded battle to play instead of a new game; its save lives in memory only.</param>
+    public static GameSession Open(GameOptions options, string dataDir, string? readOnlyBecause = null, ReplayData? replay = null)
     {
         var engine = new Engine(headless: options.Headless, seed: options.Seed);
+        var run = replay is null ? null : new ReplayRun(engine, replay);
         IRenderBackend backend = options.Headless
             ? new HeadlessBackend(options.WindowWidth, options.WindowHeight)
             : RaylibBackend.Open(options.WindowWidth, options.WindowHeight, options.Fullscreen);
-        IInputSource input = options.Headless ? new ScriptedInput() : new RaylibInput();
+        IInputSource input = run is not null ? run.Input : options.Headless ? new ScriptedInput() : new RaylibInput();
         IAudioBackend audio = options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend();
-        var store = SqlitePreferenceStore.Open(dataDir);
+        IPreferenceStore store = run is not null ? ReplayRun.StoreOf(run.Data)
+            : readOnlyBecause is null ? SqlitePreferenceStore.Open(dataDir)
+            : SqlitePreferenceStore.OpenReadOnly(dataDir, readOnlyBecause);
 
         engine.Services.Set<IPreferenceStore>(store);
-        engine.AddSystem(new InputState(input));
+        var inputState = engine.AddSystem(new InputState(input));
         UISystem.Install(engine);
         PhysicsSystem.Install(engine);
         TweenSystem.Install(engine);
         AudioSystem.Install(engine, audio, mute: options.Mute);
         var render = RenderSystem.Install(engine, backend);
-        engine.AddSystem(new PreferenceCommitSystem(store));
+        var focus = ApplicationFocus.Install(engine, backend);
+        if (options.BlurAt is { } blur) focus.ScheduleAt(blur, background: true);
+        if (options.FocusAt is { } back) focus.ScheduleAt(back, background: false);
+        var commits = engine.AddSystem(new PreferenceCommitSystem(store));
+        SaveProblemNotice.Install(engine, commits);
+        engine.AddSystem(new Menu.FullscreenHotkeys(inputState));
+        OpenWindowState(engine, options);
 
-        var session = new GameSession(options, engine, backend, render);
+        if (run is not null) engine.Services.Set<IBattleStartHook>(run);
+        else
+        {
+            var recorder = engine.AddSystem(new BattleRecorder(engine, input, options, dataDir));
+            engine.Services.Set<IBattleStartHook>(recorder);
+        }
+
+        var session = new GameSession(options, engine, backend, render) { Playback = run };
         engine.Services.Set(session.Summary);
         engine.Services.Set(options);
         GameContent.Start(engine, options, dataDir);
@@ -55,6 +77,17 @@ public sealed class GameSession : IDisposable
         int frames = _options.Frames > 0 ? _options.Frames : 600;
         for (int i = 0; i < frames && !Engine.QuitRequested; i++)
             Engine.Step(GameOptions.HeadlessFrameSeconds);
+        var scene = Engine.Scenes.ActiveScene?.name ?? "none";
+        var fields = Summary.Collect(scene, Engine.Clock.FrameCount, Engine.Clock.RealtimeSinceStartup);
+        Console.Out.WriteLine(RunSummary.ToJson(fields));
+        return 0;
+    }
+
+    /// <summary>Plays the replay to its last frame (or until the window closes); headless, prints the summary line.</summary>
+    public int RunReplay()
+    {
+        Playback!.Play(_backend, () => _backend.CloseRequested);
+        if (!_options.Headless) return 0;
         var scene = Engine.Scenes.ActiveScene?.name ?? "none";
         var fields = Summary.Collect(scene, Engine.Clock.FrameCount, Engine.Clock.RealtimeSinceStartup);
         Console.Out.WriteLine(RunSummary.ToJson(fields));
@@ -87,8 +120,27 @@ public sealed class GameSession : IDisposable
         return 0;
     }
 
+    /// <summary>The window's remembered place, full screen and icon (a headless run keeps a stand-in and remembers nothing).</summary>
+    private static void OpenWindowState(Engine engine, GameOptions options)
+    {
+        if (options.Headless)
+        {
+            engine.Services.Set<IWindowControl>(new HeadlessWindow(new WindowPlacement(0, 0, options.WindowWidth, options.WindowHeight)));
+            return;
+        }
+        var window = new RaylibWindow();
+        engine.Services.Set<IWindowControl>(window);
+        window.SetIcon(GameIcon.Draw());
+        Menu.WindowSettings.Restore(window, options.WindowGiven, options.Fullscreen);
+    }
+
     public void Dispose()
     {
+        if (!_options.Headless && Playback is null && Engine.Services.Get<IWindowControl>() is { } window)
+        {
+            Engine.MakeCurrent();
+            Menu.WindowSettings.Remember(window);
+        }
         Engine.Dispose();
         _backend.Dispose();
     }

@@ -6,8 +6,14 @@ namespace IronTread;
 /// <summary>Command line and start-up.</summary>
 public static class Program
 {
+    /// <summary>Exit code of a bad option or an unusable data directory.</summary>
+    public const int BadOptionExitCode = 1;
+
     /// <summary>Exit code when no display is available for a windowed run.</summary>
     public const int NoDisplayExitCode = 2;
+
+    /// <summary>Exit code when another running copy holds the data directory.</summary>
+    public const int DataDirectoryInUseExitCode = 3;
 
     public static int Main(string[] args)
     {
@@ -20,7 +26,7 @@ public static class Program
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window to FILE after --after seconds of game time, then exit." };
         var after = new Option<float>("--after") { Description = "Game seconds before the screenshot (default 2).", DefaultValueFactory = _ => 2f };
         var headless = new Option<bool>("--headless") { Description = "Run without a window (no display needed) and print a one-line JSON summary." };
-        var frames = new Option<int>("--frames") { Description = "Number of frames to run (headless default 600; windowed: until closed)." };
+        var frames = new Option<int?>("--frames") { Description = "Number of frames to run (headless default 600; windowed: until closed)." };
         var scene = new Option<string?>("--scene") { Description = "Start in a scene: menu or battle." };
         scene.AcceptOnlyFromAmong("menu", "battle");
         var level = new Option<int?>("--level") { Description = "Level to play (0-based index)." };
@@ -31,11 +37,15 @@ public static class Program
         var hackWinAt = new Option<float?>("--hackwin-at") { Description = "Press the battle's test win button at this game time (s)." };
         var hackLoseAt = new Option<float?>("--hacklose-at") { Description = "Press the battle's test lose button at this game time (s)." };
         var pauseAt = new Option<float?>("--pause-at") { Description = "Press the battle's pause key at this game time (s)." };
+        var record = new Option<string?>("--record") { Description = "Save the battle's replay to FILE (every battle is also kept as last.replay in the data directory)." };
+        var replay = new Option<string?>("--replay") { Description = "Play the battle recorded in FILE, windowed or with --headless." };
+        var blurAt = new Option<float?>("--blur-at") { Description = "The window loses its focus at this game time (s), as if the player switched away." };
+        var focusAt = new Option<float?>("--focus-at") { Description = "The window regains its focus at this game time (s)." };
 
         var root = new RootCommand("IronTread: a side-view tank battle game.")
         {
             dataDir, window, fullscreen, mute, verbose, seed, screenshot, after, headless, frames,
-            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt,
+            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, replay, blurAt, focusAt,
         };
 
         root.SetAction(result =>
@@ -43,18 +53,24 @@ public static class Program
             if (!TryParseWindow(result.GetValue(window), out int w, out int h))
             {
                 Console.Error.WriteLine("--window expects WxH, for example 1280x720.");
-                return 1;
+                return BadOptionExitCode;
             }
             if (!TryParsePrefs(result.GetValue(pref) ?? Array.Empty<string>(), out var prefs, out string? bad))
             {
                 Console.Error.WriteLine($"--pref expects KEY=INT, got '{bad}'.");
-                return 1;
+                return BadOptionExitCode;
+            }
+            if (GameOptionChecks.FramesProblem(result.GetValue(frames)) is { } framesProblem)
+            {
+                Console.Error.WriteLine(framesProblem);
+                return BadOptionExitCode;
             }
             var options = new GameOptions
             {
                 DataDir = result.GetValue(dataDir),
                 WindowWidth = w,
                 WindowHeight = h,
+                WindowGiven = result.GetValue(window) is not null,
                 Fullscreen = result.GetValue(fullscreen),
                 Mute = result.GetValue(mute),
                 Verbose = result.GetValue(verbose),
@@ -62,7 +78,7 @@ public static class Program
                 Screenshot = result.GetValue(screenshot) is { } s ? Path.GetFullPath(s) : null,
                 ScreenshotAfter = result.GetValue(after),
                 Headless = result.GetValue(headless),
-                Frames = result.GetValue(frames),
+                Frames = result.GetValue(frames) ?? 0,
                 Scene = result.GetValue(scene),
                 Level = result.GetValue(level),
                 Tank = result.GetValue(tank),
@@ -72,11 +88,41 @@ public static class Program
                 HackWinAt = result.GetValue(hackWinAt),
                 HackLoseAt = result.GetValue(hackLoseAt),
                 PauseAt = result.GetValue(pauseAt),
+                RecordPath = result.GetValue(record) is { } r ? Path.GetFullPath(r) : null,
+                ReplayPath = result.GetValue(replay) is { } p ? Path.GetFullPath(p) : null,
+                BlurAt = result.GetValue(blurAt),
+                FocusAt = result.GetValue(focusAt),
             };
+            if (GameOptionChecks.FindProblem(options) is { } problem)
+            {
+                Console.Error.WriteLine(problem);
+                return BadOptionExitCode;
+            }
             return GameHost.Run(options);
         });
 
-        return root.Parse(args).Invoke();
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            // One line, not the whole help: the player sees at once what was wrong.
+            Console.Error.WriteLine(ParseErrorLine(parsed));
+            return BadOptionExitCode;
+        }
+        return parsed.Invoke();
+    }
+
+    /// <summary>The first parse error as one line in the player's words (no .NET type names, no line breaks).</summary>
+    internal static string ParseErrorLine(ParseResult parsed)
+    {
+        if (parsed.UnmatchedTokens.Count > 0)
+            return $"Unknown option '{parsed.UnmatchedTokens[0]}'; run with --help to see the options.";
+        string message = parsed.Errors[0].Message
+            .Replace("as expected type 'System.Nullable`1[System.Int32]'", "as a whole number")
+            .Replace("as expected type 'System.Int32'", "as a whole number")
+            .Replace("as expected type 'System.Nullable`1[System.Single]'", "as a number")
+            .Replace("as expected type 'System.Single'", "as a number");
+        message = string.Join(' ', message.Split(new[] { '\n', '\r', '\t' }, StringSplitOptions.RemoveEmptyEntries).Select(p => p.Trim()));
+        return $"{message} Run with --help to see the options.";
     }
 
     internal static bool TryParseWindow(string? text, out int width, out int height)

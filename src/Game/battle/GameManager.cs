@@ -28,6 +28,8 @@ public class GameManager : Behaviour, IBattleAdReceiver
     public Prefab[] weaponPrefabs = Array.Empty<Prefab>();
     public GameObject? loseScreen;
     public GameObject? winScreen;
+    /// <summary>The win panel's replay button: switched off once a won boss has no attack left today.</summary>
+    public Button? replayButton;
     public EGameStatus gameStatus;
     /// <summary>Seconds shown by the on-screen countdown.</summary>
     public float countdown = 10f;
@@ -71,10 +73,18 @@ public class GameManager : Behaviour, IBattleAdReceiver
         SetSlotActive(40, true);
     }
 
-    /// <summary>The win: panel, sounds, ad or rating prompt, then the reward. Callers set the status first.</summary>
+    /// <summary>
+    /// The win: the reward and the unlock, committed, then the panel, sounds, ad or rating prompt.
+    /// The analytics event waits for the commit, so a crash never leaves a recorded win without its
+    /// reward. Callers set the status first.
+    /// </summary>
     public void Win()
     {
         if (gameStatus is EGameStatus.None or EGameStatus.Lose) return;
+        bool boss = IsBossBattle;
+        // Read before the unlock moves the selection on: the ads, the pay case and the event use it.
+        long levelNumber = PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1L;
+        int winEventValue = AnalyticsValues.ValueFor(2, key => PlayerPrefs.GetInt(key, 0));
         int tutorial = PlayerPrefs.GetInt(PrefKeys.Tutorial, 0);
         if (tutorial == TutorialAwaitingWin)
         {
@@ -88,9 +98,14 @@ public class GameManager : Behaviour, IBattleAdReceiver
             PlayerPrefs.SetInt(PrefKeys.Tutorial, TutorialAfterFirstWin);
         }
 
+        if (boss) PayBossWin();
+        else if (levelNumber == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel)) PayFirstWin();
+        else PayReplayWin();
+        PlayerPrefs.Save();
+
         SetSlotActive(38, true);
         FindObjectOfType<MediationAdManager>()?.HideBanner();
-        AnalyticsLog(2);
+        PlayerPrefs.WhenSaved(() => AnalyticsLogger.LogInScene(2, winEventValue));
         AudioManager.Instance?.StopSound();
         winScreen?.SetActive(true);
         OpenPanel(0);
@@ -100,35 +115,52 @@ public class GameManager : Behaviour, IBattleAdReceiver
             audio.PlaySound("Victory", 0, 1f);
         }
 
-        bool boss = IsBossBattle;
-        int levelNumber = PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1;
         bool ratePressed = (AudioManager.Instance ?? FindObjectOfType<AudioManager>())?.PressRate ?? false;
         if (levelNumber % RatePromptEvery != 0 || ratePressed || boss)
             FindObjectOfType<GamePlayControl>()?.ShowInterAdsUndelay();
         else
             StartCoroutine(delayshowrate());
-
-        if (boss) PayBossWin();
-        else if (levelNumber == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel)) PayFirstWin();
-        else PayReplayWin();
         // The counters show the balance with the reward in it.
         FindObjectOfType<GamePlayControl>()?.updateVisual();
     }
 
+    /// <summary>
+    /// Pays a boss win and takes one of the day's attacks. A boss with no attack left (a battle
+    /// started around the menu's check) pays nothing: the daily limit holds however the battle began.
+    /// </summary>
     private void PayBossWin()
     {
         SetSlotActive(13, true);
         SetSlotActive(16, true);
         SetSlotActive(14, false);
         SetSlotActive(15, false);
-        SetText(10, BattleRewards.BossGold.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetText(11, BattleRewards.BossRuby.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        BattleWallet.AddGold(BattleRewards.BossGold);
-        BattleWallet.AddRuby(BattleRewards.BossRuby);
-        // The count of attacks left today never goes below none.
-        string key = PrefKeys.BossAttackTimeLeft(PlayerPrefs.GetInt(PrefKeys.CurrentBoss, 0));
-        PlayerPrefs.SetInt(key, Math.Max(0, PlayerPrefs.GetInt(key, PrefDefaults.BossAttacksPerDay) - 1));
+        int left = BossAttacksLeft();
+        bool paid = left > 0;
+        int gold = paid ? BattleRewards.BossGold : 0, ruby = paid ? BattleRewards.BossRuby : 0;
+        SetText(10, gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(11, ruby.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (paid)
+        {
+            BattleWallet.AddGold(gold);
+            BattleWallet.AddRuby(ruby);
+            left--;
+            PlayerPrefs.SetInt(BossAttackKey(), left);
+        }
+        SetText(16, left > 0 ? BossAttacksLeftText(left) : BossBeatenForTodayText);
+        if (replayButton) replayButton!.interactable = left > 0;
     }
+
+    /// <summary>Badge of a boss win after the day's last attack.</summary>
+    public const string BossBeatenForTodayText = "The boss is beaten for today";
+
+    /// <summary>Badge of a boss win with attacks left today.</summary>
+    public static string BossAttacksLeftText(int left) =>
+        left == 1 ? "1 attack left today" : left.ToString(System.Globalization.CultureInfo.InvariantCulture) + " attacks left today";
+
+    private static string BossAttackKey() => PrefKeys.BossAttackTimeLeft(PlayerPrefs.GetInt(PrefKeys.CurrentBoss, 0));
+
+    /// <summary>Attacks left today on the current boss; a damaged count below none reads as none.</summary>
+    private static int BossAttacksLeft() => Math.Max(0, PlayerPrefs.GetInt(BossAttackKey(), PrefDefaults.BossAttacksPerDay));
 
     // The reward is computed on the level just unlocked, one more than the level won.
     private void PayFirstWin()
@@ -185,7 +217,8 @@ public class GameManager : Behaviour, IBattleAdReceiver
     {
         int numLevel = PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel);
         PlayerPrefs.SetInt(PrefKeys.SelectLevel, numLevel);
-        int p = numLevel + 1;
+        // The count stops at the largest value instead of wrapping negative.
+        int p = SaturatingMath.ClampToInt(numLevel + 1L);
         PlayerPrefs.SetInt(PrefKeys.NumLevel, p);
         int region = p / LevelsPerRegion, position = p % LevelsPerRegion;
         PlayerPrefs.SetInt(PrefKeys.Region(region), position);
@@ -194,7 +227,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
             PlayerPrefs.SetInt(PrefKeys.Region(region - 1), LevelsPerRegion);
             PlayerPrefs.SetInt(PrefKeys.Region(region), 1);
         }
-        PlayerPrefs.SetInt(PrefKeys.CurrentRegion, (p - 1) / LevelsPerRegion);
+        PlayerPrefs.SetInt(PrefKeys.CurrentRegion, SaturatingMath.ClampToInt(p - 1L) / LevelsPerRegion);
         PlayerPrefs.SetInt(PrefKeys.CurrentLevel, position);
         FindObjectOfType<GamePlayControl>()?.updateVisual();
     }
@@ -259,19 +292,22 @@ public class GameManager : Behaviour, IBattleAdReceiver
     /// </summary>
     public void ReplayStage()
     {
+        // A boss is fought again only while it has an attack left today.
+        if (IsBossBattle && BossAttacksLeft() <= 0) return;
         int select = PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0);
-        if (select + 1 == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel))
+        if (select + 1L == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel))
             PlayerPrefs.SetInt(PrefKeys.SelectLevel, Math.Max(0, select - 1));
         AudioManager.Instance?.StopSound();
         SceneManager.LoadScene(1);
     }
 
-    /// <summary>Plays the newest unlocked level (never an index below the first).</summary>
+    /// <summary>Plays the newest unlocked level (never an index below the first); after a boss, the campaign goes on.</summary>
     public void NextStage()
     {
+        PlayerPrefs.SetString(PrefKeys.Boss, "0");
         int numLevel = PlayerPrefs.GetInt(PrefKeys.NumLevel, 0);
-        if (PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1 != numLevel)
-            PlayerPrefs.SetInt(PrefKeys.SelectLevel, Math.Max(0, numLevel - 1));
+        if (PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1L != numLevel)
+            PlayerPrefs.SetInt(PrefKeys.SelectLevel, Math.Max(0, SaturatingMath.ClampToInt(numLevel - 1L)));
         AudioManager.Instance?.StopSound();
         SceneManager.LoadScene(1);
     }

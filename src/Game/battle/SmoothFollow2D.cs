@@ -133,7 +133,9 @@ public class SmoothFollow2D : Behaviour
     public IEnumerator swichcam(int shake)
     {
         SwitchToSubcam();
-        shaker?.ShakeOnce(DeathShakeMagnitude, DeathShakeRoughness, DeathShakeFadeIn, DeathShakeFadeOut);
+        // The player may turn the shake off in the settings; the camera still cuts to the wreck.
+        if (PlayerPrefs.GetInt(Menu.SettingsKeys.CameraShake, 1) != 0)
+            shaker?.ShakeOnce(DeathShakeMagnitude, DeathShakeRoughness, DeathShakeFadeIn, DeathShakeFadeOut);
         yield return new WaitForSeconds(DeathShakeSeconds);
         RestoreSubcam();
     }
@@ -202,16 +204,21 @@ public class SmoothFollow2D : Behaviour
         return null;
     }
 
-    // The interface canvases draw in screen space over every camera, so only the depth changes hands.
+    // The interface canvases draw in screen space over every camera, so only the world view changes
+    // hands: the shake camera is drawn only while it shakes, over the main camera.
     private void SwitchToSubcam()
     {
-        if (_subcam) _subcam!.depth = SubcamShakeDepth;
+        if (!_subcam) return;
+        _subcam!.depth = SubcamShakeDepth;
+        _subcam.enabled = true;
     }
 
     private void RestoreSubcam()
     {
         var sub = SubTransform();
         if (sub) sub!.localPosition = Vector2.Zero;
-        if (_subcam) _subcam!.depth = SubcamRestDepth;
+        if (!_subcam) return;
+        _subcam!.depth = SubcamRestDepth;
+        _subcam.enabled = false;
     }
 }

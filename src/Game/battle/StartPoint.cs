@@ -18,7 +18,9 @@ public class StartPoint : Behaviour
     protected override void Awake()
     {
         if (tanks.Length == 0) throw new InvalidOperationException("Error instantiate tank");
-        int id = PlayerPrefs.GetInt(PrefKeys.CurrentTank, 0);
+        if (DrivenTank.StoredIdIsOff)
+            Debug.LogWarning($"Stored tank id {PlayerPrefs.GetInt(PrefKeys.CurrentTank, 0)} is not a tank; tank {DrivenTank.Id} is used.");
+        int id = DrivenTank.Id;
         var frameRate = Engine.Current.Services.Get<ITargetFrameRate>();
         if (frameRate is not null) frameRate.targetFrameRate = Allcontrol.TargetFrameRate;
         createdTank = Instantiate(tanks[TemplateIndex(id, tanks.Length)], transform.position, 0f);

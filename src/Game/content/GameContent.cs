@@ -23,14 +23,24 @@ public static class GameContent
         DesktopServices.Install(engine, settings, dataDir);
 
         engine.Scenes.Register(new Scene(MenuSceneIndex, "menu", Menu.MenuScene.Build));
-        engine.Scenes.Register(new Scene(BattleSceneIndex, "battle", BattleScene.Build));
+        engine.Scenes.Register(new Scene(BattleSceneIndex, "battle", () =>
+        {
+            engine.Services.Get<Replay.IBattleStartHook>()?.BattleStarting();
+            BattleScene.Build();
+        }));
 
-        foreach (var (key, value) in options.Prefs) PlayerPrefs.SetInt(key, value);
-        ApplyBattleChoices(options);
+        // A replay starts from its recorded save as it stands.
+        if (options.ReplayPath is null)
+        {
+            foreach (var (key, value) in options.Prefs) PlayerPrefs.SetInt(key, value);
+            ApplyBattleChoices(options);
+        }
         PlayerPrefs.Save();
         engine.Services.Get<RunSummary>()?.AddContributor(fields =>
         {
-            if (engine.Scenes.ActiveScene?.buildIndex == BattleSceneIndex) BattleSummaryFields.Contribute(fields);
+            bool battle = engine.Scenes.ActiveScene?.buildIndex == BattleSceneIndex;
+            if (battle) BattleSummaryFields.Contribute(fields);
+            fields["paused"] = battle && EngineObject.FindObjectOfType<BattlePauseControl>() is { isPaused: true };
         });
 
         engine.LoadSceneNow(options.Scene == "battle" ? BattleSceneIndex : MenuSceneIndex);

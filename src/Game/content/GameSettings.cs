@@ -7,7 +7,7 @@ namespace IronTread.Content;
 
 /// <summary>
 /// The settings of the build (content/settings.json, copied beside the executable): the app's
-/// identifier, the ad network's ids, the desktop ad stand-in's tuning and the rating links.
+/// identifier, both ad networks' ids, the desktop ad stand-in's tuning and the rating links.
 /// Set as an engine service at start-up; components read it from there.
 /// </summary>
 public sealed class GameSettings
@@ -25,6 +25,9 @@ public sealed class GameSettings
     public string AppIdentifier { get; init; } = "";
 
     public MediationSettings Mediation { get; init; } = new();
+
+    /// <summary>The first ad network's test and production ids.</summary>
+    public AdNetworkSettings AdNetwork { get; init; } = new();
 
     public AdSettings DesktopAds { get; init; } = new();
 

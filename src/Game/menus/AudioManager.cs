@@ -9,6 +9,12 @@ namespace Menu;
 /// indexed sub-sounds, and the run-long rate-now flag. The first instance serves the whole run;
 /// later copies remove themselves at creation. Settings are read from the store on every request,
 /// so a changed setting takes effect at the next one.
+/// <para>
+/// Loudness is the mixer's: the music source plays on the music bus, everything else on the
+/// effects bus. Each frame the service sets the two buses' gains from the on/off settings and the
+/// player's volumes (<see cref="musicVolume"/>, <see cref="effectsVolume"/>), so a toggle or a slider,
+/// wherever it is pressed, is heard at once and never changes a clip or a call's volume.
+/// </para>
 /// </summary>
 public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
 {
@@ -17,6 +23,13 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
 
     /// <summary>The one clip that is never repeated (its own name, compared exactly).</summary>
     private const string Victory = "Victory";
+
+    /// <summary>Store keys of the player's music and effects volumes, in percent (0–100, default 100).</summary>
+    public const string MusicVolumeKey = "int_music_volume";
+
+    public const string EffectsVolumeKey = "int_sound_volume";
+
+    private const int FullVolumePercent = 100;
 
     public List<AudioClip> audioClips = new();
     public AudioSource? audioSound;
@@ -57,10 +70,31 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
         }
         Instance = this;
         DontDestroyOnLoad(gameObject);
+        ApplyBusVolumes();
         PlayMusic(MenuMusic);
     }
 
-    protected override void OnEnable() => SceneManager.sceneLoaded += OnLevelFinishedLoading;
+    /// <summary>The player's music volume, 0..1, kept in the store; it is the music bus's gain while music is on.</summary>
+    public float musicVolume
+    {
+        get => ReadVolume(MusicVolumeKey);
+        set => WriteVolume(MusicVolumeKey, value);
+    }
+
+    /// <summary>The player's sound-effects volume, 0..1, kept in the store; it is the effects bus's gain while sound is on.</summary>
+    public float effectsVolume
+    {
+        get => ReadVolume(EffectsVolumeKey);
+        set => WriteVolume(EffectsVolumeKey, value);
+    }
+
+    protected override void OnEnable()
+    {
+        SceneManager.sceneLoaded += OnLevelFinishedLoading;
+        ApplyBusVolumes();
+    }
+
+    protected override void Update() => ApplyBusVolumes();
 
     protected override void OnDisable() => SceneManager.sceneLoaded -= OnLevelFinishedLoading;
 
@@ -167,6 +201,24 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
         foreach (var clip in audioClips)
             if (clip is not null && SameName(clip.name, clipName)) return clip;
         return null;
+    }
+
+    /// <summary>Sets the buses' gains from the store: off is silence, on is the player's volume.</summary>
+    private void ApplyBusVolumes()
+    {
+        if (Instance != this || AudioSystem.Current is not { } audio) return;
+        audio.SetBusVolume(AudioBus.Music, PlayerPrefs.GetInt(PrefKeys.Music, 1) == 0 ? 0f : musicVolume);
+        audio.SetBusVolume(AudioBus.Effects, PlayerPrefs.GetInt(PrefKeys.Sound, 1) == 0 ? 0f : effectsVolume);
+    }
+
+    private static float ReadVolume(string key) =>
+        Math.Clamp(PlayerPrefs.GetInt(key, FullVolumePercent), 0, FullVolumePercent) / (float)FullVolumePercent;
+
+    private void WriteVolume(string key, float volume)
+    {
+        float clamped = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
+        PlayerPrefs.SetInt(key, (int)MathF.Round(clamped * FullVolumePercent));
+        ApplyBusVolumes();
     }
 
     private sealed class InstanceSlot

@@ -27,6 +27,9 @@ public class GamePlayControl : Behaviour
     /// <summary>The loading label's cycle: each text is followed by the next.</summary>
     private static readonly string[] LoadingCycle = { "LOADING...", "LOADING", "LOADING.", "LOADING.." };
 
+    /// <summary>Requests of <see cref="returnHome"/>: the menu opens nothing, the campaign map, the upgrade tab, the boss panel.</summary>
+    public const int HomeToMenu = 0, HomeToCampaign = 1, HomeToUpgrade = 2, HomeToBosses = 3;
+
     /// <summary>Scene objects by slot, filled by the battle scene.</summary>
     public GameObject?[] Database = new GameObject?[48];
 

@@ -51,7 +51,7 @@ public class GarageModeView : Behaviour
         SetShown(selectInUpgradeButton, owned && upgrade);
         SetShown(upgradeButton, owned);
         SetShown(unlockButton, !owned);
-        string use = PlayerPrefs.GetInt(PrefKeys.CurrentTank, 0) == id ? "IN USE" : "SELECT";
+        string use = DrivenTank.Id == id ? "IN USE" : "SELECT";
         if (selectLabel) selectLabel!.text = use;
         if (selectInUpgradeLabel) selectInUpgradeLabel!.text = use;
         PaintNextLevel(id, owned && upgrade);

@@ -60,7 +60,7 @@ public class TankSelector : Behaviour
     {
         gm = FindObjectOfType<Allcontrol>();
         // A hand-edited driven tank outside the strip is shown as the nearest card.
-        position = Math.Clamp(PlayerPrefs.GetInt(PrefKeys.CurrentTank, 0), 0, int.MaxValue);
+        position = DrivenTank.Id;
     }
 
     protected override void Start()
@@ -102,7 +102,7 @@ public class TankSelector : Behaviour
     public void SelectUpdate()
     {
         Show(select, true);
-        bool driven = PlayerPrefs.GetInt(PrefKeys.CurrentTank, 0) == position;
+        bool driven = DrivenTank.Id == position;
         var sprite = driven ? sprSelect : sprNoSelect;
         SetSprite(select, sprite);
         Show(selectInUpgrade, true);

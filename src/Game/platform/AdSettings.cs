@@ -1,3 +1,5 @@
+using IronTread.Platform;
+
 namespace IronTread.PlatformServices;
 
 /// <summary>
@@ -24,4 +26,14 @@ public sealed class AdSettings
     public bool Offline { get; set; }
 
     public AdCallbackThread CallbackThread { get; set; } = AdCallbackThread.GameThread;
+
+    /// <summary>Why a load that completes now fails, or null when it finds an ad. Draws from <paramref name="random"/>.</summary>
+    public string? LoadError(RandomSource random)
+    {
+        if (Offline) return "No network connection";
+        if (LoadFailures == AdFailureMode.Always) return "Load failed";
+        if (LoadFailures == AdFailureMode.Probability && random.value < FailureProbability) return "Load failed";
+        if (FillRate < 1f && random.value >= FillRate) return "No fill";
+        return null;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using IronTread.Platform;
 
@@ -7,8 +8,10 @@ namespace IronTread.PlatformServices;
 /// <summary>
 /// The analytics service on the desktop: every event is appended as one JSON line
 /// (<c>{"time":"2025-01-31T12:00:00.000Z","name":"WIN_LEVEL_12"}</c>) to analytics.jsonl in the
-/// data directory, flushed per event, and kept in <see cref="Events"/>. The directory is created
-/// when missing; a file that cannot be written is reported once and the events stay in memory.
+/// data directory, opened in append mode for each event, one whole line per write, flushed per
+/// event, and kept in <see cref="Events"/>. A torn last line left by a crash is closed before the
+/// first event. The directory is created when missing; a file that cannot be written is reported
+/// once and the events stay in memory.
 /// </summary>
 public sealed class DesktopAnalyticsService : IAnalyticsService
 {
@@ -21,6 +24,7 @@ public sealed class DesktopAnalyticsService : IAnalyticsService
     private readonly object _lock = new();
     private volatile object? _app;
     private bool _writeFailed;
+    private bool _tailChecked;
 
     /// <param name="dataDirectory">Directory of analytics.jsonl.</param>
     /// <param name="utcNow">The clock of the events' time stamps (UTC).</param>
@@ -73,15 +77,27 @@ public sealed class DesktopAnalyticsService : IAnalyticsService
         {
             Directory.CreateDirectory(_directory);
             using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            using var writer = new StreamWriter(stream);
-            writer.Write(line);
-            writer.Write('\n');
-            writer.Flush();
+            // A run that died mid-line left the file without its last line end: the first event
+            // of this run starts a line of its own, so the torn line stays alone and skippable.
+            bool tornTail = !_tailChecked && EndsWithoutNewline();
+            _tailChecked = true;
+            // One write per event: a line reaches the file whole or not at all.
+            var bytes = Encoding.UTF8.GetBytes((tornTail ? "\n" : "") + line + "\n");
+            stream.Write(bytes);
+            stream.Flush();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _writeFailed = true;
             Debug.LogError($"Analytics events can no longer be written to '{FilePath}': {ex.Message}. They are kept in memory only.");
         }
+    }
+
+    private bool EndsWithoutNewline()
+    {
+        using var reader = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (reader.Length == 0) return false;
+        reader.Seek(-1, SeekOrigin.End);
+        return reader.ReadByte() != '\n';
     }
 }

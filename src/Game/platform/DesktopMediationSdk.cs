@@ -9,11 +9,11 @@ namespace IronTread.PlatformServices;
 /// queued and raised once per frame, after the game's LateUpdate, on the thread the settings name.
 /// Add it to the engine as a system (it needs the frame) and as the <see cref="IMediationSdk"/> service.
 /// </summary>
-public sealed class DesktopMediationSdk : EngineSystem, IMediationSdk
+public sealed class DesktopMediationSdk : EngineSystem, IMediationSdk, IPlaceholderAdOwner
 {
     private readonly Engine _engine;
     private readonly AdCallbackDispatcher _events;
-    private readonly PlaceholderAdScreen _screen = new();
+    private readonly PlaceholderAdScreen _screen;
     private readonly Dictionary<(PlaceholderAdKind kind, string unit), LoadState> _ads = new();
     private readonly Dictionary<string, BannerState> _banners = new();
     private readonly List<(double due, Action complete)> _pending = new();
@@ -39,14 +39,10 @@ public sealed class DesktopMediationSdk : EngineSystem, IMediationSdk
         _engine = engine;
         Settings = settings;
         _events = new AdCallbackDispatcher(settings.CallbackThread);
+        _screen = PlaceholderAdScreen.Of(engine);
         _bannerOverlay = new PlaceholderBanner(() => !_screen.IsShowing && _banners.Values.Any(b => b.Loaded && b.Visible),
-            () => engine.Services.Get<UISystem>()?.IsModalOpen == true);
-        _screen.Finished += OnScreenFinished;
-        _screen.Clicked += OnScreenClicked;
-        _screen.Closed += OnScreenClosed;
-        var overlays = ScreenOverlays.Of(engine);
-        overlays.Add(_bannerOverlay);
-        overlays.Add(_screen);
+            dimmed: () => engine.Services.Get<UISystem>()?.IsModalOpen == true);
+        ScreenOverlays.Of(engine).Add(_bannerOverlay);
     }
 
     /// <summary>Read at every load and show, so a test or the player may change them at any time.</summary>
@@ -56,6 +52,7 @@ public sealed class DesktopMediationSdk : EngineSystem, IMediationSdk
 
     public string SdkKey { get; private set; } = "";
 
+    /// <summary>True while a full-screen ad of either network covers the game.</summary>
     public bool IsShowingAd => _screen.IsShowing;
 
     /// <summary>Every load request, in order: kind (or null for the banner), ad unit and unscaled time in seconds.</summary>
@@ -141,9 +138,7 @@ public sealed class DesktopMediationSdk : EngineSystem, IMediationSdk
     public override void AfterLateUpdate()
     {
         _events.Thread = Settings.CallbackThread;
-        bool escape = Input.GetKeyDown(KeyCode.Escape);
         var input = _engine.GetSystem<InputState>();
-        _screen.Tick(_engine.Clock.UnscaledDeltaTime, _engine.Clock.FrameCount, input, escape);
         if (!_screen.IsShowing && input is not null && input.PointerPressed && _bannerOverlay.Contains(input.PointerPosition))
             ClickBanners();
         RunDue();
@@ -200,7 +195,7 @@ public sealed class DesktopMediationSdk : EngineSystem, IMediationSdk
             return;
         }
         _ads[(kind, adUnitId)] = LoadState.Idle;
-        _screen.Open(kind, adUnitId, Settings.PlaceholderSeconds, _engine.Clock.FrameCount);
+        _screen.Open(this, kind, adUnitId, Settings.PlaceholderSeconds, _engine.Clock.FrameCount);
         Raise(() =>
         {
             if (kind == PlaceholderAdKind.Interstitial) InterstitialDisplayed?.Invoke(adUnitId);
@@ -213,30 +208,21 @@ public sealed class DesktopMediationSdk : EngineSystem, IMediationSdk
     }
 
     /// <summary>Why a load fails now, or null when it finds an ad.</summary>
-    private string? LoadError()
-    {
-        if (!_initialized) return "The SDK is not initialised";
-        if (Settings.Offline) return "No network connection";
-        if (Settings.LoadFailures == AdFailureMode.Always) return "Load failed";
-        if (Settings.LoadFailures == AdFailureMode.Probability && _engine.Random.value < Settings.FailureProbability)
-            return "Load failed";
-        if (Settings.FillRate < 1f && _engine.Random.value >= Settings.FillRate) return "No fill";
-        return null;
-    }
+    private string? LoadError() => _initialized ? Settings.LoadError(_engine.Random) : "The SDK is not initialised";
 
-    private void OnScreenFinished(PlaceholderAdKind kind, string adUnitId)
+    void IPlaceholderAdOwner.AdCompleted(PlaceholderAdKind kind, string adUnitId)
     {
         if (kind == PlaceholderAdKind.Rewarded)
             Raise(() => RewardedAdReceivedReward?.Invoke(adUnitId, "reward", 1));
     }
 
-    private void OnScreenClicked(PlaceholderAdKind kind, string adUnitId) => Raise(() =>
+    void IPlaceholderAdOwner.AdClicked(PlaceholderAdKind kind, string adUnitId) => Raise(() =>
     {
         if (kind == PlaceholderAdKind.Interstitial) InterstitialClicked?.Invoke(adUnitId);
         else RewardedAdClicked?.Invoke(adUnitId);
     });
 
-    private void OnScreenClosed(PlaceholderAdKind kind, string adUnitId, bool completed) => Raise(() =>
+    void IPlaceholderAdOwner.AdClosed(PlaceholderAdKind kind, string adUnitId, bool completed) => Raise(() =>
     {
         if (kind == PlaceholderAdKind.Interstitial) InterstitialHidden?.Invoke(adUnitId);
         else RewardedAdHidden?.Invoke(adUnitId);

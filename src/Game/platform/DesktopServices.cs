@@ -7,8 +7,10 @@ namespace IronTread.PlatformServices;
 public static class DesktopServices
 {
     /// <summary>
-    /// Registers the build's settings, the data directory, the mediation SDK stand-in (also as a
-    /// system, since it needs the frame), the analytics service and the device service.
+    /// Registers the build's settings, the data directory, the two ad SDK stand-ins (also as
+    /// systems, since they need the frame), the analytics service and the device service. The
+    /// device reports no network while the ad stand-ins play offline, so the ad managers' offline
+    /// paths can be reached.
     /// </summary>
     public static DesktopMediationSdk Install(Engine engine, GameSettings settings, string dataDirectory)
     {
@@ -17,8 +19,12 @@ public static class DesktopServices
         engine.Services.Set<IDataDirectory>(data);
         var sdk = engine.AddSystem(new DesktopMediationSdk(engine, settings.DesktopAds));
         engine.Services.Set<IMediationSdk>(sdk);
+        var direct = engine.AddSystem(new DesktopDirectAdsSdk(engine, settings.DesktopAds));
+        engine.Services.Set<IDirectAdsSdk>(direct);
         engine.Services.Set<IAnalyticsService>(new DesktopAnalyticsService(data.Path));
-        engine.Services.Set<IDeviceService>(new DesktopDeviceService(settings.AppIdentifier));
+        var ads = settings.DesktopAds;
+        engine.Services.Set<IDeviceService>(new DesktopDeviceService(settings.AppIdentifier,
+            reachable: () => !ads.Offline && System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable()));
         return sdk;
     }
 }

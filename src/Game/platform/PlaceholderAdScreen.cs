@@ -5,11 +5,16 @@ namespace IronTread.PlatformServices;
 
 /// <summary>
 /// The desktop's full-screen ad: a plainly marked placeholder that runs for a fixed time on real
-/// time, then offers a close button. It tells its owner when the run completes (the moment a
+/// time, then offers a close button. One per engine, shared by both ad stand-ins, so that only one
+/// ad is on screen at a time. It tells the ad's owner when the run completes (the moment a
 /// rewarded ad has been watched to its end), when it is clicked and when it is closed.
+///
+/// While it shows it takes every key, button and pointer press (<see cref="IInputCapture"/>): a
+/// click on the ad never reaches the game beneath it. Escape or the gamepad's East button closes it.
 /// </summary>
-public sealed class PlaceholderAdScreen : IScreenOverlay
+public sealed class PlaceholderAdScreen : EngineSystem, IScreenOverlay, IInputCapture
 {
+    private readonly Engine? _engine;
     /// <summary>Window size assumed until the first draw tells the real one, in pixels.</summary>
     private Vector2 _screen = new(1280, 720);
     private int _openedFrame = -1;
@@ -17,10 +22,35 @@ public sealed class PlaceholderAdScreen : IScreenOverlay
     /// <summary>Seconds of real time the current ad runs in all.</summary>
     private float _total;
 
+    /// <summary>A screen without an engine, driven by <see cref="Tick"/> (tests).</summary>
+    public PlaceholderAdScreen()
+    {
+    }
+
+    private PlaceholderAdScreen(Engine engine) => _engine = engine;
+
+    /// <summary>The engine's screen, made on first use: a system, a screen overlay and an input capture.</summary>
+    public static PlaceholderAdScreen Of(Engine engine)
+    {
+        var screen = engine.Services.Get<PlaceholderAdScreen>();
+        if (screen is not null) return screen;
+        screen = new PlaceholderAdScreen(engine);
+        engine.Services.Set(screen);
+        engine.AddSystem(screen);
+        ScreenOverlays.Of(engine).Add(screen);
+        engine.GetSystem<InputState>()?.AddCapture(screen);
+        return screen;
+    }
+
     /// <summary>Drawn above the game's interface.</summary>
     public int OverlayOrder => 10000;
 
     public bool IsShowing { get; private set; }
+
+    public bool CapturesInput => IsShowing;
+
+    /// <summary>Whose ad is on screen (or was last).</summary>
+    public IPlaceholderAdOwner? Owner { get; private set; }
 
     public PlaceholderAdKind Kind { get; private set; }
 
@@ -32,14 +62,9 @@ public sealed class PlaceholderAdScreen : IScreenOverlay
     /// <summary>True once the countdown has run out; the close button shows from then on.</summary>
     public bool Completed { get; private set; }
 
-    public event Action<PlaceholderAdKind, string>? Finished;
-    public event Action<PlaceholderAdKind, string>? Clicked;
-
-    /// <summary>Raised with whether the ad had completed before it was closed.</summary>
-    public event Action<PlaceholderAdKind, string, bool>? Closed;
-
-    public void Open(PlaceholderAdKind kind, string adUnitId, float seconds, int frame)
+    public void Open(IPlaceholderAdOwner owner, PlaceholderAdKind kind, string adUnitId, float seconds, int frame)
     {
+        Owner = owner;
         IsShowing = true;
         Kind = kind;
         AdUnitId = adUnitId;
@@ -49,26 +74,35 @@ public sealed class PlaceholderAdScreen : IScreenOverlay
         _openedFrame = frame;
     }
 
-    /// <summary>Advances the countdown by <paramref name="realSeconds"/> and handles this frame's input.</summary>
-    public void Tick(float realSeconds, int frame, InputState? input, bool escapePressed)
+    public override void AfterLateUpdate()
+    {
+        if (_engine is null) return;
+        var input = _engine.GetSystem<InputState>();
+        // Installed before the input system (tests): join it as soon as it exists.
+        input?.AddCapture(this);
+        Tick(_engine.Clock.UnscaledDeltaTime, _engine.Clock.FrameCount, input?.Raw);
+    }
+
+    /// <summary>Advances the countdown by <paramref name="realSeconds"/> and handles this frame's device input.</summary>
+    public void Tick(float realSeconds, int frame, InputFrame? input)
     {
         if (!IsShowing) return;
         Remaining = Math.Max(0f, Remaining - realSeconds);
         if (!Completed && Remaining <= 0f)
         {
             Completed = true;
-            Finished?.Invoke(Kind, AdUnitId);
+            Owner?.AdCompleted(Kind, AdUnitId);
         }
         // The press that asked for the ad must not also count as a press on it.
-        if (frame == _openedFrame) return;
-        if (escapePressed)
+        if (frame == _openedFrame || input is null) return;
+        if (input.GetKeyDown(KeyCode.Escape) || input.GetGamepadButtonDown(GamepadButton.East))
         {
             Close();
             return;
         }
-        if (input is null || !input.PointerPressed) return;
+        if (!input.PointerPressed) return;
         if (Completed && CloseButton().Contains(input.PointerPosition)) Close();
-        else Clicked?.Invoke(Kind, AdUnitId);
+        else Owner?.AdClicked(Kind, AdUnitId);
     }
 
     /// <summary>What the close button (or Escape) does; before completion it closes without the reward.</summary>
@@ -76,7 +110,7 @@ public sealed class PlaceholderAdScreen : IScreenOverlay
     {
         if (!IsShowing) return;
         IsShowing = false;
-        Closed?.Invoke(Kind, AdUnitId, Completed);
+        Owner?.AdClosed(Kind, AdUnitId, Completed);
     }
 
     /// <summary>The close button's rectangle in window pixels (top right).</summary>
@@ -110,7 +144,12 @@ public sealed class PlaceholderAdScreen : IScreenOverlay
         float hero = Math.Max(26f, h * 0.07f);
         var heroText = backend.MeasureText("Your ad here", hero, true);
         backend.DrawText("Your ad here", card.center - heroText / 2f, hero, Color.white, true);
-        string kind = Kind == PlaceholderAdKind.Rewarded ? "Rewarded video: watch to the end to earn the reward" : "Interstitial";
+        string kind = Kind switch
+        {
+            PlaceholderAdKind.Rewarded => "Rewarded video: watch to the end to earn the reward",
+            PlaceholderAdKind.AppOpen => "Welcome back! App-open ad",
+            _ => "Interstitial",
+        };
         float body = Math.Max(16f, h * 0.033f);
         DrawCentred(backend, kind, card.yMax + panel.height * 0.05f, body, ink);
 
@@ -120,8 +159,8 @@ public sealed class PlaceholderAdScreen : IScreenOverlay
         DrawCentred(backend, status, card.yMax + panel.height * 0.16f, body, ink);
         DrawCountdownBar(backend, panel);
         string hint = Kind == PlaceholderAdKind.Rewarded && !Completed
-            ? "Not a real advertisement. Esc closes it now, without the reward."
-            : "Not a real advertisement. Esc closes it.";
+            ? "Not a real advertisement. Esc or the gamepad's back button closes it now, without the reward."
+            : "Not a real advertisement. Esc or the gamepad's back button closes it.";
         DrawCentred(backend, hint, panel.yMax - panel.height * 0.1f, body * 0.75f, new Color(0.4f, 0.4f, 0.45f));
 
         var close = CloseButton();

@@ -180,7 +180,7 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
     // ---- tank stats ----
 
     /// <summary>Computes the driven tank's stats ("current_tank").</summary>
-    public void loadTank() => loadTank(PlayerPrefs.GetInt(PrefKeys.CurrentTank, 0));
+    public void loadTank() => loadTank(DrivenTank.Id);
 
     /// <summary>
     /// Computes tank <paramref name="id"/>'s stats into <see cref="tankStats"/> and the unsuffixed
@@ -289,7 +289,7 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
     // ---- upgrades, unlocks and exchanges ----
 
     /// <summary>Upgrades the driven tank ("current_tank") when the player can pay.</summary>
-    public void Onclick_UpdateTank() => UpgradeTank(PlayerPrefs.GetInt(PrefKeys.CurrentTank, 0), fromCarousel: false);
+    public void Onclick_UpdateTank() => UpgradeTank(DrivenTank.Id, fromCarousel: false);
 
     /// <summary>Upgrades tank <see cref="Pos"/>, the carousel's tank; the argument is the button's and is not used.</summary>
     public void Onclick_UpdateTank(int pos) => UpgradeTank(Pos, fromCarousel: true);
@@ -356,13 +356,16 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
         loading.SetActive(false);
     }
 
-    /// <summary>Shows the rewarded-ad button while the mediation network has a rewarded ad ready, hides it otherwise.</summary>
+    /// <summary>
+    /// Shows the rewarded-ad button when the first ad network's rewarded ad is loaded and hides it
+    /// when that manager holds none; while one is still loading the button stays as it is.
+    /// </summary>
     public void checkRewardAdloaded()
     {
         var button = MenuTable.Slot(MMC, MenuSlot.RewardAdButton);
-        var ads = FindObjectOfType<MediationAdManager>();
-        var sdk = Engine.Current.Services.Get<IronTread.PlatformServices.IMediationSdk>();
-        button.SetActive(ads is not null && sdk is not null && sdk.IsRewardedAdReady(ads.VideoReward_Id));
+        var rewarded = FindObjectOfType<Admanager_Tank>()?.rewardedAd;
+        if (rewarded is null) button.SetActive(false);
+        else if (rewarded.IsLoaded()) button.SetActive(true);
     }
 
     /// <summary>Asks the scene's mediation ad manager for a rewarded ad of reward <paramref name="type"/>.</summary>

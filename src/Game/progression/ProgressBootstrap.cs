@@ -19,8 +19,7 @@ public static class ProgressBootstrap
         ProgressStartup.EnsureStarterTankOwned();
         ProgressStartup.RunFirstRunIfNeeded();
 
-        int id = PlayerPrefs.GetInt(PrefKeys.CurrentTank, 0);
-        if (!TankStatTable.IsTankId(id)) id = ProgressStartup.StarterTankId;
+        int id = DrivenTank.Id;
         TankStatReader.WriteCopies(TankStatReader.Compute(id, TankStatReader.StoredLevel(id)));
         return id;
     }

@@ -216,31 +216,11 @@ public sealed class MediationAdManager : Behaviour
         PayReward(type);
     }
 
-    /// <summary>
-    /// Pays by reward type and sends "VIDEO_REWARD" through the same controller. Types 1 and 2
-    /// need the battle's controller, 3 and 4 the menu's; without it, nothing happens. Other types
-    /// pay nothing.
-    /// </summary>
+    /// <summary>Pays by reward type (<see cref="RewardPayout"/>).</summary>
     private void PayReward(int type)
     {
         RewardType = type;
-        switch (type)
-        {
-            case 1 or 2:
-                var battle = FindObjectOfType<IBattleAdReceiver>();
-                if (battle is null) return;
-                if (type == 1) battle.Ad2xreward();
-                else battle.Gold500reward();
-                battle.AnalyticsLog(7);
-                break;
-            case 3 or 4:
-                var menu = FindObjectOfType<IMenuAdReceiver>();
-                if (menu is null) return;
-                if (type == 3) menu.AddRuby(5);
-                else menu.Addcoin(GameRandom.Range(2500, 4001));
-                menu.AnalyticsLog(7);
-                break;
-        }
+        RewardPayout.Pay(type);
     }
 
     // ---- interstitial events ---------------------------------------------------------------

@@ -112,7 +112,7 @@ public class Character : Tank
     /// <summary>Hands the weapon this tank's damage, scaled per tank, and the aim from the turret pivot to <paramref name="position"/> (not normalised).</summary>
     public void CharacterAttack(WeaponBehaviour weapon, Vector2 position)
     {
-        int tankId = PlayerPrefs.GetInt(PrefKeys.CurrentTank, 0);
+        int tankId = DrivenTank.Id;
         float? factor = DamageFactor(tankId);
         if (factor is null) return;
         var direction = position - tankMove.weaponRotate.transform.position;

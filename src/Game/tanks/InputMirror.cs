@@ -3,9 +3,10 @@ using IronTread.Platform;
 namespace Gameplay;
 
 /// <summary>
-/// Keys and gamepad standing in for the battle buttons: A/D, arrows, the left stick or the d-pad
-/// drive while held; W/S, up/down arrows or the d-pad aim while held; Space or the South button
-/// fires while held. Acts only when what is held changes, so the on-screen buttons keep working
+/// Keys and gamepad standing in for the battle buttons, as the player has bound them
+/// (<see cref="PlayerBindings"/>; by default A/D, arrows or the d-pad drive while held, W/S,
+/// up/down arrows or the d-pad aim while held, Space or the South button fires while held); the
+/// left stick drives too. Acts only when what is held changes, so the on-screen buttons keep working
 /// alongside.
 /// </summary>
 public sealed class InputMirror
@@ -22,9 +23,10 @@ public sealed class InputMirror
 
     public void Poll()
     {
+        var keys = PlayerBindings.Current;
         int drive = Axis(
-            Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow) || Input.GetGamepadButton(GamepadButton.DpadRight) || Input.gamepadLeftX > StickDeadZone,
-            Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow) || Input.GetGamepadButton(GamepadButton.DpadLeft) || Input.gamepadLeftX < -StickDeadZone);
+            keys.IsHeld(PlayerBindings.DriveRight) || Input.gamepadLeftX > StickDeadZone,
+            keys.IsHeld(PlayerBindings.DriveLeft) || Input.gamepadLeftX < -StickDeadZone);
         if (drive != _drive)
         {
             _drive = drive;
@@ -33,9 +35,7 @@ public sealed class InputMirror
             else _input.StopMove();
         }
 
-        int aim = Axis(
-            Input.GetKey(KeyCode.W) || Input.GetKey(KeyCode.UpArrow) || Input.GetGamepadButton(GamepadButton.DpadUp),
-            Input.GetKey(KeyCode.S) || Input.GetKey(KeyCode.DownArrow) || Input.GetGamepadButton(GamepadButton.DpadDown));
+        int aim = Axis(keys.IsHeld(PlayerBindings.AimUp), keys.IsHeld(PlayerBindings.AimDown));
         if (aim != _aim)
         {
             _aim = aim;
@@ -44,7 +44,7 @@ public sealed class InputMirror
             else _input.StopRotate();
         }
 
-        bool fire = Input.GetKey(KeyCode.Space) || Input.GetGamepadButton(GamepadButton.South);
+        bool fire = keys.IsHeld(PlayerBindings.Fire);
         if (fire == _fire) return;
         _fire = fire;
         if (fire) _input.Shoot();

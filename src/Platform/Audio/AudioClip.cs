@@ -20,6 +20,15 @@ public sealed class AudioClip
 
     public int channels => 1;
 
+    /// <summary>
+    /// Most copies of this clip the mixer sounds at once; a further play makes the quietest (then the
+    /// oldest) copy give way. 0 takes the mixer's default.
+    /// </summary>
+    public int maxCopies { get; set; }
+
+    /// <summary>The music dips a little while this clip sounds (the big blasts).</summary>
+    public bool ducksMusic { get; set; }
+
     /// <summary>Duration in seconds.</summary>
     public float length => samples.Length / (float)sampleRate;
 

@@ -7,6 +7,6 @@ public enum AudioEventKind
     SetVolume,
 }
 
-/// <summary>One call recorded by <see cref="RecordingAudioBackend"/>, with the engine's unscaled time (seconds) and frame.</summary>
+/// <summary>One call recorded by <see cref="RecordingAudioBackend"/>, with the engine's unscaled time (seconds), frame and the voice's bus.</summary>
 public sealed record AudioEvent(AudioEventKind Kind, string ClipName, int Voice, float Volume, float Pitch, bool Loop,
-    float Time, int Frame);
+    float Time, int Frame, AudioBus Bus = AudioBus.Effects);

@@ -21,6 +21,9 @@ public sealed class AudioSource : Behaviour
     public AudioClip? clip;
     public bool loop;
 
+    /// <summary>The mixer bus this source plays into; its gain is the player's volume for that kind of sound.</summary>
+    public AudioBus bus = AudioBus.Effects;
+
     /// <summary>Plays <see cref="clip"/> each time the source becomes enabled.</summary>
     public bool playOnAwake = true;
 
@@ -83,7 +86,7 @@ public sealed class AudioSource : Behaviour
         _playingLoop = loop;
         _playingPitch = _pitch;
         _startTime = Now;
-        _voice = AudioSystem.Current?.Play(clip, EffectiveVolume, _pitch, loop) ?? 0;
+        _voice = AudioSystem.Current?.Play(clip, EffectiveVolume, _pitch, loop, bus) ?? 0;
     }
 
     /// <summary>Plays <paramref name="oneShot"/> once on top of anything else; <see cref="Stop"/> ends it too.</summary>
@@ -93,7 +96,7 @@ public sealed class AudioSource : Behaviour
         double now = Now;
         _oneShots.RemoveAll(s => s.end <= now);
         var system = AudioSystem.Current;
-        int voice = system?.Play(oneShot, EffectiveVolume * Math.Max(0f, volumeScale), _pitch, false) ?? 0;
+        int voice = system?.Play(oneShot, EffectiveVolume * Math.Max(0f, volumeScale), _pitch, false, bus) ?? 0;
         if (voice != 0) _oneShots.Add((voice, now + oneShot.length / _pitch));
     }
 

@@ -13,14 +13,20 @@ public interface IAudioBackend : IDisposable
     /// <summary>Prepares <paramref name="clip"/> for playing; null when it cannot be played.</summary>
     object? Load(AudioClip clip);
 
-    /// <summary>Starts a voice; <paramref name="volume"/> 0..1, <paramref name="pitch"/> as a speed factor (1 = as made).</summary>
-    int Play(object? handle, float volume, float pitch, bool loop);
+    /// <summary>
+    /// Starts a voice on <paramref name="bus"/>; <paramref name="volume"/> 0..1, <paramref name="pitch"/> as a
+    /// speed factor (1 = as made).
+    /// </summary>
+    int Play(object? handle, float volume, float pitch, bool loop, AudioBus bus);
 
     void Stop(int voice);
 
     void SetVolume(int voice, float volume);
 
     bool IsVoicePlaying(int voice);
+
+    /// <summary>Gain of a whole bus, 0..1, applied on top of every voice's own volume.</summary>
+    void SetBusVolume(AudioBus bus, float volume);
 
     void StopAll();
 

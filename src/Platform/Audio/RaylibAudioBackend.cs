@@ -1,21 +1,37 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace IronTread.Platform;
 
 /// <summary>
-/// Sound through the Raylib audio device. Without a device it says so once and every call is a
-/// silent no-op. One-shots play on sound aliases; looping voices play as music streams.
+/// Sound through the Raylib audio device: one mono stream that the device's own thread fills from
+/// our <see cref="AudioMixer"/>, so a slow game frame never starves the sound. Without a device it
+/// says so once and every call is a silent no-op.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend
+public sealed unsafe class RaylibAudioBackend : MixerAudioBackend
 {
-    private readonly List<RaylibClip> _clips = new();
-    private readonly Dictionary<int, (RaylibClip clip, int slot)> _sounds = new();
-    private readonly Dictionary<int, RaylibMusicVoice> _loops = new();
-    private readonly List<int> _ended = new();
-    private int _nextVoice = 1;
+    /// <summary>Frames of the stream's buffer: small enough that a shot is heard on its frame (23 ms).</summary>
+    private const int StreamBufferFrames = 1024;
+
+    /// <summary>
+    /// Raylib's pan law sends a centred stream to each stereo channel at 0.5·p·(3 − p²) with p = 0.5,
+    /// i.e. 0.6875 (−3.25 dB). The stream's volume undoes it, so the device hears the mix exactly
+    /// as rendered and the master limiter's ceiling is the ceiling at the speakers.
+    /// </summary>
+    private const float CentrePanGain = 0.6875f;
+
+    // The device thread's callback carries no state of ours, so the mixer it fills from is held here.
+    // One device, one stream per process.
+    private static volatile AudioMixer? s_streaming;
+    private static volatile Exception? s_failure;
+
+    private readonly AudioStream _stream;
+    private readonly bool _deviceOpen;
+    private bool _failureReported;
     private bool _disposed;
 
-    public RaylibAudioBackend()
+    public RaylibAudioBackend() : base(new AudioMixer())
     {
         // Without any sound hardware or sound server the audio library prints pages of errors
         // while it searches; skip the search and say it once.
@@ -25,9 +41,27 @@ public sealed class RaylibAudioBackend : IAudioBackend
             return;
         }
         Raylib.InitAudioDevice();
-        IsAvailable = Raylib.IsAudioDeviceReady();
-        if (!IsAvailable) Debug.LogWarning("Audio device not available; sound is off.");
+        _deviceOpen = Raylib.IsAudioDeviceReady();
+        if (!_deviceOpen)
+        {
+            Debug.LogWarning("Audio device not available; sound is off.");
+            return;
+        }
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        _stream = Raylib.LoadAudioStream((uint)Mixer.SampleRate, 32, 1);
+        if (!Raylib.IsAudioStreamValid(_stream))
+        {
+            Debug.LogWarning("Audio stream could not be opened; sound is off.");
+            return;
+        }
+        s_streaming = Mixer;
+        Raylib.SetAudioStreamCallback(_stream, &Fill);
+        Raylib.SetAudioStreamVolume(_stream, 1f / CentrePanGain);
+        Raylib.PlayAudioStream(_stream);
+        IsAvailable = true;
     }
+
+    public override bool IsAvailable { get; }
 
     private static bool SoundOutputMayExist()
     {
@@ -39,93 +73,42 @@ public sealed class RaylibAudioBackend : IAudioBackend
             && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
-    public bool IsAvailable { get; }
-
-    public object? Load(AudioClip clip)
+    /// <summary>Runs on the device's thread: mono 32-bit float frames, as the stream was opened.</summary>
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void Fill(void* buffer, uint frames)
     {
-        if (!IsAvailable || _disposed || clip.samples.Length == 0) return null;
-        byte[] riff = RiffWave.Encode(clip);
-        Wave wave = Raylib.LoadWaveFromMemory(".wav", riff);
-        if (!Raylib.IsWaveValid(wave))
+        var output = new Span<float>(buffer, (int)frames);
+        try
         {
-            Debug.LogWarning($"Sound '{clip.name}' could not be loaded; it will be silent.");
-            return null;
+            if (s_streaming is { } mixer) mixer.Render(output);
+            else output.Clear();
         }
-        Sound sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        if (!Raylib.IsSoundValid(sound)) return null;
-        var loaded = new RaylibClip(clip, riff, sound);
-        _clips.Add(loaded);
-        return loaded;
-    }
-
-    public int Play(object? handle, float volume, float pitch, bool loop)
-    {
-        if (!IsAvailable || _disposed || handle is not RaylibClip clip) return 0;
-        int voice = _nextVoice++;
-        if (loop)
+        catch (Exception e)
         {
-            _loops[voice] = new RaylibMusicVoice(clip.Riff, volume, pitch);
-            return voice;
+            // Nothing may cross back into native code: play silence and let the game thread report it.
+            output.Clear();
+            s_failure ??= e;
         }
-        int slot = clip.Acquire(voice, out int evicted);
-        if (evicted != 0) _sounds.Remove(evicted);
-        Sound sound = clip.SoundAt(slot);
-        Raylib.SetSoundVolume(sound, volume);
-        Raylib.SetSoundPitch(sound, pitch);
-        Raylib.PlaySound(sound);
-        _sounds[voice] = (clip, slot);
-        return voice;
     }
 
-    public void Stop(int voice)
+    public override void Update()
     {
-        if (_loops.Remove(voice, out var music))
-        {
-            music.Dispose();
-            return;
-        }
-        if (!_sounds.Remove(voice, out var s)) return;
-        Raylib.StopSound(s.clip.SoundAt(s.slot));
-        s.clip.Release(s.slot, voice);
+        if (_failureReported || s_failure is not { } failure) return;
+        _failureReported = true;
+        Debug.LogError("Sound mixing failed; playing silence: " + failure.Message);
     }
 
-    public void SetVolume(int voice, float volume)
-    {
-        if (_loops.TryGetValue(voice, out var music)) music.SetVolume(volume);
-        else if (_sounds.TryGetValue(voice, out var s)) Raylib.SetSoundVolume(s.clip.SoundAt(s.slot), volume);
-    }
-
-    public bool IsVoicePlaying(int voice) =>
-        _loops.TryGetValue(voice, out var music) ? music.IsPlaying :
-        _sounds.TryGetValue(voice, out var s) && Raylib.IsSoundPlaying(s.clip.SoundAt(s.slot));
-
-    public void StopAll()
-    {
-        foreach (int voice in _loops.Keys.Concat(_sounds.Keys).ToArray()) Stop(voice);
-    }
-
-    public void Update()
-    {
-        foreach (var music in _loops.Values) music.Update();
-        foreach (var (voice, s) in _sounds)
-            if (!Raylib.IsSoundPlaying(s.clip.SoundAt(s.slot))) _ended.Add(voice);
-        foreach (int voice in _ended)
-        {
-            var s = _sounds[voice];
-            s.clip.Release(s.slot, voice);
-            _sounds.Remove(voice);
-        }
-        _ended.Clear();
-    }
-
-    public void Dispose()
+    public override void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        StopAll();
-        foreach (var clip in _clips) clip.Unload();
-        _clips.Clear();
-        if (IsAvailable) Raylib.CloseAudioDevice();
+        base.Dispose();
+        if (IsAvailable)
+        {
+            s_streaming = null;
+            Raylib.StopAudioStream(_stream);
+            Raylib.UnloadAudioStream(_stream);
+        }
+        if (_deviceOpen) Raylib.CloseAudioDevice();
     }
 }

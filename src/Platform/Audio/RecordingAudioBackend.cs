@@ -7,7 +7,8 @@ namespace IronTread.Platform;
 /// </summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
-    private readonly Dictionary<int, (AudioClip clip, float pitch, bool loop, double start)> _voices = new();
+    private readonly Dictionary<int, (AudioClip clip, float pitch, bool loop, double start, AudioBus bus)> _voices = new();
+    private readonly float[] _busVolumes = { 1f, 1f };
     private int _nextVoice = 1;
 
     public List<AudioEvent> Events { get; } = new();
@@ -20,24 +21,29 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public object? Load(AudioClip clip) => clip;
 
-    public int Play(object? handle, float volume, float pitch, bool loop)
+    /// <summary>The last gain set on <paramref name="bus"/> (1 until set).</summary>
+    public float BusVolume(AudioBus bus) => _busVolumes[(int)bus];
+
+    public int Play(object? handle, float volume, float pitch, bool loop, AudioBus bus)
     {
         if (handle is not AudioClip clip) return 0;
         int voice = _nextVoice++;
-        _voices[voice] = (clip, pitch, loop, Now);
-        Record(AudioEventKind.Play, clip.name, voice, volume, pitch, loop);
+        _voices[voice] = (clip, pitch, loop, Now, bus);
+        Record(AudioEventKind.Play, clip.name, voice, volume, pitch, loop, bus);
         return voice;
     }
+
+    public void SetBusVolume(AudioBus bus, float volume) => _busVolumes[(int)bus] = volume;
 
     public void Stop(int voice)
     {
         if (!_voices.Remove(voice, out var v)) return;
-        Record(AudioEventKind.Stop, v.clip.name, voice, 0, v.pitch, v.loop);
+        Record(AudioEventKind.Stop, v.clip.name, voice, 0, v.pitch, v.loop, v.bus);
     }
 
     public void SetVolume(int voice, float volume)
     {
-        if (_voices.TryGetValue(voice, out var v)) Record(AudioEventKind.SetVolume, v.clip.name, voice, volume, v.pitch, v.loop);
+        if (_voices.TryGetValue(voice, out var v)) Record(AudioEventKind.SetVolume, v.clip.name, voice, volume, v.pitch, v.loop, v.bus);
     }
 
     public bool IsVoicePlaying(int voice) =>
@@ -58,7 +64,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     private static double Now => Engine.HasCurrent ? Engine.Current.Clock.UnscaledTimeExact : 0;
 
-    private void Record(AudioEventKind kind, string clip, int voice, float volume, float pitch, bool loop) =>
+    private void Record(AudioEventKind kind, string clip, int voice, float volume, float pitch, bool loop, AudioBus bus) =>
         Events.Add(new AudioEvent(kind, clip, voice, volume, pitch, loop, (float)Now,
-            Engine.HasCurrent ? Engine.Current.Clock.FrameCount : 0));
+            Engine.HasCurrent ? Engine.Current.Clock.FrameCount : 0, bus));
 }

@@ -7,13 +7,15 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public object? Load(AudioClip clip) => null;
 
-    public int Play(object? handle, float volume, float pitch, bool loop) => 0;
+    public int Play(object? handle, float volume, float pitch, bool loop, AudioBus bus) => 0;
 
     public void Stop(int voice) { }
 
     public void SetVolume(int voice, float volume) { }
 
     public bool IsVoicePlaying(int voice) => false;
+
+    public void SetBusVolume(AudioBus bus, float volume) { }
 
     public void StopAll() { }
 

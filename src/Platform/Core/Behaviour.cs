@@ -43,6 +43,12 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>
+    /// The application went to the background (<paramref name="pause"/> true: the window lost its
+    /// focus or was minimised) or came back (false). Called at the start of the frame that notices it.
+    /// </summary>
+    protected internal virtual void OnApplicationPause(bool pause) { }
+
     protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
     protected internal virtual void OnTriggerStay2D(Collider2D other) { }
     protected internal virtual void OnTriggerExit2D(Collider2D other) { }

@@ -17,6 +17,7 @@ public sealed class Engine : IDisposable
     private readonly BehaviourList _fixed = new();
     private readonly BehaviourList _update = new();
     private readonly BehaviourList _late = new();
+    private readonly BehaviourList _applicationPause = new();
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _pendingAwake = new();
     private readonly ObjectRegistry _objects = new();
@@ -63,6 +64,21 @@ public sealed class Engine : IDisposable
     public bool QuitRequested { get; private set; }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>True while the application is in the background (window unfocused or minimised).</summary>
+    public bool IsApplicationPaused { get; private set; }
+
+    /// <summary>
+    /// Tells every enabled behaviour that overrides <see cref="Behaviour.OnApplicationPause"/> that
+    /// the application went to the background or came back; repeating the current state does nothing.
+    /// </summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == IsApplicationPaused) return;
+        IsApplicationPaused = paused;
+        MakeCurrent();
+        _applicationPause.Walk(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
+    }
 
     public T AddSystem<T>(T system) where T : EngineSystem
     {
@@ -318,6 +334,7 @@ public sealed class Engine : IDisposable
         if ((b.Overrides & LifecycleMask.FixedUpdate) != 0) _fixed.Add(b);
         if ((b.Overrides & LifecycleMask.Update) != 0) _update.Add(b);
         if ((b.Overrides & LifecycleMask.LateUpdate) != 0) _late.Add(b);
+        if ((b.Overrides & LifecycleMask.ApplicationPause) != 0) _applicationPause.Add(b);
         Call(b, static x => x.OnEnable());
         if (!b.Started && !b.StartQueued)
         {
@@ -332,6 +349,7 @@ public sealed class Engine : IDisposable
         if ((b.Overrides & LifecycleMask.FixedUpdate) != 0) _fixed.Remove(b);
         if ((b.Overrides & LifecycleMask.Update) != 0) _update.Remove(b);
         if ((b.Overrides & LifecycleMask.LateUpdate) != 0) _late.Remove(b);
+        if ((b.Overrides & LifecycleMask.ApplicationPause) != 0) _applicationPause.Remove(b);
         Call(b, static x => x.OnDisable());
     }
 

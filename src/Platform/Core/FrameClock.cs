@@ -45,6 +45,23 @@ public sealed class FrameClock
         FrameCount++;
     }
 
+    /// <summary>Everything the clock holds, to start a replayed run at the same moment.</summary>
+    public FrameClockState Capture() => new(TimeExact, FixedTimeExact, UnscaledTimeExact, RealtimeExact, FrameCount, Accumulator,
+        TimeScale, DeltaTime, UnscaledDeltaTime);
+
+    public void Restore(FrameClockState s)
+    {
+        TimeExact = s.Time;
+        FixedTimeExact = s.FixedTime;
+        UnscaledTimeExact = s.UnscaledTime;
+        RealtimeExact = s.Realtime;
+        FrameCount = s.FrameCount;
+        Accumulator = s.Accumulator;
+        TimeScale = s.TimeScale;
+        DeltaTime = s.DeltaTime;
+        UnscaledDeltaTime = s.UnscaledDeltaTime;
+    }
+
     internal void AdvanceFixed() => FixedTimeExact += FixedDeltaTime;
 
     /// <summary>Tolerance for "is this wait over" comparisons, in seconds.</summary>

@@ -9,4 +9,5 @@ internal enum LifecycleMask
     Update = 2,
     LateUpdate = 4,
     Contacts = 8,
+    ApplicationPause = 16,
 }

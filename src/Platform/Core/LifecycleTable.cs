@@ -22,6 +22,7 @@ internal static class LifecycleTable
         if (Overrides(type, nameof(Behaviour.FixedUpdate))) mask |= LifecycleMask.FixedUpdate;
         if (Overrides(type, nameof(Behaviour.Update))) mask |= LifecycleMask.Update;
         if (Overrides(type, nameof(Behaviour.LateUpdate))) mask |= LifecycleMask.LateUpdate;
+        if (Overrides(type, nameof(Behaviour.OnApplicationPause))) mask |= LifecycleMask.ApplicationPause;
         foreach (var m in ContactMethods)
             if (Overrides(type, m)) { mask |= LifecycleMask.Contacts; break; }
         return mask;

@@ -1,6 +1,6 @@
 namespace IronTread.Platform;
 
-/// <summary>Gamepad buttons by position, whatever the brand prints on them.</summary>
+/// <summary>Gamepad buttons by position, whatever the brand prints on them. New buttons go at the end: saved bindings store these values.</summary>
 public enum GamepadButton
 {
     South,
@@ -14,4 +14,9 @@ public enum GamepadButton
     Start,
     LeftShoulder,
     RightShoulder,
+    Select,
+    LeftTrigger,
+    RightTrigger,
+    LeftStickPress,
+    RightStickPress,
 }

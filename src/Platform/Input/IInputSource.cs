@@ -26,6 +26,6 @@ public interface IInputSource
     /// <summary>Left stick x in -1..1.</summary>
     float GamepadLeftX { get; }
 
-    /// <summary>True while a gamepad is plugged in (hints then name its buttons too).</summary>
-    bool IsGamepadConnected => false;
+    /// <summary>True while a gamepad is plugged in.</summary>
+    bool GamepadConnected => false;
 }

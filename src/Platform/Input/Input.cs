@@ -24,7 +24,9 @@ public static class Input
 
     public static bool GetGamepadButton(GamepadButton b) => State?.GetGamepadButton(b) ?? false;
 
+    public static bool GetGamepadButtonDown(GamepadButton b) => State?.GetGamepadButtonDown(b) ?? false;
+
     public static float gamepadLeftX => State?.GamepadLeftX ?? 0f;
 
-    public static bool gamepadConnected => State?.Source.IsGamepadConnected ?? false;
+    public static bool gamepadConnected => State?.GamepadConnected ?? false;
 }

@@ -1,6 +1,8 @@
 namespace IronTread.Platform;
 
-/// <summary>The keys the game reads.</summary>
+/// <summary>
+/// The keys the game reads. New keys go at the end: saved key bindings store these values.
+/// </summary>
 public enum KeyCode
 {
     None,
@@ -20,4 +22,48 @@ public enum KeyCode
     F1,
     F2,
     F12,
+    B,
+    C,
+    E,
+    F,
+    G,
+    H,
+    I,
+    J,
+    K,
+    L,
+    N,
+    O,
+    Q,
+    R,
+    T,
+    U,
+    V,
+    X,
+    Y,
+    Z,
+    Alpha0,
+    Alpha1,
+    Alpha2,
+    Alpha3,
+    Alpha4,
+    Alpha5,
+    Alpha6,
+    Alpha7,
+    Alpha8,
+    Alpha9,
+    Tab,
+    Backspace,
+    LeftShift,
+    RightShift,
+    LeftControl,
+    RightControl,
+    LeftAlt,
+    RightAlt,
+    KeypadEnter,
+    F11,
+    Comma,
+    Period,
+    Slash,
+    Semicolon,
 }

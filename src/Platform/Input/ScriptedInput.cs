@@ -12,6 +12,7 @@ public sealed class ScriptedInput : IInputSource
     public bool PointerHeld { get; set; }
     public float WheelDelta { get; set; }
     public float GamepadLeftX { get; set; }
+    public bool GamepadConnected { get; set; }
 
     public void Press(KeyCode key) => _keys.Add(key);
 

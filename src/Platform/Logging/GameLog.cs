@@ -16,28 +16,33 @@ public static class GameLog
 
     /// <summary>
     /// Logs to <c>irontread.log</c> in <paramref name="dataDir"/> (and to standard error when
-    /// <paramref name="console"/>; the game's debug lines only when <paramref name="verbose"/>). If the file
-    /// cannot be opened the log stays on the console and says why, so a read-only folder never stops the game.
+    /// <paramref name="console"/>; the game's debug lines only when <paramref name="verbose"/>). If the file cannot
+    /// be opened, one line on standard error says so and the log stays on the console, so a read-only folder never stops the game.
     /// </summary>
     public static void Configure(string dataDir, bool console = true, bool verbose = false)
     {
         lock (Gate)
         {
             CloseLocked();
+            string path = Path.Combine(dataDir, FileName);
             try
             {
-                _sink = new SerilogLogSink(Path.Combine(dataDir, FileName), console, verbose);
+                // The file sink drops a file it cannot open without a word: try it first.
+                using (new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
+                {
+                }
+                _sink = new SerilogLogSink(path, console, verbose);
                 Debug.SetSinks(_sink);
             }
             catch (Exception e)
             {
                 Debug.SetSinks(new ConsoleLogSink(verbose ? LogLevel.Debug : LogLevel.Info));
-                Debug.LogWarning($"Log file in '{dataDir}' could not be opened ({e.Message}); logging to the console only.");
+                Console.Error.WriteLine($"The log file {path} could not be opened ({e.Message}); logging to the console only.");
             }
         }
     }
 
-    /// <summary>Flushes and closes the log file; later lines go to the console.</summary>
+    /// <summary>Flushes and closes the log file; later lines go to the console. Never throws (a full disk included).</summary>
     public static void Close()
     {
         lock (Gate) CloseLocked();
@@ -47,7 +52,14 @@ public static class GameLog
     {
         if (_sink is null) return;
         if (Debug.Sinks.Contains(_sink)) Debug.SetSinks(new ConsoleLogSink());
-        _sink.Dispose();
+        try
+        {
+            _sink.Dispose();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"The log file {_sink.LogFilePath} could not be completed ({e.Message}); its last lines may be missing.");
+        }
         _sink = null;
     }
 }

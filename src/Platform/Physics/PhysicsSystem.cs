@@ -21,7 +21,7 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Standard gravity, m/s².</summary>
     private const float StandardGravity = 9.80665f;
 
-    private readonly World _world = new(nkast.Aether.Physics2D.Common.Vector2.Zero);
+    private World _world = new(nkast.Aether.Physics2D.Common.Vector2.Zero);
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Collider2D> _colliders = new();
     private readonly List<WheelJoint2D> _joints = new();
@@ -32,12 +32,29 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<Rigidbody2D> _touched = new();
     private readonly List<Collider2D> _scratch = new();
     private readonly ContactTracker _contacts = new();
-    private readonly PhysicsQueries _queries;
+    private PhysicsQueries _queries;
     private bool _locked;
     private bool _flushing;
 
     private PhysicsSystem()
     {
+        _queries = new PhysicsQueries(_world);
+        _world.ContactManager.ContactFilter = ShouldCollide;
+        _world.ContactManager.PreSolve = OnPreSolve;
+    }
+
+    /// <summary>
+    /// A scene that leaves no body behind hands the next one a fresh world: the library's inner
+    /// order (its broad-phase tree, its contact lists) would otherwise carry the last scene's
+    /// history, and the same battle with the same inputs would play out a little differently
+    /// after a retry than on its own (a replay of it would drift).
+    /// </summary>
+    public override void SceneUnloaded()
+    {
+        Flush();
+        if (_world.BodyList.Count > 0 || _world.JointList.Count > 0) return;
+        _contacts.Clear();
+        _world = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);
         _queries = new PhysicsQueries(_world);
         _world.ContactManager.ContactFilter = ShouldCollide;
         _world.ContactManager.PreSolve = OnPreSolve;

@@ -13,6 +13,12 @@ public interface IPreferenceStore : IDisposable
     bool HasKey(string key);
     void DeleteKey(string key);
 
+    /// <summary>
+    /// Why this store cannot keep changes past the run (its file is read-only, or no file could be
+    /// used), in words for the player; null for a store that saves.
+    /// </summary>
+    string? ReadOnlyReason => null;
+
     /// <summary>True when writes are waiting for a commit.</summary>
     bool HasPendingWrites { get; }
 

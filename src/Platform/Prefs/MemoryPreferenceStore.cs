@@ -1,12 +1,20 @@
 namespace IronTread.Platform;
 
 /// <summary>A preference store that lives only in memory (tests, or a store that could not be opened).</summary>
-public sealed class MemoryPreferenceStore : IPreferenceStore
+public sealed class MemoryPreferenceStore : IPreferenceStore, IPreferenceSnapshot
 {
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, string> _strings = new();
 
+    /// <param name="readOnlyReason">Why the run has no store file, when this one stands in for it; null in tests.</param>
+    public MemoryPreferenceStore(string? readOnlyReason = null) => ReadOnlyReason = readOnlyReason;
+
+    public string? ReadOnlyReason { get; }
+
     public int Commits { get; private set; }
+
+    public (IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings) Snapshot() =>
+        (new Dictionary<string, int>(_ints), new Dictionary<string, string>(_strings));
 
     public bool HasPendingWrites { get; private set; }
 

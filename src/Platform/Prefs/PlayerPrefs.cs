@@ -17,6 +17,24 @@ public static class PlayerPrefs
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
-    /// <summary>Commits pending writes now (they are also committed at the end of every frame).</summary>
-    public static void Save() => Store.Commit();
+    /// <summary>
+    /// Commits pending writes now (they are also committed at the end of every frame). True when
+    /// they are on disk; false when the commit failed, in which case they stay pending, are retried,
+    /// and the failure is logged once. Never throws for a failed commit.
+    /// </summary>
+    public static bool Save()
+    {
+        var commits = Engine.Current.GetSystem<PreferenceCommitSystem>();
+        if (commits is not null) return commits.Save();
+        Store.Commit();
+        return true;
+    }
+
+    /// <summary>Runs <paramref name="action"/> once every write made so far is on disk (see <see cref="PreferenceCommitSystem.WhenSaved"/>).</summary>
+    public static void WhenSaved(Action action)
+    {
+        var commits = Engine.Current.GetSystem<PreferenceCommitSystem>();
+        if (commits is not null) commits.WhenSaved(action);
+        else action();
+    }
 }

@@ -7,14 +7,17 @@ internal static class PreferenceSchema
 {
     public const int SqliteCorrupt = 11;
     public const int SqliteNotADatabase = 26;
+    public const int SqliteReadOnly = 8;
 
     private static readonly string[] Columns = { "key", "kind", "int_value", "str_value" };
 
     /// <summary>
-    /// Checks the file and the table's columns, then sets WAL and creates the table if missing.
-    /// The checks come first and only read, so a file found unreadable is moved aside unchanged.
+    /// Checks the file and the table's columns, then (when <paramref name="writable"/>) sets WAL
+    /// and creates the table if missing. The checks come first and only read, so a file found
+    /// unreadable is moved aside unchanged. A database that holds other tables but not ours
+    /// belongs to some other program and is refused the same way, never written into.
     /// </summary>
-    public static void Prepare(SqliteConnection connection)
+    public static void Prepare(SqliteConnection connection, bool writable)
     {
         Execute(connection, $"PRAGMA busy_timeout = {SqlitePreferenceStore.BusyTimeoutMs};");
         string check = Scalar(connection, "PRAGMA quick_check;") ?? "";
@@ -30,12 +33,23 @@ internal static class PreferenceSchema
         }
         if (found.Count > 0 && !found.SequenceEqual(Columns, StringComparer.OrdinalIgnoreCase))
             throw new UnreadableStoreException($"table 'prefs' has columns ({string.Join(", ", found)}), not ({string.Join(", ", Columns)})");
+        if (found.Count == 0)
+        {
+            string? other = Scalar(connection, "SELECT name FROM sqlite_schema WHERE type = 'table' LIMIT 1;");
+            if (other is not null)
+                throw new UnreadableStoreException($"it is a database of another program (table '{other}', no 'prefs')");
+        }
+        if (!writable) return;
 
         // WAL lets a second process read while one writes, and keeps a crash mid-commit harmless.
         Execute(connection, "PRAGMA journal_mode = WAL;");
         Execute(connection,
             "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, kind INTEGER, int_value INTEGER, str_value TEXT);");
     }
+
+    /// <summary>True when the table exists (a read-only file may not have it yet).</summary>
+    public static bool HasTable(SqliteConnection connection) =>
+        Scalar(connection, "SELECT 1 FROM sqlite_schema WHERE type = 'table' AND name = 'prefs';") is not null;
 
     public static Dictionary<string, PreferenceValue> ReadAll(SqliteConnection connection)
     {

@@ -4,17 +4,26 @@ namespace IronTread.Platform;
 
 /// <summary>
 /// Opens the preference file, recovering from a bad one. Only a file that SQLite reports as not a
-/// database, corrupt, or of another layout is moved aside; a file that is merely locked or not
-/// writable is left alone (its data is intact) and the run uses a memory store instead.
+/// database, corrupt, of another layout or of another program is moved aside. A file that merely
+/// cannot be written is never replaced: it is opened read-only, so the player keeps the progress
+/// in it, and the run's changes stay in memory. Each of these cases is logged once.
 /// </summary>
 internal static class PreferenceStoreOpener
 {
-    public static IPreferenceStore Open(string dataDir, Func<DateTime> now)
+    /// <param name="readOnlyBecause">When set, the file is only read (the folder could not be claimed for writing), for this reason.</param>
+    /// <param name="openWritable">Opens the file for writing; tests put a failing one in.</param>
+    public static IPreferenceStore Open(string dataDir, Func<DateTime> now, string? readOnlyBecause = null,
+        Func<string, SqlitePreferenceStore>? openWritable = null)
     {
+        openWritable ??= SqlitePreferenceStore.OpenFile;
         string path = Path.Combine(Path.GetFullPath(dataDir), SqlitePreferenceStore.FileName);
+        if (readOnlyBecause is not null) return OpenForReading(path, readOnlyBecause, cause: null);
         try
         {
-            return SqlitePreferenceStore.OpenFile(path);
+            var store = openWritable(path);
+            if (store.ReadOnlyReason is { } reason)
+                Debug.LogError($"Preference store {path}: {reason}; progress is loaded from it, and changes are kept for this run only.");
+            return store;
         }
         catch (UnreadableStoreException e)
         {
@@ -27,14 +36,17 @@ internal static class PreferenceStoreOpener
             {
                 Debug.LogError($"Preference store {path} was unreadable ({e.Message}) and could not be moved aside ({moveError.Message}); " +
                     "preferences are kept in memory for this run only.");
-                return new MemoryPreferenceStore();
+                return new MemoryPreferenceStore($"{SqlitePreferenceStore.FileName} is unreadable and could not be moved aside");
             }
             Debug.LogError($"Preference store {path} was unreadable ({e.Message}); moved it to {aside} and started a fresh store.");
             return OpenFresh(path);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            return InMemory(path, e);
+            string reason = Directory.Exists(path)
+                ? $"{SqlitePreferenceStore.FileName} is a folder, not a save file"
+                : $"{SqlitePreferenceStore.FileName} could not be opened for writing";
+            return OpenForReading(path, reason, e);
         }
     }
 
@@ -46,15 +58,47 @@ internal static class PreferenceStoreOpener
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or UnreadableStoreException)
         {
-            return InMemory(path, e);
+            return InMemory(path, $"{SqlitePreferenceStore.FileName} could not be created", e.Message);
         }
     }
 
-    private static IPreferenceStore InMemory(string path, Exception e)
+    /// <summary>The progress of a file that cannot be written, read-only; memory only when there is no readable file.</summary>
+    private static IPreferenceStore OpenForReading(string path, string reason, Exception? cause)
     {
-        Debug.LogError($"Preference store {path} could not be opened ({e.Message}); preferences are kept in memory for this run only.");
-        return new MemoryPreferenceStore();
+        string details = cause?.Message ?? "";
+        if (File.Exists(path))
+        {
+            foreach (bool immutable in new[] { false, true })
+            {
+                try
+                {
+                    var store = SqlitePreferenceStore.OpenFileReadOnly(path, reason, immutable);
+                    Debug.LogError($"Preference store {path}: {reason}{Parenthesised(details)}; progress is loaded from it read-only, " +
+                        "and changes are kept for this run only.");
+                    return store;
+                }
+                catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or UnreadableStoreException)
+                {
+                    // A WAL file in a read-only folder cannot be read the usual way: the second try reads it as it stands.
+                    if (immutable || e is UnreadableStoreException)
+                    {
+                        details = details.Length == 0 ? $"reading failed too: {e.Message}" : $"{details}; reading failed too: {e.Message}";
+                        break;
+                    }
+                }
+            }
+        }
+        return InMemory(path, reason, details);
     }
+
+    private static IPreferenceStore InMemory(string path, string reason, string details)
+    {
+        Debug.LogError($"Preference store {path} could not be opened: {reason}{Parenthesised(details)}; nothing on disk was changed, " +
+            "and preferences are kept in memory for this run only.");
+        return new MemoryPreferenceStore(reason);
+    }
+
+    private static string Parenthesised(string details) => details.Length == 0 ? "" : $" ({details})";
 
     /// <summary>Renames the file (and its WAL companions) to <c>prefs.db.corrupt-yyyyMMdd-HHmmss[-n]</c>; never deletes.</summary>
     private static string MoveAside(string path, DateTime now)

@@ -32,6 +32,12 @@ public sealed class HeadlessBackend : IRenderBackend
     /// <summary>Settable so tests can simulate the user closing the window.</summary>
     public bool CloseRequested { get; set; }
 
+    /// <summary>Settable so tests can simulate the window losing its focus.</summary>
+    public bool IsFocused { get; set; } = true;
+
+    /// <summary>Settable so tests can simulate the window being minimised.</summary>
+    public bool IsMinimized { get; set; }
+
     /// <summary>Keep each call of the current frame in <see cref="Calls"/>.</summary>
     public bool Record { get; set; }
 

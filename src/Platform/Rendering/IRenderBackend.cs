@@ -19,6 +19,12 @@ public interface IRenderBackend : IDisposable
     /// <summary>True when the user asked to close the window.</summary>
     bool CloseRequested { get; }
 
+    /// <summary>True while the window has the keyboard focus (always, without a window).</summary>
+    bool IsFocused => true;
+
+    /// <summary>True while the window is minimised.</summary>
+    bool IsMinimized => false;
+
     TextureHandle CreateTexture(PixelImage image);
     void DestroyTexture(TextureHandle texture);
 

@@ -97,6 +97,10 @@ public sealed class RaylibBackend : IRenderBackend
 
     public bool CloseRequested => !_disposed && Raylib.WindowShouldClose();
 
+    public bool IsFocused => _disposed || Raylib.IsWindowFocused();
+
+    public bool IsMinimized => !_disposed && Raylib.IsWindowMinimized();
+
     /// <summary>True when a TrueType face was found; false means the built-in bitmap font is used.</summary>
     public bool HasTrueTypeFont => _ownsRegular;
 

@@ -61,6 +61,9 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
     /// <summary>The known canvases in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>Keyboard and gamepad focus over the panels.</summary>
+    public FocusNavigator Focus { get; } = new();
+
     /// <summary>The pointer as the last frame's handlers saw it.</summary>
     public PointerEventData Pointer => _pointer.Data;
 
@@ -101,11 +104,13 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
         _input ??= _engine.GetSystem<InputState>();
         if (_input is null) return;
         _pointer.Process(_input, UIRaycaster.Raycast(_canvases, _input.PointerPosition));
+        Focus.Process(_input, this);
     }
 
     public override void SceneUnloaded()
     {
         _pointer.Reset();
+        Focus.Reset();
         _canvases.RemoveAll(c => !c.IsAlive);
         _veils.RemoveAll(v => !v.IsAlive);
     }
@@ -121,6 +126,7 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
             context.ScaleFactor = c.scaleFactor;
             _walker.Draw(c, context);
         }
+        Focus.Draw(backend);
     }
 
     private IRenderBackend? SizeSource() => _backend ?? _engine.Services.Get<IRenderBackend>() ?? _lastDrawBackend;

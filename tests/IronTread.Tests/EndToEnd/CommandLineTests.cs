@@ -74,6 +74,28 @@ public class CommandLineTests : IDisposable
         Assert.False(string.IsNullOrEmpty(json.RootElement.GetProperty("scene").GetString()));
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("--blur-at 1", true)]
+    [InlineData("--blur-at 1 --focus-at 1.5", true)]
+    public void A_headless_battle_whose_window_loses_focus_reports_itself_paused_even_after_the_focus_returns(string focus, bool paused)
+    {
+        var (code, stdout, _) = RunGame($"--headless --scene battle --frames 120 {focus} --data-dir \"{_dataDir}\"", display: null);
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(stdout.Trim().Split('\n').Last());
+        Assert.Equal(paused, json.RootElement.GetProperty("paused").GetBoolean());
+    }
+
+    [Theory]
+    [InlineData("--blur-at -1")]
+    [InlineData("--focus-at NaN")]
+    public void A_negative_or_unreadable_focus_time_is_refused_in_one_line_with_exit_code_1(string option)
+    {
+        var (code, _, stderr) = RunGame($"--headless --frames 5 {option} --data-dir \"{_dataDir}\"", display: null);
+        Assert.Equal(1, code);
+        Assert.Single(stderr.Trim().Split('\n'));
+    }
+
     [Fact]
     public void Without_a_display_a_windowed_run_says_so_in_one_line_and_exits_2()
     {
@@ -83,6 +105,89 @@ public class CommandLineTests : IDisposable
         var lines = stderr.Trim().Split('\n');
         Assert.Single(lines);
         Assert.Contains("display", lines[0], StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'")]
+    [InlineData("--frames abc", "--frames")]
+    [InlineData("--frames -1", "--frames")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--after NaN", "--after")]
+    [InlineData("--after Infinity", "--after")]
+    [InlineData("--after -1", "--after")]
+    [InlineData("--hackwin-at NaN", "--hackwin-at")]
+    [InlineData("--screenshot shot.png", "--screenshot")]
+    [InlineData("--level 999999", "--level")]
+    [InlineData("--level 120", "--level")]
+    [InlineData("--level -1", "--level")]
+    [InlineData("--tank 5", "--tank")]
+    [InlineData("--tank -1", "--tank")]
+    [InlineData("--boss 4", "--boss")]
+    [InlineData("--scene nowhere", "nowhere")]
+    public void A_bad_option_gets_one_line_naming_it_and_exit_code_1_before_anything_starts(string arguments, string named)
+    {
+        var (code, stdout, stderr) = RunGame($"--headless --data-dir \"{_dataDir}\" {arguments}", display: null);
+
+        Assert.Equal(1, code);
+        Assert.Equal("", stdout.Trim());
+        string line = Assert.Single(stderr.Trim().Split('\n'));
+        Assert.Contains(named, line);
+        Assert.DoesNotContain("System.", line);
+        Assert.False(Directory.Exists(_dataDir), "a refused run touched its data directory");
+    }
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("file/under")]
+    [InlineData("")]
+    public void A_data_directory_that_is_empty_or_a_file_or_under_one_is_refused_in_one_line(string relative)
+    {
+        Directory.CreateDirectory(_dataDir);
+        File.WriteAllText(Path.Combine(_dataDir, "file"), "not a folder");
+        string dir = relative.Length == 0 ? "" : Path.Combine(_dataDir, relative);
+
+        var (code, _, stderr) = RunGame($"--headless --frames 5 --data-dir \"{dir}\"", display: null);
+
+        Assert.Equal(1, code);
+        Assert.Contains("--data-dir", Assert.Single(stderr.Trim().Split('\n')));
+        Assert.Equal("not a folder", File.ReadAllText(Path.Combine(_dataDir, "file")));
+    }
+
+    [Fact]
+    public void A_second_copy_on_a_data_directory_in_use_says_so_in_one_line_and_exits_3()
+    {
+        Directory.CreateDirectory(_dataDir);
+        string dll = Path.Combine(AppContext.BaseDirectory, "IronTread.dll");
+        var psi = new ProcessStartInfo("dotnet", $"\"{dll}\" --headless --frames 100000000 --data-dir \"{_dataDir}\"")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var first = Process.Start(psi)!;
+        first.OutputDataReceived += (_, _) => { };
+        first.ErrorDataReceived += (_, _) => { };
+        first.BeginOutputReadLine();
+        first.BeginErrorReadLine();
+        try
+        {
+            string owner = Path.Combine(_dataDir, IronTread.Platform.DataDirectoryLock.OwnerFileName);
+            SpinWait.SpinUntil(() => File.Exists(owner) || first.HasExited, TimeSpan.FromSeconds(60));
+            Assert.True(File.Exists(owner), "the first copy never claimed its data directory");
+
+            var (code, stdout, stderr) = RunGame($"--headless --frames 5 --data-dir \"{_dataDir}\"", display: null);
+
+            Assert.Equal(3, code);
+            Assert.Equal("", stdout.Trim());
+            string line = Assert.Single(stderr.Trim().Split('\n'));
+            Assert.Contains(Path.GetFullPath(_dataDir), line);
+            Assert.Contains($"process {first.Id}", line);
+        }
+        finally
+        {
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
     }
 
     /// <summary>Runs the built game with the given arguments; <paramref name="display"/> null removes DISPLAY.</summary>

@@ -6,26 +6,32 @@ namespace IronTread.Tests.Support;
 
 /// <summary>
 /// A headless game for scene tests: the engine with every system the game installs, an
-/// in-memory preference store, scripted input, a recording audio backend, the headless renderer,
+/// in-memory preference store, scripted input, a recording audio backend (or the one a test
+/// passes, such as the offline mixer), the headless renderer,
 /// the ad, analytics and device stand-ins writing into a temporary data directory, and a clock
 /// that moves only when the test steps it. Dispose it at the end of the test.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public GameHarness(int seed = 1, bool installServices = true)
+    /// <param name="wrapStore">Puts a store around <see cref="Prefs"/> that the engine uses instead (a store whose commits fail).</param>
+    /// <param name="audio">The audio backend instead of <see cref="Audio"/> (the offline mixer, to measure what is heard).</param>
+    public GameHarness(int seed = 1, bool installServices = true, Func<MemoryPreferenceStore, IPreferenceStore>? wrapStore = null,
+        IAudioBackend? audio = null)
     {
         Engine = new Engine(headless: true, seed: seed);
         DataDir = Path.Combine(Path.GetTempPath(), "irontread-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        Engine.Services.Set<IPreferenceStore>(Prefs);
+        var store = wrapStore?.Invoke(Prefs) ?? Prefs;
+        Engine.Services.Set(store);
         Engine.AddSystem(new InputState(Input));
         UISystem.Install(Engine, Backend);
         PhysicsSystem.Install(Engine);
         GamePhysics.Configure();
         TweenSystem.Install(Engine);
-        AudioSystem.Install(Engine, Audio);
+        AudioSystem.Install(Engine, audio ?? Audio);
         Render = RenderSystem.Install(Engine, Backend);
-        Engine.AddSystem(new PreferenceCommitSystem(Prefs));
+        Focus = ApplicationFocus.Install(Engine, Backend);
+        Commits = Engine.AddSystem(new PreferenceCommitSystem(store));
         if (installServices)
         {
             var settings = GameSettings.Load();
@@ -40,6 +46,8 @@ public sealed class GameHarness : IDisposable
     public RecordingAudioBackend Audio { get; } = new();
     public HeadlessBackend Backend { get; } = new(1280, 720);
     public RenderSystem Render { get; }
+    public ApplicationFocus Focus { get; }
+    public PreferenceCommitSystem Commits { get; }
     public DesktopMediationSdk? Sdk { get; }
 
     /// <summary>Registers a scene built by <paramref name="build"/> and loads it at once.</summary>

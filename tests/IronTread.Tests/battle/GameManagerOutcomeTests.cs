@@ -91,11 +91,11 @@ public class GameManagerOutcomeTests
     }
 
     [Theory]
-    [InlineData(null, 1)]
-    [InlineData(2, 1)]
-    [InlineData(1, 0)]
-    [InlineData(0, 0)]
-    public void A_boss_win_pays_1000_gold_and_10_rubies_and_uses_up_an_attack(int? stored, int expected)
+    [InlineData(null, 1, 1000, 10)]
+    [InlineData(2, 1, 1000, 10)]
+    [InlineData(1, 0, 1000, 10)]
+    [InlineData(0, 0, 0, 0)]
+    public void A_boss_win_pays_1000_gold_and_10_rubies_and_uses_up_an_attack_while_one_is_left(int? stored, int expected, int gold, int rubies)
     {
         using var f = new BattleSceneFixture(p =>
         {
@@ -106,13 +106,14 @@ public class GameManagerOutcomeTests
         });
         f.Manager.hackwin();
 
-        Assert.Equal(PrefDefaults.Gold + 1000, f.Gold);
-        Assert.Equal(10, f.Ruby);
+        Assert.Equal(PrefDefaults.Gold + gold, f.Gold);
+        Assert.Equal(rubies, f.Ruby);
         Assert.Equal(expected, f.Prefs.GetInt("bossattackTimeLeft2", -1));
         Assert.Equal(8, f.Prefs.GetInt(PrefKeys.NumLevel));
         Assert.True(f.Slot(13).activeSelf && f.Slot(16).activeSelf);
         Assert.False(f.Slot(14).activeSelf || f.Slot(15).activeSelf);
-        Assert.Equal("1000", f.SlotText(10));
+        Assert.Equal(gold.ToString(System.Globalization.CultureInfo.InvariantCulture), f.SlotText(10));
+        Assert.Equal(expected > 0 ? GameManager.BossAttacksLeftText(expected) : GameManager.BossBeatenForTodayText, f.SlotText(16));
     }
 
     [Fact]

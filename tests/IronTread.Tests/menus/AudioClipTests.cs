@@ -1,4 +1,5 @@
 using IronTread.Content;
+using IronTread.Platform;
 
 namespace IronTread.Tests.menus;
 
@@ -14,15 +15,29 @@ public class AudioClipTests
 
     [Theory]
     [MemberData(nameof(AskedClips))]
-    public void Every_clip_the_game_asks_for_exists_is_audible_and_stays_within_full_scale(string name)
+    public void Every_clip_the_game_asks_for_exists_is_audible_and_peaks_well_below_full_scale(string name)
     {
         var clip = AudioContent.Clip(name);
 
         Assert.NotNull(clip);
         Assert.True(clip.length > 0.1f);
-        double rms = Math.Sqrt(clip.samples.Average(s => (double)s * s));
-        Assert.True(rms > 0.02, $"{name} is nearly silent (rms {rms:0.0000})");
-        Assert.All(clip.samples, s => Assert.InRange(s, -1f, 1f));
+        Assert.InRange(ClipMastering.Loudness(clip.samples), -24f, -9f);
+        Assert.True(LoudnessMeter.PeakDb(clip.samples) <= -3f + 0.01f, $"{name} peaks at {LoudnessMeter.PeakDb(clip.samples):0.0} dBFS");
+    }
+
+    [Theory]
+    [InlineData(ClipNames.Music, ClipNames.BurstShot)] // the music sits under every gun
+    [InlineData(ClipNames.BurstShot, ClipNames.TankShot)] // a rapid-fire pop under a single shot
+    [InlineData(ClipNames.TankShot, ClipNames.EnemyExplosion)]
+    [InlineData(ClipNames.CannonShot, ClipNames.EnemyExplosion)]
+    [InlineData(ClipNames.EnemyExplosion, ClipNames.BossExplosion)]
+    [InlineData(ClipNames.TankRev, ClipNames.TankShot)] // the engine never drowns the guns
+    public void Clips_are_mastered_in_a_sensible_order_of_loudness(string quieter, string louder)
+    {
+        float Loudness(string name) => ClipMastering.Loudness(AudioContent.Clip(name)!.samples);
+
+        Assert.True(Loudness(louder) - Loudness(quieter) >= 0.5f,
+            $"{quieter} at {Loudness(quieter):0.0} dB, {louder} at {Loudness(louder):0.0} dB");
     }
 
     [Fact]

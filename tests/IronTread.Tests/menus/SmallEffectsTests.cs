@@ -66,6 +66,27 @@ public class SmallEffectsTests : IDisposable
     }
 
     [Fact]
+    public void OnTough_ignores_a_mouse_passing_over_it_and_fires_when_a_held_pointer_slides_on()
+    {
+        int clicks = 0;
+        _game.LoadScene(1, () =>
+        {
+            var canvas = UI.CreateCanvas("Canvas").transform;
+            var button = UI.CreateButton("Hint", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 300), Color.white);
+            button.gameObject.AddComponent<OnTough>();
+            button.onClick.AddListener(() => clicks++);
+        });
+        PointerAt(5, 5, held: false);
+        PointerAt(640, 360, held: false);
+        PointerAt(5, 5, held: false);
+        Assert.Equal(0, clicks);
+
+        PointerAt(5, 5, held: true);
+        PointerAt(640, 360, held: true);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void BossWarning_strips_wrap_behind_each_other_so_the_band_has_no_gap()
     {
         BossWarning? band = null;

@@ -47,13 +47,15 @@ public sealed class ProgressBootstrapTests : IDisposable
     [InlineData(-1)]
     [InlineData(5)]
     [InlineData(int.MaxValue)]
-    public void A_driven_tank_outside_0_to_4_gets_tank_0_stats_and_is_left_stored(int id)
+    public void A_driven_tank_outside_0_to_4_gets_the_nearest_real_tanks_stats_and_is_left_stored(int id)
     {
         PlayerPrefs.SetInt(PrefKeys.CurrentTank, id);
 
-        Assert.Equal(0, ProgressBootstrap.EnsureMenuState());
+        int driven = id < 0 ? 0 : 4;
+        Assert.Equal(driven, ProgressBootstrap.EnsureMenuState());
 
         Assert.Equal(id, PlayerPrefs.GetInt(PrefKeys.CurrentTank));
-        Assert.Equal(new[] { 1, 2500, 500, 2 }, Copies());
+        var real = TankStatReader.Compute(driven, 1);
+        Assert.Equal(new[] { real.Level, real.HitPoints, real.Damage, real.AttackSpeed }, Copies());
     }
 }

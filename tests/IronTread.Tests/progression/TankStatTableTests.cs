@@ -186,16 +186,18 @@ public sealed class TankStatTableTests : IDisposable
     [InlineData(99)]
     [InlineData(int.MaxValue)]
     [InlineData(int.MinValue)]
-    public void A_driven_tank_id_outside_0_to_4_keeps_the_stats_but_sets_level_and_price(int id)
+    public void A_driven_tank_id_outside_0_to_4_loads_the_nearest_real_tank(int id)
     {
         PlayerPrefs.SetInt(PrefKeys.CurrentTank, id);
-        PlayerPrefs.SetInt(PrefKeys.Level(id), 12);
         _ac.tankStats = new[] { 0, 111, 222, 3, 0 };
 
         _ac.loadTank();
 
-        Assert.Equal(new[] { 12, 111, 222, 3, 12 * 105 - 50 }, _ac.tankStats);
-        Assert.Equal(111, PlayerPrefs.GetInt(PrefKeys.HpCopy));
+        int real = id < 0 ? 0 : 4;
+        var expected = TankStatReader.Compute(real, 1);
+        Assert.Equal(expected.HitPoints, _ac.tankStats[1]);
+        Assert.Equal(expected.Damage, _ac.tankStats[2]);
+        Assert.Equal(expected.HitPoints, PlayerPrefs.GetInt(PrefKeys.HpCopy));
     }
 
     [Fact]

@@ -23,6 +23,21 @@ public class GameSettingsTests
     }
 
     [Fact]
+    public void The_shipped_settings_hold_both_sets_of_the_first_networks_ids_in_its_form_with_test_ads_in_use()
+    {
+        var network = GameSettings.Load().AdNetwork;
+        Assert.False(network.RealAdsMode);
+        foreach (var set in new[] { network.Test, network.Production })
+        {
+            Assert.Matches(new Regex(@"^ca-app-pub-\d{16}~\d{10}$"), set.App);
+            Assert.All(new[] { set.Banner, set.Interstitial, set.Rewarded, set.OpenApp },
+                id => Assert.Matches(new Regex(@"^ca-app-pub-\d{16}/\d{10}$"), id));
+        }
+        // The test set's app-open unit is its interstitial unit.
+        Assert.Equal(network.Test.Interstitial, network.Test.OpenApp);
+    }
+
+    [Fact]
     public void Desktop_ad_tuning_reads_its_enums_by_name()
     {
         var settings = GameSettings.Parse("""{ "desktopAds": { "loadFailures": "Probability", "callbackThread": "Worker", "fillRate": 0.5 } }""");

@@ -26,7 +26,7 @@ public sealed class PlaceholderBannerTests
     [InlineData(true)]
     public void Under_a_modal_panel_the_banner_is_veiled_and_ignores_the_pointer(bool modal)
     {
-        var banner = new PlaceholderBanner(() => true, () => modal);
+        var banner = new PlaceholderBanner(() => true, dimmed: () => modal);
         var backend = new HeadlessBackend(1280, 720) { Record = true };
         backend.BeginFrame(Color.black);
         banner.DrawOverlay(backend);

@@ -33,12 +33,12 @@ public class CharacterTests : CharacterWorld
     }
 
     [Fact]
-    public void An_unknown_tank_id_hands_nothing()
+    public void A_stored_tank_id_past_the_five_tanks_fires_with_the_last_tanks_share()
     {
         Harness.Prefs.SetInt(PrefKeys.CurrentTank, 7);
         var weapon = new GameObject("Weapon").AddComponent<RecordingWeapon>();
         Tank.CharacterAttack(weapon, Vector2.Zero);
-        Assert.Empty(weapon.Prepared);
+        Assert.Single(weapon.Prepared);
     }
 
     [Theory]

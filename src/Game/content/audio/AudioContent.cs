@@ -9,34 +9,36 @@ namespace IronTread.Content;
 /// </summary>
 public static class AudioContent
 {
-    /// <summary>Loudness of the music source, 0..1: the music sits under the effects.</summary>
-    private const float MusicVolume = 0.45f;
+    /// <summary>Loudest sample any mastered clip may reach, in dBFS: room for several to sound at once.</summary>
+    private const float PeakCeilingDb = -3f;
 
-    /// <summary>Loudest sample any clip may reach (full scale is 1).</summary>
-    private const float Headroom = 0.95f;
-
-    /// <summary>The clip list in its designed order: positions 5 and 17 are the two sub-sounds.</summary>
-    private static readonly (string name, Func<float[]> make)[] Catalogue =
+    /// <summary>
+    /// The clip list in its designed order (positions 5 and 17 are the two sub-sounds), with each
+    /// clip's place in the mix. Loudness in dBFS at volume 1: the music is a bed 4–9 dB under the
+    /// guns; a rapid-fire pop sits under a shot, a shot under a cannon, blasts on top; impacts are
+    /// asked for at half volume (−6 dB), the rain plays at its source's 0.35 (−9 dB).
+    /// </summary>
+    private static readonly ClipSpec[] Catalogue =
     {
-        (ClipNames.Music, MenuTheme.Render),
-        (ClipNames.Upgrade, EffectSounds.Upgrade),
-        (ClipNames.Victory, EffectSounds.Victory),
-        (ClipNames.TankRev, EffectSounds.TankRev),
-        (ClipNames.EnemyExplosion, CombatSounds.EnemyExplosion),
-        (ClipNames.TankDrive, EffectSounds.TankDrive),
-        (ClipNames.BossExplosion, CombatSounds.BossExplosion),
-        (ClipNames.Flame, CombatSounds.Flame),
-        (ClipNames.MissileLaunch, CombatSounds.MissileLaunch),
-        (ClipNames.MissileExplosion, CombatSounds.MissileExplosion),
-        (ClipNames.TankShot, CombatSounds.TankShot),
-        (ClipNames.CannonShot, CombatSounds.CannonShot),
-        (ClipNames.Laser, CombatSounds.Laser),
-        (ClipNames.BurstShot, CombatSounds.BurstShot),
-        (ClipNames.ShellImpact, CombatSounds.ShellImpact),
-        (ClipNames.TankImpact, CombatSounds.TankImpact),
-        (ClipNames.TankDeath, CombatSounds.TankDeath),
-        (ClipNames.BossWarning, EffectSounds.BossWarning),
-        (ClipNames.Rain, EffectSounds.Rain),
+        new(ClipNames.Music, MenuTheme.Render, -20f, MaxCopies: 1),
+        new(ClipNames.Upgrade, EffectSounds.Upgrade, -15f),
+        new(ClipNames.Victory, EffectSounds.Victory, -14f),
+        new(ClipNames.TankRev, EffectSounds.TankRev, -23f, MaxCopies: 2),
+        new(ClipNames.EnemyExplosion, CombatSounds.EnemyExplosion, -12f, MaxCopies: 3, DucksMusic: true),
+        new(ClipNames.TankDrive, EffectSounds.TankDrive, -22f, MaxCopies: 2),
+        new(ClipNames.BossExplosion, CombatSounds.BossExplosion, -11f, MaxCopies: 2, DucksMusic: true),
+        new(ClipNames.Flame, CombatSounds.Flame, -16f, MaxCopies: 2),
+        new(ClipNames.MissileLaunch, CombatSounds.MissileLaunch, -16f, MaxCopies: 3),
+        new(ClipNames.MissileExplosion, CombatSounds.MissileExplosion, -13f, MaxCopies: 3, DucksMusic: true),
+        new(ClipNames.TankShot, CombatSounds.TankShot, -16f, MaxCopies: 3),
+        new(ClipNames.CannonShot, CombatSounds.CannonShot, -16f, MaxCopies: 3),
+        new(ClipNames.Laser, CombatSounds.Laser, -18f, MaxCopies: 3),
+        new(ClipNames.BurstShot, CombatSounds.BurstShot, -17f, MaxCopies: 4),
+        new(ClipNames.ShellImpact, CombatSounds.ShellImpact, -14f, MaxCopies: 4),
+        new(ClipNames.TankImpact, CombatSounds.TankImpact, -14f, MaxCopies: 4),
+        new(ClipNames.TankDeath, CombatSounds.TankDeath, -11f, MaxCopies: 1, DucksMusic: true),
+        new(ClipNames.BossWarning, EffectSounds.BossWarning, -17f, MaxCopies: 1),
+        new(ClipNames.Rain, EffectSounds.Rain, -22f, MaxCopies: 2),
     };
 
     private static readonly Lazy<IReadOnlyList<AudioClip>> s_clips = new(Synthesise);
@@ -53,7 +55,7 @@ public static class AudioContent
         var sound = Source(go, loop: false);
         var sub = Source(go, loop: false);
         var music = Source(go, loop: true);
-        music.volume = MusicVolume;
+        music.bus = AudioBus.Music;
         var manager = go.AddComponent<AudioManager>();
         manager.audioSound = sound;
         manager.subsound = sub;
@@ -76,6 +78,14 @@ public static class AudioContent
         return source;
     }
 
-    private static IReadOnlyList<AudioClip> Synthesise() =>
-        Catalogue.Select(entry => AudioClip.Create(entry.name, SfxKit.Limit(entry.make(), Headroom), Synth.SampleRate)).ToArray();
+    private static IReadOnlyList<AudioClip> Synthesise() => Catalogue.Select(Master).ToArray();
+
+    private static AudioClip Master(ClipSpec spec)
+    {
+        var samples = ClipMastering.Master(spec.Make(), spec.LoudnessDb, PeakCeilingDb);
+        var clip = AudioClip.Create(spec.Name, samples, Synth.SampleRate);
+        clip.maxCopies = spec.MaxCopies;
+        clip.ducksMusic = spec.DucksMusic;
+        return clip;
+    }
 }

@@ -9,14 +9,6 @@ internal static class SfxKit
     public static float[] Band(float[] buffer, float lowHz, float highHz) =>
         SynthFilter.HighPass(SynthFilter.LowPass(buffer, highHz), lowHz);
 
-    /// <summary>Scales the buffer down, only when needed, so that no sample passes <paramref name="peak"/>.</summary>
-    public static float[] Limit(float[] buffer, float peak)
-    {
-        float max = 0;
-        foreach (float s in buffer) max = Math.Max(max, Math.Abs(s));
-        return max > peak ? SynthEffects.Gain(buffer, peak / max) : buffer;
-    }
-
     /// <summary>Noise of <paramref name="seconds"/>, white or brown, with its own seed.</summary>
     public static float[] Noise(float seconds, uint seed, bool brown = false) =>
         Synth.Tone(brown ? Waveform.BrownNoise : Waveform.WhiteNoise, 0, seconds, seed: seed);

@@ -129,6 +129,8 @@ public static class BattleOverlays
         // The keys named depend on whether a gamepad is connected when the hint shows.
         go.AddComponent<HintText>().Bind(label, text);
         group.Add(go);
+        // A touch closes the hint at once, so the finger is free for the control beneath it.
+        go.AddComponent<OnTough>();
         go.SetActive(false);
         return go;
     }
@@ -154,9 +156,45 @@ public static class BattleOverlays
         var animator = banner.gameObject.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         banner.gameObject.AddComponent<BattlePulseOnEnable>();
+        banner.gameObject.AddComponent<WarningFading>().warning = banner;
+        BuildWarningBand(banner.transform);
         banner.gameObject.SetActive(false);
         screen.Database[BossWarningSlot] = banner.gameObject;
         return banner.gameObject;
+    }
+
+    /// <summary>Width of one strip of the boss warning's scrolling band, reference pixels.</summary>
+    private const float WarningStripWidth = 1300f;
+
+    /// <summary>Words per strip.</summary>
+    private const int WarningCells = 5;
+
+    // Along the banner's lower edge, two strips of "WARNING" follow each other endlessly to the left.
+    private static void BuildWarningBand(Transform banner)
+    {
+        var band = UI.Create("Warning Band", banner, new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(WarningStripWidth, 40));
+        band.gameObject.AddComponent<RectMask2D>();
+        var strips = new RectTransform[2];
+        for (int i = 0; i < 2; i++)
+        {
+            strips[i] = UI.Create("Strip " + i, band.transform, new Vector2(0.5f, 0.5f), new Vector2(i * WarningStripWidth, 0), new Vector2(WarningStripWidth, 40));
+            // Words in cells of a fixed width, so that the pattern repeats exactly where the strips meet.
+            for (int cell = 0; cell < WarningCells; cell++)
+            {
+                float width = WarningStripWidth / WarningCells;
+                var word = UI.Create("Word " + cell, strips[i].transform, new Vector2(0f, 0.5f), new Vector2(cell * width, 0), new Vector2(width, 40), new Vector2(0f, 0.5f));
+                var text = UI.AddText(word, "WARNING  ///", 30, TextAnchor.MiddleCenter, Color.FromBytes(255, 214, 80));
+                text.fontStyle = FontStyle.Bold;
+                text.raycastTarget = false;
+                text.horizontalOverflow = HorizontalWrapMode.Overflow;
+            }
+        }
+        var scroll = band.gameObject.AddComponent<BossWarning>();
+        scroll.rt1 = strips[0];
+        scroll.rt2 = strips[1];
+        scroll.direction = new System.Numerics.Vector3(-1f, 0f, 0f);
+        scroll.minX = -WarningStripWidth;
+        scroll.speed = 240f;
     }
 
     /// <summary>

@@ -30,7 +30,7 @@ public static class BattleResultPanels
 
         var title = Ribbon("Victory Ribbon", t, "VICTORY!", Green);
         screen.Database[14] = title.transform.parent!.gameObject;
-        var bossTitle = Ribbon("Boss Ribbon", t, "BOSS DEFEATED!", Red, 860);
+        var bossTitle = Ribbon("Boss Ribbon", t, "BOSS DEFEATED!", Green, 860);
         bossTitle.transform.parent!.gameObject.SetActive(false);
         screen.Database[13] = bossTitle.transform.parent!.gameObject;
 
@@ -58,7 +58,7 @@ public static class BattleResultPanels
         screen.Database[26] = TextButton("Extra Gold", t, CardBottom, new Vector2(230, 175), new Vector2(420, 100), Orange, "+500 GOLD  \u25B6AD", () => gpc.ShowReward(2), 38).gameObject;
 
         TextButton("Home", t, CardBottom, new Vector2(-330, 45), new Vector2(280, 100), Blue, "HOME", () => gpc.returnHome(0));
-        TextButton("Replay", t, CardBottom, new Vector2(0, 45), new Vector2(280, 100), Orange, "REPLAY", manager.ReplayStage);
+        manager.replayButton = TextButton("Replay", t, CardBottom, new Vector2(0, 45), new Vector2(280, 100), Orange, "REPLAY", manager.ReplayStage);
         TextButton("Next", t, CardBottom, new Vector2(330, 45), new Vector2(280, 100), Green, "NEXT", manager.NextStage);
 
         screen.Database[27] = BattleCelebration.Build("Extra Gold Burst", overlay.transform, BattleUiArt.Coin);
@@ -87,7 +87,7 @@ public static class BattleResultPanels
 
         var gpc = screen;
         TextButton("Home", t, CardBottom, new Vector2(-310, 70), new Vector2(270, 100), Blue, "HOME", () => gpc.returnHome(0));
-        TextButton("Upgrade", t, CardBottom, new Vector2(0, 70), new Vector2(270, 100), Purple, "UPGRADE", () => gpc.returnHome(1));
+        TextButton("Upgrade", t, CardBottom, new Vector2(0, 70), new Vector2(270, 100), Purple, "UPGRADE", () => gpc.returnHome(GamePlayControl.HomeToUpgrade));
         // Retry reloads the same level as it stands: nothing was won, so the selection stays.
         TextButton("Retry", t, CardBottom, new Vector2(310, 70), new Vector2(270, 100), Green, "RETRY", () => manager.LoadScene("battle"));
     }

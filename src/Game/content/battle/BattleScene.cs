@@ -42,23 +42,25 @@ public static class BattleScene
 
         var services = new GameObject("Services");
         services.AddComponent<MediationAdManager>();
+        services.AddComponent<Admanager_Tank>();
         services.AddComponent<AnalyticsLogger>();
 
         var effects = new GameObject("Effect Templates");
         BattleEffects.Build(screen, effects.transform);
 
-        BuildScreen(screen, manager, input);
+        BuildScreen(screen, manager, input, rig);
         AddCommandLineExtras(managerObject);
     }
 
-    private static void BuildScreen(GamePlayControl screen, GameManager manager, TankInput input)
+    private static void BuildScreen(GamePlayControl screen, GameManager manager, TankInput input, SmoothFollow2D rig)
     {
         var canvas = UI.CreateCanvas("Battle Canvas", 10).transform;
         var pause = canvas.gameObject.AddComponent<BattlePauseControl>();
         BattleHud.Build(canvas, screen, input, pause);
         BattleOverlays.BuildTutorial(canvas, screen);
         BattleOverlays.BuildCountdown(canvas, screen);
-        BattleOverlays.BuildBossWarning(canvas, screen);
+        // The camera shows the banner, with its sound, while it waits to turn to an arriving boss.
+        rig.bossWarning = BattleOverlays.BuildBossWarning(canvas, screen);
         BattleFeedback.Build(canvas, screen.Database[37]);
 
         var panels = UI.CreateCanvas("Battle Panels", 20).transform;
@@ -67,6 +69,8 @@ public static class BattleScene
         BattleOverlays.BuildPause(panels, screen, manager, pause);
         BattleOverlays.BuildRate(panels, screen);
         BattleOverlays.BuildLoading(panels, screen);
+        BattleKeyboard.Attach(screen, manager, pause);
+        SceneAnalytics.BindBattle(canvas, panels);
     }
 
     /// <summary>It rains over the night and swamp regions (and never in a boss arena).</summary>

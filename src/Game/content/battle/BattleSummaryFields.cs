@@ -16,7 +16,7 @@ public static class BattleSummaryFields
         fields["outcome"] = manager ? manager!.gameStatus.ToString() : EGameStatus.None.ToString();
         fields["level"] = manager ? manager!.PlayedLevel : PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0);
         fields["boss"] = boss ? PlayerPrefs.GetInt(PrefKeys.CurrentBoss, 0) : null;
-        fields["tank"] = PlayerPrefs.GetInt(PrefKeys.CurrentTank, 0);
+        fields["tank"] = DrivenTank.Id;
         fields["gold"] = PlayerPrefs.GetInt(PrefKeys.Gold, PrefDefaults.Gold);
         fields["ruby"] = PlayerPrefs.GetInt(PrefKeys.Ruby, PrefDefaults.Ruby);
         fields["numlevel"] = PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel);

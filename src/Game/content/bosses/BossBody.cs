@@ -35,6 +35,7 @@ internal static class BossBody
         turret.localRotation = -d.AimDegrees; // the barrel points left: turning clockwise lifts it
         var launch = turret.Find("Launch")!;
         launch.localPosition = new Vector2(-BarrelReach * s, 0f);
+        AddBeacon(turret, s);
         // The bumper is the part the player's close-range hit box recognises.
         root.transform.Find("Bumper")!.gameObject.tag = "Tank";
         boss.tankMove.weaponPrefab = WeaponTemplates.EnemyShell;
@@ -50,6 +51,19 @@ internal static class BossBody
         if (d.Fan is not null) boss.skills.Add(Fan(root, boss, d, turret, launch));
         if (d.Flamethrower) boss.skills.Add(Flamethrower(root, boss, d));
         if (d.MissileDamage is float damage) boss.skills.Add(Missile(root, boss, d, damage));
+    }
+
+    // A signal lamp on the boss's turret that flashes a new colour every few seconds.
+    private static void AddBeacon(Transform turret, float size)
+    {
+        var beacon = new GameObject("Beacon");
+        beacon.transform.SetParent(turret, false);
+        beacon.transform.localPosition = new Vector2(2f * size, 5f * size);
+        beacon.transform.localScale = new Vector2(1.4f * size, 1.4f * size);
+        var lamp = beacon.AddComponent<SpriteRenderer>();
+        lamp.sprite = WeaponArt.Glow;
+        lamp.sortingOrder = 12;
+        beacon.AddComponent<randomColor>();
     }
 
     private static void Dress(GameObject root, BossDesign d)

@@ -58,7 +58,9 @@ public static class MenuGarage
             new Vector2(CardWidth * TankStatTable.TankCount, CardHeight), new Vector2(0f, 0.5f));
         scroll.content = strip;
         b.Slot(MenuSlot.TankList, strip);
-        for (int id = 0; id < TankStatTable.TankCount; id++) BuildCard(b, strip.transform, id);
+        var check = stage.gameObject.AddComponent<CheckIndexScrollView>();
+        check.sr = scroll;
+        for (int id = 0; id < TankStatTable.TankCount; id++) check.children.Add(BuildCard(b, strip.transform, id));
 
         selector.scrollRect = scroll;
         selector.content = strip.gameObject;
@@ -76,7 +78,7 @@ public static class MenuGarage
     }
 
     /// <summary>A card: its own image is the locked silhouette; child 0 the lock, 1 the upgrade burst, 2 the owned look.</summary>
-    private static void BuildCard(MenuBuild b, Transform strip, int id)
+    private static RectTransform BuildCard(MenuBuild b, Transform strip, int id)
     {
         var card = UI.Create(PlayerNames(id), strip, new Vector2(0f, 0.5f), new Vector2(id * CardWidth, 0), new Vector2(CardWidth, CardHeight),
             new Vector2(0f, 0.5f));
@@ -109,6 +111,7 @@ public static class MenuGarage
             silhouette.color = Color.white;
             silhouette.enabled = false;
         }
+        return card;
     }
 
     private static void BuildStats(MenuBuild b, Transform p, GarageModeView view)

@@ -17,6 +17,7 @@ public static class MenuScene
 
         var services = new GameObject("Services");
         services.AddComponent<MediationAdManager>();
+        services.AddComponent<Admanager_Tank>();
         services.AddComponent<AnalyticsLogger>();
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -58,6 +59,8 @@ public static class MenuScene
         MenuPanels.BuildNotEnough(b, openShop);
         MenuLevelMap.ExplainLocks(b, MenuPanels.BuildNotice(b));
         MenuPanels.BuildLoading(b);
+        MenuKeyboard.Attach(b);
+        SceneAnalytics.BindMenu(root);
 
         var poller = menuObject.AddComponent<RewardAdButtonPoller>();
         poller.gm = progress;

@@ -34,4 +34,50 @@ public sealed class GameLogTests : IDisposable
         Debug.Log("after close");
         Assert.DoesNotContain("after close", File.ReadAllText(_dir.File(GameLog.FileName)));
     }
+
+    private static string CaptureStandardError(Action action)
+    {
+        var original = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Console.SetError(original);
+        }
+        return captured.ToString();
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_is_said_once_on_the_console_and_logging_goes_on_there()
+    {
+        Directory.CreateDirectory(_dir.File(GameLog.FileName));
+
+        string said = CaptureStandardError(() =>
+        {
+            GameLog.Configure(_dir.Path, console: false);
+            Debug.LogWarning("still heard");
+            Debug.LogWarning("still heard");
+        });
+
+        Assert.Null(GameLog.LogFilePath);
+        Assert.Single(said.Split('\n'), l => l.Contains("could not be opened") && l.Contains(GameLog.FileName));
+        Assert.Contains("still heard", said);
+    }
+
+    [Fact]
+    public void Closing_a_log_on_a_full_disk_never_throws()
+    {
+        if (!File.Exists("/dev/full")) return;
+        File.CreateSymbolicLink(_dir.File(GameLog.FileName), "/dev/full");
+        GameLog.Configure(_dir.Path, console: false);
+        for (int i = 0; i < 200; i++) Debug.LogError("a line the disk has no room for");
+
+        var error = Record.Exception(() => CaptureStandardError(GameLog.Close));
+
+        Assert.Null(error);
+    }
 }

@@ -108,6 +108,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             { "text", "hello, this is not a database\n"u8.ToArray() },
             { "truncated", TruncatedDatabase() },
             { "wrong schema", DatabaseWith("CREATE TABLE prefs(id INTEGER, payload BLOB)") },
+            { "another program's database", DatabaseWith("CREATE TABLE notes(id INTEGER PRIMARY KEY, body TEXT); INSERT INTO notes VALUES(1, 'keep me')") },
         };
     }
 
@@ -162,6 +163,97 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         store.SetInt("k", 4);
         Assert.Equal(4, store.GetInt("k"));
         Assert.Contains(_log.Lines, l => l.level == LogLevel.Error && l.message.Contains("kept in memory"));
+    }
+
+    private void WriteProgress(int gold)
+    {
+        using var store = Open();
+        store.SetInt("_int_Gold", gold);
+        store.SetInt("_int_Numlevel", 7);
+    }
+
+    private static SqlitePreferenceStore CannotWrite(string path) =>
+        throw new SqliteException("unable to open database file", 14);
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_for_writing_is_read_for_its_progress_and_never_written()
+    {
+        WriteProgress(gold: 98765);
+        byte[] before = File.ReadAllBytes(DbPath);
+
+        using (var store = PreferenceStoreOpener.Open(_dir.Path, () => DateTime.Now, openWritable: CannotWrite))
+        {
+            Assert.Equal(98765, store.GetInt("_int_Gold"));
+            Assert.Equal(7, store.GetInt("_int_Numlevel"));
+            Assert.Contains("could not be opened for writing", store.ReadOnlyReason);
+            store.SetInt("_int_Gold", 1);
+            store.Commit();
+            Assert.Equal(1, store.GetInt("_int_Gold"));
+            Assert.False(store.HasPendingWrites);
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(DbPath));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "prefs.db.corrupt-*"));
+        Assert.Single(_log.Lines, l => l.level == LogLevel.Error && l.message.Contains("read-only"));
+    }
+
+    [Fact]
+    public void A_folder_named_like_the_store_is_left_alone_and_the_run_keeps_preferences_in_memory()
+    {
+        Directory.CreateDirectory(DbPath);
+        File.WriteAllText(Path.Combine(DbPath, "inside.txt"), "mine");
+
+        using var store = Open();
+
+        Assert.IsType<MemoryPreferenceStore>(store);
+        Assert.Contains("is a folder", store.ReadOnlyReason);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(DbPath, "inside.txt")));
+        Assert.Single(_log.Lines, l => l.level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_store_opened_only_for_reading_loads_the_progress_and_says_why()
+    {
+        WriteProgress(gold: 4321);
+
+        using var store = SqlitePreferenceStore.OpenReadOnly(_dir.Path, "the data folder can't be written");
+
+        Assert.Equal(4321, store.GetInt("_int_Gold"));
+        Assert.Equal("the data folder can't be written", store.ReadOnlyReason);
+    }
+
+    [Fact]
+    public void A_file_read_as_it_stands_needs_no_companion_files_and_leaves_none()
+    {
+        WriteProgress(gold: 777);
+        string odd = _dir.File("saves #1 100%.db");
+        File.Move(DbPath, odd);
+
+        using (var store = SqlitePreferenceStore.OpenFileReadOnly(odd, "the data folder can't be written", immutable: true))
+            Assert.Equal(777, store.GetInt("_int_Gold"));
+
+        Assert.False(File.Exists(odd + "-wal") || File.Exists(odd + "-shm"));
+    }
+
+    [UnlessRootFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_write_protected_file_is_seen_as_read_only_at_open_and_its_progress_loaded()
+    {
+        WriteProgress(gold: 555);
+        File.SetUnixFileMode(DbPath, UnixFileMode.UserRead | UnixFileMode.GroupRead);
+        try
+        {
+            using var store = Open();
+            Assert.Equal(555, store.GetInt("_int_Gold"));
+            Assert.Equal("prefs.db is read-only", store.ReadOnlyReason);
+            store.SetInt("_int_Gold", 1);
+            store.Commit();
+        }
+        finally
+        {
+            File.SetUnixFileMode(DbPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        Assert.Equal("555", ReadRaw(DbPath, "_int_Gold"));
     }
 
     [Fact]

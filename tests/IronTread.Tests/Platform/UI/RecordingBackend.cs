@@ -11,6 +11,7 @@ internal sealed class RecordingBackend : IRenderBackend
     public readonly List<Vector2[]> Fans = new();
     public readonly List<(string text, Vector2 position, float size, Color color)> Texts = new();
     public readonly List<string> Clips = new();
+    public readonly List<(RectF rect, Color color)> Outlines = new();
     private int _nextTexture = 1;
 
     /// <summary>False counts draws without keeping them (for allocation checks).</summary>
@@ -30,6 +31,7 @@ internal sealed class RecordingBackend : IRenderBackend
         Fans.Clear();
         Texts.Clear();
         Clips.Clear();
+        Outlines.Clear();
     }
 
     public TextureHandle CreateTexture(PixelImage image) => new(_nextTexture++, image.Width, image.Height);
@@ -42,7 +44,7 @@ internal sealed class RecordingBackend : IRenderBackend
 
     public void DrawRectangle(RectF rect, Color color) => Record(Rectangles, (rect, color));
     public void DrawRectangleRounded(RectF rect, float roundness, Color color) => Record(Rectangles, (rect, color));
-    public void DrawRectangleRoundedLines(RectF rect, float roundness, float thickness, Color color) { }
+    public void DrawRectangleRoundedLines(RectF rect, float roundness, float thickness, Color color) => Record(Outlines, (rect, color));
     public void DrawGradientVertical(RectF rect, Color top, Color bottom) { }
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
     public void DrawCircle(Vector2 center, float radius, Color color) { }

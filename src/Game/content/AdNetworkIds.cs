@@ -1,0 +1,15 @@
+namespace IronTread.Content;
+
+/// <summary>
+/// One set of the first ad network's identifiers. The application id is the network's scheme
+/// prefix, a 16-digit publisher number, "~" and a 10-digit number; each ad unit id the prefix, the
+/// publisher number, "/" and a 10-digit number.
+/// </summary>
+public sealed class AdNetworkIds
+{
+    public string App { get; init; } = "";
+    public string Banner { get; init; } = "";
+    public string Interstitial { get; init; } = "";
+    public string Rewarded { get; init; } = "";
+    public string OpenApp { get; init; } = "";
+}

@@ -1,0 +1,73 @@
+using Raylib_cs;
+using RlImage = Raylib_cs.Image;
+
+namespace IronTread.Platform;
+
+/// <summary>
+/// The open Raylib window's state. Full screen is a borderless window over the whole monitor, so
+/// switching it changes no video mode; a window started with the exclusive full screen of
+/// <see cref="RaylibBackend.Open"/> leaves it the same way. Needs an open window.
+/// </summary>
+public sealed class RaylibWindow : IWindowControl
+{
+    private WindowPlacement _windowed;
+
+    public RaylibWindow() => _windowed = Current();
+
+    public bool IsFullscreen => Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public WindowPlacement Placement
+    {
+        get
+        {
+            if (!IsFullscreen) _windowed = Current();
+            return _windowed;
+        }
+    }
+
+    public void SetFullscreen(bool on)
+    {
+        if (on == IsFullscreen) return;
+        if (on)
+        {
+            _windowed = Current();
+            Raylib.ToggleBorderlessWindowed();
+        }
+        else if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        else
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Place(_windowed);
+        }
+    }
+
+    public void Place(WindowPlacement placement)
+    {
+        _windowed = placement;
+        if (IsFullscreen) return;
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib.SetWindowPosition(placement.X, placement.Y);
+    }
+
+    public unsafe void SetIcon(PixelImage image)
+    {
+        fixed (byte* data = image.Pixels)
+        {
+            var img = new RlImage
+            {
+                Data = data,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Raylib.SetWindowIcon(img); // copied by the window system
+        }
+    }
+
+    private static WindowPlacement Current()
+    {
+        var p = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+}

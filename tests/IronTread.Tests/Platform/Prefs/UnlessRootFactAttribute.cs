@@ -1,0 +1,11 @@
+namespace IronTread.Tests.Platform.Prefs;
+
+/// <summary>A test of file permissions: skipped on Windows and for root, whom permissions do not stop.</summary>
+public sealed class UnlessRootFactAttribute : FactAttribute
+{
+    public UnlessRootFactAttribute()
+    {
+        if (OperatingSystem.IsWindows()) Skip = "Unix file modes only";
+        else if (Environment.UserName == "root") Skip = "root writes to read-only files; run as a normal user to check this";
+    }
+}
