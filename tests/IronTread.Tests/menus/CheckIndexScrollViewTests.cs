@@ -9,7 +9,7 @@ public class CheckIndexScrollViewTests
     [Fact]
     public void A_finger_down_on_the_tank_strip_stops_it_scrolling_sideways_until_it_lifts()
     {
-        using var world = new MenuWorld().Open();
+        using var world = new MenuWorld().Open(("tutorial", 10));
         var check = EngineObject.FindObjectOfType<CheckIndexScrollView>()!;
         var view = check.sr!;
         Assert.Equal(5, check.children.Count);
@@ -36,7 +36,7 @@ public class CheckIndexScrollViewTests
     [Fact]
     public void Its_diagnostics_log_one_line_per_card_with_the_cards_name()
     {
-        using var world = new MenuWorld().Open();
+        using var world = new MenuWorld().Open(("tutorial", 10));
         var check = EngineObject.FindObjectOfType<CheckIndexScrollView>()!;
         var sink = new MemoryLogSink();
         var previous = Debug.Sinks.ToArray();

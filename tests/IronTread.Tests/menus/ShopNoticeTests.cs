@@ -78,4 +78,18 @@ public sealed class ShopNoticeTests : IDisposable
         _w.Step(2);
         Assert.False(hp.gameObject.activeInHierarchy);
     }
+
+    [Fact]
+    public void The_welcome_card_takes_the_keyboard_and_Enter_closes_it()
+    {
+        _w.Open();
+        var welcome = _w.Slot(MenuSlot.FirstTutorialPanel);
+        Assert.True(welcome.activeSelf);
+        _w.Harness.Input.Press(KeyCode.Return);
+        _w.Step();
+        _w.Harness.Input.Release(KeyCode.Return);
+        _w.Step();
+        Assert.False(welcome.activeSelf);
+        Assert.False(_w.Slot(MenuSlot.LoadingPanel).activeSelf);
+    }
 }

@@ -64,10 +64,10 @@ public static class MenuGarage
 
         selector.scrollRect = scroll;
         selector.content = strip.gameObject;
-        selector.prev = b.Button("Prev", p, Top, new Vector2(-380, -370), new Vector2(76, 96), MenuBuild.PanelDeep, null, 0f, () => { });
+        selector.prev = b.Button("Prev", p, Top, new Vector2(-398, -370), new Vector2(64, 84), MenuBuild.PanelDeep, null, 0f, () => { });
         selector.prev.GetComponent<Image>()!.sprite = MenuArt.Arrow(left: true);
         selector.prev.GetComponent<Image>()!.type = ImageType.Simple;
-        selector.next = b.Button("Next", p, Top, new Vector2(380, -370), new Vector2(76, 96), MenuBuild.PanelDeep, null, 0f, () => { });
+        selector.next = b.Button("Next", p, Top, new Vector2(398, -370), new Vector2(64, 84), MenuBuild.PanelDeep, null, 0f, () => { });
         selector.next.GetComponent<Image>()!.sprite = MenuArt.Arrow(left: false);
         selector.next.GetComponent<Image>()!.type = ImageType.Simple;
 

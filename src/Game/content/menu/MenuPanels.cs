@@ -72,8 +72,10 @@ public static class MenuPanels
         var window = b.Modal("Notice", new Vector2(860, 380), MenuBuild.PanelBlue, out var veil);
         var message = b.Label("Message", window.transform, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(780, 170), "", 42f);
         message.horizontalOverflow = HorizontalWrapMode.Wrap;
-        b.Button("OK", window.transform, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(220, 100), MenuBuild.Green, "OK", 44f,
+        var ok = b.Button("OK", window.transform, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(220, 100), MenuBuild.Green, "OK", 44f,
             () => veil.gameObject.SetActive(false));
+        // By keyboard too: Enter presses OK, Esc closes.
+        UiFind.Scope(veil.gameObject, ok, () => veil.gameObject.SetActive(false));
         veil.gameObject.SetActive(false);
         return text =>
         {
@@ -97,8 +99,10 @@ public static class MenuPanels
             TextAnchor.MiddleCenter, MenuArt.Ink);
         text.outline = null;
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
-        b.Button("OK", window.transform, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(220, 100), MenuBuild.Green, "OK", 44f,
+        var ok = b.Button("OK", window.transform, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(220, 100), MenuBuild.Green, "OK", 44f,
             () => veil.gameObject.SetActive(false));
+        UiFind.Scope(veil.gameObject, ok, () => veil.gameObject.SetActive(false));
+        veil.gameObject.AddComponent<FocusOnTop>();
         veil.gameObject.SetActive(false);
         return veil;
     }
@@ -124,6 +128,7 @@ public static class MenuPanels
             ac.OpenCloseData);
         close.GetComponent<RectTransform>()!.pivot = new Vector2(1f, 1f);
         data.gameObject.AddComponent<PairedVeil>().veil = veil.gameObject;
+        UiFind.Scope(data.gameObject, close, ac.OpenCloseData);
         data.gameObject.SetActive(false);
         b.Slot(MenuSlot.DebugDataPanel, data);
 
