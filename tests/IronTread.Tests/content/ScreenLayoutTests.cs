@@ -20,10 +20,10 @@ public sealed class ScreenLayoutTests
     };
 
     public static TheoryData<string, int, int> MenuCases() => Cases("welcome", "main", "upgrade", "shop", "shop with ads", "not enough", "closing hint",
-        "loading", "test mode", "data panel", "locked level", "all open", "balance change");
+        "loading", "test mode", "data panel", "locked level", "all open", "balance change", "settings", "key bindings");
 
     public static TheoryData<string, int, int> BattleCases() => Cases("hud", "aim hint", "fire hint", "upgrade hint", "pause", "win",
-        "lose", "rate", "loading", "boss");
+        "lose", "rate", "loading", "boss", "settings");
 
     private static TheoryData<string, int, int> Cases(params string[] states)
     {
@@ -60,6 +60,12 @@ public sealed class ScreenLayoutTests
             case "closing hint": menu.Database[MenuSlot.ClosingTutorialPanel]!.SetActive(true); break;
             case "loading": menu.Database[MenuSlot.LoadingPanel]!.SetActive(true); break;
             case "data panel": Press("Data"); break;
+            case "settings": Press("Settings Button"); break;
+            case "key bindings":
+                Press("Settings Button");
+                harness.Step();
+                Press("Key Bindings");
+                break;
             case "balance change":
                 EngineObject.FindObjectOfType<Allcontrol>()!.Addcoin(-100);
                 EngineObject.FindObjectOfType<Allcontrol>()!.AddRuby(5);
@@ -98,6 +104,7 @@ public sealed class ScreenLayoutTests
             case "lose": manager.hacklose(); break;
             case "rate": screen.Database[30]!.SetActive(true); break;
             case "loading": screen.Database[9]!.SetActive(true); break;
+            case "settings": EngineObject.FindObjectOfType<Menu.SettingsScreen>()!.Open(); break;
         }
         harness.StepSeconds(state == "boss" ? 12f : 1.6f);
         if (harness.Sdk?.IsShowingAd == true) harness.Sdk.Screen.Close();
