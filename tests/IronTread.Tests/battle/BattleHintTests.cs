@@ -26,4 +26,21 @@ public sealed class BattleHintTests
         Assert.Contains("W / S", f.Slot(34).GetComponentInChildren<Text>(includeInactive: true)!.text);
         Assert.Contains("Space", f.Slot(35).GetComponentInChildren<Text>(includeInactive: true)!.text);
     }
+
+    [Fact]
+    public void With_a_gamepad_connected_a_hint_names_its_buttons_and_a_rebound_key_shows()
+    {
+        using var f = new BattleSceneFixture(p => p.SetInt(PrefKeys.Tutorial, 10));
+        f.Harness.Input.GamepadConnected = true;
+        var table = Gameplay.PlayerBindings.Current.Table;
+        Assert.True(table.TryBind(Gameplay.PlayerBindings.Fire, Gameplay.PlayerBindings.FirstKey, InputBinding.Key(KeyCode.F), out _));
+        f.Slot(35).SetActive(true);
+        f.Slot(34).SetActive(true);
+        f.Harness.Step();
+        string aim = f.Slot(34).GetComponentInChildren<Text>()!.text;
+        Assert.Contains("d-pad \u2191 / \u2193 on the gamepad", aim);
+        f.Slot(35).SetActive(true);
+        string fire = f.Slot(35).GetComponentInChildren<Text>()!.text;
+        Assert.StartsWith("Hold F, the bottom face button on the gamepad", fire);
+    }
 }

@@ -23,7 +23,7 @@ public sealed class ScreenLayoutTests
         "loading", "test mode", "data panel", "locked level", "all open", "balance change", "settings", "key bindings");
 
     public static TheoryData<string, int, int> BattleCases() => Cases("hud", "aim hint", "fire hint", "upgrade hint", "pause", "win",
-        "lose", "rate", "loading", "boss", "settings");
+        "lose", "rate", "loading", "boss", "settings", "gamepad hints");
 
     private static TheoryData<string, int, int> Cases(params string[] states)
     {
@@ -90,13 +90,15 @@ public sealed class ScreenLayoutTests
             harness.Prefs.SetInt(PrefKeys.CurrentBoss, 0);
         }
         else harness.Prefs.SetInt(PrefKeys.SelectLevel, 1);
+        // The longest hint texts: keys and the gamepad's buttons.
+        if (state == "gamepad hints") harness.Input.GamepadConnected = true;
         harness.LoadScene(1, BattleScene.Build, "battle");
         harness.Step(2);
         var screen = EngineObject.FindObjectOfType<GamePlayControl>()!;
         var manager = EngineObject.FindObjectOfType<GameManager>()!;
         switch (state)
         {
-            case "aim hint": screen.Database[34]!.SetActive(true); break;
+            case "aim hint" or "gamepad hints": screen.Database[34]!.SetActive(true); break;
             case "fire hint": screen.Database[35]!.SetActive(true); break;
             case "upgrade hint": screen.Database[36]!.SetActive(true); break;
             case "pause": EngineObject.FindObjectOfType<BattlePauseControl>()!.Pause(); break;

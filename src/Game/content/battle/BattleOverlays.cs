@@ -120,7 +120,7 @@ public static class BattleOverlays
     {
         var panel = Panel(name, canvas, CardTop, new Vector2(0, -290), new Vector2(760, 170), Color.FromBytes(255, 250, 232));
         AddOpenAnimator(panel.gameObject);
-        var label = Label("Text", panel.transform, CardTop, new Vector2(0, -14), new Vector2(700, 100), text(), 34, Ink, outline: false);
+        var label = Label("Text", panel.transform, CardTop, new Vector2(0, -12), new Vector2(710, 108), text(), 30, Ink, outline: false);
         label.horizontalOverflow = HorizontalWrapMode.Wrap;
         Label("Close", panel.transform, CardBottom, new Vector2(0, 12), new Vector2(580, 34), "click to close", 26, Color.FromBytes(120, 126, 150), outline: false);
         var go = panel.gameObject;
