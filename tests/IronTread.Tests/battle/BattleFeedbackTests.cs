@@ -74,6 +74,9 @@ public sealed class BattleFeedbackTests
             p.SetInt(PrefKeys.CurrentBoss, 2);
             p.SetInt(PrefKeys.Tutorial, 10);
         });
+        f.Harness.Step(2);
+        Assert.True(GameObject.Find("Boss Health")!.activeInHierarchy, "the boss's name shows from the start of a boss battle");
+        Assert.False(f.Slot(37).activeSelf);
         Boss? boss = null;
         for (int i = 0; i < 60 * 60 && boss is null; i++)
         {

@@ -98,7 +98,7 @@ public sealed class BattleFeedback : Behaviour
             w.Health = health;
             UpdateFlash(w, dt);
             UpdateBar(w, cam);
-            if (w.Tank is Boss && w.Tank.gameObject.activeInHierarchy && health > 0f) boss = w;
+            if (w.Tank is Boss && w.Tank.gameObject.activeInHierarchy) boss = w;
         }
         UpdateBossPanel(boss);
         UpdateNumbers(dt);
@@ -164,14 +164,20 @@ public sealed class BattleFeedback : Behaviour
     private void UpdateBossPanel(Watched? boss)
     {
         if (!_bossPanel) return;
-        bool shown = boss is not null;
+        // A boss battle is the boss's from the start: its name stands in for the level's while the escorts come.
+        bool shown = boss is not null || PlayerPrefs.GetString(PrefKeys.Boss) == "1";
         if (_bossPanel!.gameObject.activeSelf != shown) _bossPanel.gameObject.SetActive(shown);
         // The boss's name takes the level label's place while the boss fights.
         if (_levelLabel && _levelLabel!.activeSelf == shown) _levelLabel.SetActive(!shown);
         if (!shown) return;
         int id = Math.Clamp(PlayerPrefs.GetInt(PrefKeys.CurrentBoss, 0), 0, BossSchedule.Names.Length - 1);
         _bossName!.text = BossSchedule.Names[id];
-        var t = boss!.Tank;
+        if (boss is null)
+        {
+            _bossFill!.fillAmount = 1f;
+            return;
+        }
+        var t = boss.Tank;
         _bossFill!.fillAmount = t.maxHealth > 0f ? Math.Clamp(t.currentHealth / t.maxHealth, 0f, 1f) : 0f;
     }
 
