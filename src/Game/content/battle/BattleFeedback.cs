@@ -45,6 +45,9 @@ public sealed class BattleFeedback : Behaviour
         public Image? Fill;
         public float Flash;
         public readonly Dictionary<SpriteRenderer, Color> Colors = new();
+
+        /// <summary>The tank's pictures, hidden ones too (damage marks show later), looked up once.</summary>
+        public SpriteRenderer[] Renderers = Array.Empty<SpriteRenderer>();
     }
 
     private sealed class Floating
@@ -109,7 +112,7 @@ public sealed class BattleFeedback : Behaviour
         foreach (var tank in FindObjectsOfType<Tank>())
         {
             if (_tanks.Exists(w => w.Tank == tank)) continue;
-            var w = new Watched { Tank = tank, Health = tank.currentHealth };
+            var w = new Watched { Tank = tank, Health = tank.currentHealth, Renderers = tank.GetComponentsInChildren<SpriteRenderer>(includeInactive: true) };
             if (tank is not Character && _layer)
             {
                 var frame = FilledBar("Enemy Health", _layer!.transform, Vector2.Zero, Vector2.Zero, EnemyBarSize, Red, 1f);
@@ -125,8 +128,9 @@ public sealed class BattleFeedback : Behaviour
     private void Hit(Watched w, float amount, Camera? cam)
     {
         w.Flash = FlashSeconds;
-        foreach (var r in w.Tank.GetComponentsInChildren<SpriteRenderer>())
+        foreach (var r in w.Renderers)
         {
+            if (!r || !r.isActiveAndEnabled) continue;
             if (!w.Colors.ContainsKey(r)) w.Colors[r] = r.color;
             r.color = w.Colors[r] * FlashTint;
         }
@@ -135,7 +139,7 @@ public sealed class BattleFeedback : Behaviour
             "-" + MathF.Round(amount).ToString(CultureInfo.InvariantCulture), 46, w.Tank is Character ? PlayerHit : EnemyHit);
         // Hits in quick succession stack up instead of printing over each other.
         int recent = _numbers.Count(n => n.Tank == w.Tank && n.Age < NumberSeconds * 0.5f);
-        var start = TopOf(w.Tank, cam) + new Vector2(0, 24 + 52 * recent);
+        var start = TopOf(w, cam) + new Vector2(0, 24 + 52 * recent);
         text.rectTransform.pivot = new Vector2(0.5f, 0f);
         text.rectTransform.anchoredPosition = start;
         _numbers.Add(new Floating { Text = text, Start = start, Tank = w.Tank });
@@ -157,7 +161,7 @@ public sealed class BattleFeedback : Behaviour
         bool shown = cam is not null && w.Tank.gameObject.activeInHierarchy && w.Tank.currentHealth > 0f && w.Tank is not Boss;
         if (w.Bar!.gameObject.activeSelf != shown) w.Bar.gameObject.SetActive(shown);
         if (!shown) return;
-        w.Bar.anchoredPosition = TopOf(w.Tank, cam!) + new Vector2(0, 10);
+        w.Bar.anchoredPosition = TopOf(w, cam!) + new Vector2(0, 10);
         w.Fill!.fillAmount = w.Tank.maxHealth > 0f ? Math.Clamp(w.Tank.currentHealth / w.Tank.maxHealth, 0f, 1f) : 0f;
     }
 
@@ -200,14 +204,14 @@ public sealed class BattleFeedback : Behaviour
     }
 
     /// <summary>The top centre of the tank's pictures, in the layer's reference pixels.</summary>
-    private Vector2 TopOf(Tank tank, Camera cam)
+    private Vector2 TopOf(Watched w, Camera cam)
     {
-        Vector2 top = tank.transform.position;
+        Vector2 top = w.Tank.transform.position;
         bool any = false;
         float minX = 0, maxX = 0, maxY = 0;
-        foreach (var r in tank.GetComponentsInChildren<SpriteRenderer>())
+        foreach (var r in w.Renderers)
         {
-            if (!r.isActiveAndEnabled || !r.TryGetWorldBounds(out var b)) continue;
+            if (!r || !r.isActiveAndEnabled || !r.TryGetWorldBounds(out var b)) continue;
             if (!any) { minX = b.x; maxX = b.xMax; maxY = b.yMax; any = true; }
             else { minX = MathF.Min(minX, b.x); maxX = MathF.Max(maxX, b.xMax); maxY = MathF.Max(maxY, b.yMax); }
         }
