@@ -32,6 +32,9 @@ public sealed record GameOptions
     public int? Boss { get; init; }
     public bool Autoplay { get; init; }
 
+    /// <summary>Battles the campaign bot plays from the save (headless only); null for a normal run.</summary>
+    public int? Campaign { get; init; }
+
     /// <summary>Integer preferences written before start (KEY=INT).</summary>
     public IReadOnlyList<KeyValuePair<string, int>> Prefs { get; init; } = Array.Empty<KeyValuePair<string, int>>();
 

@@ -74,6 +74,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Fixed 1/60 s frames without a window; prints one JSON line at the end.</summary>
     public int RunHeadless()
     {
+        if (_options.Campaign is { } battles) return CampaignRun.Play(Engine, battles, GameOptions.HeadlessFrameSeconds, Console.Out);
         int frames = _options.Frames > 0 ? _options.Frames : 600;
         for (int i = 0; i < frames && !Engine.QuitRequested; i++)
             Engine.Step(GameOptions.HeadlessFrameSeconds);
@@ -97,7 +98,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Frames paced by the window until it closes, a frame limit, or a screenshot is saved.</summary>
     public int RunWindowed()
     {
+#pragma warning disable RS0030 // The window loop is where real time enters the game: each frame's step is measured here.
         var clock = Stopwatch.StartNew();
+#pragma warning restore RS0030
         double last = 0;
         bool screenshotAsked = false;
         while (!_backend.CloseRequested && !Engine.QuitRequested)

@@ -41,11 +41,12 @@ public static class Program
         var replay = new Option<string?>("--replay") { Description = "Play the battle recorded in FILE, windowed or with --headless." };
         var blurAt = new Option<float?>("--blur-at") { Description = "The window loses its focus at this game time (s), as if the player switched away." };
         var focusAt = new Option<float?>("--focus-at") { Description = "The window regains its focus at this game time (s)." };
+        var campaign = new Option<string?>("--campaign") { Description = "With --headless: the bot plays N battles from the save, shopping between them, and prints a JSON line for each." };
 
         var root = new RootCommand("IronTread: a side-view tank battle game.")
         {
             dataDir, window, fullscreen, mute, verbose, seed, screenshot, after, headless, frames,
-            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, replay, blurAt, focusAt,
+            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, replay, blurAt, focusAt, campaign,
         };
 
         root.SetAction(result =>
@@ -63,6 +64,14 @@ public static class Program
             if (GameOptionChecks.FramesProblem(result.GetValue(frames)) is { } framesProblem)
             {
                 Console.Error.WriteLine(framesProblem);
+                return BadOptionExitCode;
+            }
+            if (!TryParseCampaign(result.GetValue(campaign), result.GetValue(headless),
+                    result.GetValue(scene) is not null || result.GetValue(level) is not null || result.GetValue(tank) is not null
+                        || result.GetValue(boss) is not null || result.GetValue(replay) is not null,
+                    out int? battles, out string? campaignError))
+            {
+                Console.Error.WriteLine(campaignError);
                 return BadOptionExitCode;
             }
             var options = new GameOptions
@@ -83,7 +92,8 @@ public static class Program
                 Level = result.GetValue(level),
                 Tank = result.GetValue(tank),
                 Boss = result.GetValue(boss),
-                Autoplay = result.GetValue(autoplay),
+                Autoplay = result.GetValue(autoplay) || battles is not null,
+                Campaign = battles,
                 Prefs = prefs,
                 HackWinAt = result.GetValue(hackWinAt),
                 HackLoseAt = result.GetValue(hackLoseAt),
@@ -135,6 +145,34 @@ public static class Program
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width >= 320 && height >= 200 && width <= 16384 && height <= 16384;
+    }
+
+    /// <summary>
+    /// "--campaign N": a whole number of battles from 1 up, in a headless run that starts from the
+    /// save's menu (so without a scene, level, tank, boss or replay of its own).
+    /// </summary>
+    internal static bool TryParseCampaign(string? text, bool headless, bool battleChosen, out int? battles, out string? error)
+    {
+        battles = null;
+        error = null;
+        if (text is null) return true;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > CampaignRun.MaxBattles)
+        {
+            error = $"--campaign expects a number of battles from 1 to {CampaignRun.MaxBattles}, got '{text}'.";
+            return false;
+        }
+        if (!headless)
+        {
+            error = "--campaign runs only with --headless.";
+            return false;
+        }
+        if (battleChosen)
+        {
+            error = "--campaign plays on from the save: it takes no --scene, --level, --tank, --boss or --replay.";
+            return false;
+        }
+        battles = n;
+        return true;
     }
 
     internal static bool TryParsePrefs(string[] items, out List<KeyValuePair<string, int>> prefs, out string? bad)

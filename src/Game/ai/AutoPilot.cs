@@ -4,83 +4,148 @@ using IronTread.Platform;
 namespace Gameplay.AIState;
 
 /// <summary>
-/// A simple bot that plays the player's tank through its control panel (for demos, end-to-end
-/// tests and benchmarks): drives at the enemy in play until in range, turns the turret toward it,
-/// holds fire, and backs off for a moment after each hit it takes. It presses a control only when
-/// its wish changes, as a player would.
+/// A bot that plays the player's tank through its control panel, as a good player would (for
+/// demos, the campaign run, end-to-end tests and benchmarks). It works out how its own weapon's
+/// shots fly (<see cref="ShotModel"/>) and lays the turret where <see cref="GunSolver"/> says they
+/// land on the enemy; it keeps to a distance its weapon hits from (a beam only reaches
+/// <see cref="Tank.attackRange"/>), fires only with the gun laid, and backs off for a moment after
+/// each hit it takes. It presses a control only when its wish changes, as a player would.
 /// </summary>
 public class AutoPilot : Behaviour
 {
-    /// <summary>Distance (units) at which the bot stops closing in and fires.</summary>
-    public float engageDistance = 210f;
+    /// <summary>
+    /// Units: a gun that flies shots stops closing in at this distance and holds it. Close in, a
+    /// burst's or a fan's spread lands whole and a shell's flight leaves little to chance; measured
+    /// over the five tanks, 80 won more and sooner than 120 or 200.
+    /// </summary>
+    public float engageDistance = 80f;
+
+    /// <summary>Units: a gun that flies shots fires out to this distance.</summary>
+    public float fireDistance = 260f;
+
+    /// <summary>Share of the beam's reach at which a beam tank stops closing in.</summary>
+    public float beamHoldShare = 0.7f;
+
+    /// <summary>Share of the beam's reach inside which a beam tank holds its fire.</summary>
+    public float beamFireShare = 0.95f;
 
     /// <summary>Units: a solution passing farther than this from the enemy sends the bot closer.</summary>
     public float clearShotMiss = 15f;
 
-    /// <summary>Units: the bot never closes in nearer than this.</summary>
-    public float closestDistance = 90f;
+    /// <summary>Units: with no shot from where it stands the bot closes in, down to this distance; at the bumper the gun shoots down.</summary>
+    public float closestDistance = 40f;
 
-    /// <summary>Extra turret elevation (degrees) above the straight line to the enemy, for the shell's arc.</summary>
-    public float elevation = 0f;
+    /// <summary>Degrees of turret error the bot accepts before it stops turning.</summary>
+    public float aimTolerance = 1.5f;
 
-    /// <summary>Turret angle error (degrees) the bot accepts before it stops turning.</summary>
-    public float aimTolerance = 2f;
+    /// <summary>Degrees of turret error beyond which it holds its fire.</summary>
+    public float fireTolerance = 5f;
 
-    /// <summary>Seconds the bot drives back after each hit.</summary>
+    /// <summary>Seconds the bot drives back after each hit it takes.</summary>
     public float backOffSeconds = 0.5f;
 
+    /// <summary>Seconds between two solutions of the aim (each flies a few dozen shots).</summary>
+    public float resolveSeconds = 0.25f;
+
+    /// <summary>Seconds of firing with the gun laid and no damage dealt after which the bot closes in.</summary>
+    public float fruitlessSeconds = 6f;
+
+    /// <summary>Game seconds from the bot's start to the battle's outcome; null while undecided.</summary>
+    public float? DecidedAt { get; private set; }
+
+    /// <summary>The bot of the battle in play, if it has one.</summary>
+    public static AutoPilot? Current
+    {
+        get => InstanceOf<AutoPilot>.Value;
+        private set => InstanceOf<AutoPilot>.Value = value;
+    }
+
+    private TankInput? _input;
     private int _drive;
     private int _turn;
     private bool _firing;
     private float _lastHealth = float.NaN;
     private float _backOffLeft;
-    private float _shellSpeed = 500f;
-    private float _wantedWorld;
-    private float _bestMiss;
+    private float _wantedAngle;
+    private float _bestMiss = float.MaxValue;
     private float _resolveLeft;
+    private float _lastAngle = float.NaN;
+    private float _lastStep;
+    private float _started;
+    private int _groundMask;
+    private Tank? _enemy;
+    private float _enemyHealth;
+    private float _fruitless;
 
-    /// <summary>Seconds between two solutions of the aim (it flies a few dozen shots each time).</summary>
-    private const float ResolveSeconds = 0.25f;
-    private readonly Dictionary<Gameplay.Weapon.BulletBehaviour, Vector2> _flying = new();
-    private readonly List<(Gameplay.Weapon.BulletBehaviour shell, Vector2 at, bool gone)> _ended = new();
-    private float _bias;
-    private float _enemyHealth = float.MaxValue;
+    protected override void Awake() => Current = this;
 
-    /// <summary>Degrees the aim moves after a miss, and the most it may move in all.</summary>
-    private const float BiasStep = 1.5f, MaxBias = 20f;
+    protected override void Start()
+    {
+        _started = Time.time;
+        _groundMask = LayerMask.GetMask("Ground");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Current == this) Current = null;
+    }
 
     protected override void Update()
     {
-        var player = Character.Instance ? Character.Instance : FindObjectOfType<Character>();
-        var input = FindObjectOfType<TankInput>();
-        if (!player || !input || player!.IsDeath())
-        {
-            if (input) Release(input!);
-            return;
-        }
         var manager = GameManager.Instance;
-        var enemy = CurrentEnemy();
-        if (!enemy || (manager && manager!.gameStatus != EGameStatus.None))
+        if (DecidedAt is null && manager && manager!.gameStatus is EGameStatus.Win or EGameStatus.Lose)
+            DecidedAt = Time.time - _started;
+        var input = Input();
+        var player = Character.Instance;
+        if (!input) return;
+        if (!player || player!.IsDeath() || (manager && manager!.gameStatus != EGameStatus.None))
         {
             Release(input!);
             return;
         }
-        TrackHits(player);
-        float dx = enemy!.transform.position.X - player.transform.position.X;
-        float distance = Vector2.Distance(player.transform.position, enemy.transform.position);
-        int toward = dx >= 0f ? 1 : -1;
-        // Closer when out of range or when no shot from here can reach (a hill in the way); when
-        // already close with no shot (the gun can't dip that far on this slope), back away.
-        bool noShot = _bestMiss > clearShotMiss;
-        bool closer = distance > engageDistance || (noShot && distance > closestDistance);
-        bool away = _backOffLeft > 0f || (noShot && distance <= closestDistance);
-        int drive = away ? -toward : closer ? toward : 0;
-        Drive(input!, drive);
-        Aim(input!, player, enemy);
-        Fire(input!, distance <= engageDistance + 40f);
+        Resync(input!, player);
+        var enemy = CurrentEnemy();
+        if (!enemy || !ControlsShown(input!))
+        {
+            Release(input!);
+            return;
+        }
+        TrackHits(player, enemy!);
+        var rotate = player.tankMove ? player.tankMove.weaponRotate : null;
+        if (!rotate || !player.tankMove.launchPosition)
+        {
+            Release(input!);
+            return;
+        }
+        float speed = ShotModel.SpeedPerUnit(player);
+        float distance = Vector2.Distance(player.transform.position, enemy!.transform.position);
+        int toward = enemy.transform.position.X >= player.transform.position.X ? 1 : -1;
+        bool aimed = Aim(input!, player, rotate!, enemy, speed);
+        bool fire = speed > 0f ? FlownFire(distance, aimed) : distance <= player.attackRange * beamFireShare;
+        Drive(input!, DriveWish(player, distance, speed, toward));
+        Fire(input!, fire);
     }
 
-    /// <summary>The enemy in play: the nearest visible living one of the waves.</summary>
+    private TankInput? Input()
+    {
+        if (!_input) _input = FindObjectOfType<TankInput>();
+        return _input;
+    }
+
+    /// <summary>
+    /// The game lets go of the controls itself at times (a boss entrance stops the drive and the
+    /// fire): what the bot believes it holds follows what is really held, so that it presses again.
+    /// </summary>
+    private void Resync(TankInput input, Character player)
+    {
+        if (_firing && !input.holdshoot) _firing = false;
+        if (_drive != 0 && player.tankMove && player.tankMove.stopMove) _drive = 0;
+    }
+
+    /// <summary>False while the battle screen hides the controls (a boss entrance): a player could press nothing.</summary>
+    private static bool ControlsShown(TankInput input) => input.firePower is null || input.firePower.gameObject.activeInHierarchy;
+
+    /// <summary>The enemy in play: the one the waves send next, else the first visible living one.</summary>
     private static Tank? CurrentEnemy()
     {
         var waves = AIPoint.Instance;
@@ -92,11 +157,72 @@ public class AutoPilot : Behaviour
         return null;
     }
 
-    private void TrackHits(Tank player)
+    /// <summary>Starts a back-off on each hit taken, and times how long firing has dealt nothing.</summary>
+    private void TrackHits(Tank player, Tank enemy)
     {
         if (!float.IsNaN(_lastHealth) && player.currentHealth < _lastHealth) _backOffLeft = backOffSeconds;
         _lastHealth = player.currentHealth;
         _backOffLeft = Math.Max(0f, _backOffLeft - Time.deltaTime);
+        if (enemy != _enemy || enemy.currentHealth < _enemyHealth) _fruitless = 0f;
+        else if (_firing) _fruitless += Time.deltaTime;
+        _enemy = enemy;
+        _enemyHealth = enemy.currentHealth;
+    }
+
+    /// <summary>1 toward the enemy, −1 away, 0 hold.</summary>
+    private int DriveWish(Character player, float distance, float speed, int toward)
+    {
+        if (speed <= 0f)
+        {
+            // A beam reaches only so far: close in to well inside it, back off only while still inside.
+            float reach = player.attackRange;
+            if (distance > reach * beamHoldShare) return toward;
+            return _backOffLeft > 0f && distance < reach * beamHoldShare - 10f ? -toward : 0;
+        }
+        bool noShot = _bestMiss > clearShotMiss || _fruitless > fruitlessSeconds;
+        if (distance > engageDistance || (noShot && distance > closestDistance)) return toward;
+        if (_backOffLeft > 0f && distance < engageDistance) return -toward;
+        return 0;
+    }
+
+    private bool FlownFire(float distance, bool aimed) => distance <= fireDistance && aimed && _bestMiss <= clearShotMiss * 2f;
+
+    /// <summary>Turns the turret toward the solved angle; true when it is laid closely enough to fire.</summary>
+    private bool Aim(TankInput input, Character player, WeaponRotate rotate, Tank enemy, float speed)
+    {
+        float current = Mathf.DeltaAngle(0f, rotate.transform.localRotation);
+        _lastStep = float.IsNaN(_lastAngle) ? 0f : Math.Abs(Mathf.DeltaAngle(_lastAngle, current));
+        _lastAngle = current;
+        _resolveLeft -= Time.deltaTime;
+        if (_resolveLeft <= 0f)
+        {
+            _resolveLeft = resolveSeconds;
+            if (speed > 0f)
+            {
+                (_wantedAngle, _bestMiss) = GunSolver.Best(rotate, player.tankMove.launchPosition, speed,
+                    enemy.transform.position, -Physics2D.gravity.Y, _groundMask);
+            }
+            else
+            {
+                // A beam bends to its target by itself; the turret only points the way, level with the hull.
+                _wantedAngle = Mathf.Clamp(0f, Math.Min(rotate.minRotateZ, rotate.maxRotateZ), Math.Max(rotate.minRotateZ, rotate.maxRotateZ));
+                _bestMiss = 0f;
+            }
+        }
+        float error = _wantedAngle - current;
+        // The turret eases toward its limit: stop half a frame's turn early, so it comes to rest on the angle.
+        bool there = Math.Abs(error) <= Math.Max(aimTolerance, _lastStep * 0.5f) || (_turn != 0 && Math.Sign(error) != _turn);
+        int turn = there ? 0 : Math.Sign(error);
+        if (turn != _turn)
+        {
+            _turn = turn;
+            // Up turns toward the upper limit, whichever way the angle runs there.
+            bool upRaises = rotate.maxRotateZ >= rotate.minRotateZ;
+            if (turn == 0) input.StopRotate();
+            else if (turn > 0 == upRaises) input.RotateUp();
+            else input.RotateDown();
+        }
+        return Math.Abs(error) <= fireTolerance;
     }
 
     private void Drive(TankInput input, int drive)
@@ -106,73 +232,6 @@ public class AutoPilot : Behaviour
         if (drive > 0) input.Right();
         else if (drive < 0) input.Left();
         else input.StopMove();
-    }
-
-    private void Aim(TankInput input, Tank player, Tank enemy)
-    {
-        var rotate = player.tankMove ? player.tankMove.weaponRotate : null;
-        if (!rotate) return;
-        MeasureShellSpeed(player, enemy);
-        float facing = player.transform.lossyScale.X < 0f ? -1f : 1f;
-        // The limits are the turret's, relative to the hull, which may stand on a slope.
-        float hullTilt = Mathf.DeltaAngle(0f, player.transform.rotation) * facing;
-        _resolveLeft -= Time.deltaTime;
-        if (_resolveLeft <= 0f)
-        {
-            _resolveLeft = ResolveSeconds;
-            var pivot = rotate!.transform.position;
-            var muzzle = player.tankMove.launchPosition ? player.tankMove.launchPosition.position : pivot;
-            var line = muzzle - pivot;
-            float turretWorld = Mathf.DeltaAngle(0f, rotate.transform.rotation) * facing;
-            float lineWorld = Mathf.AngleOf(new Vector2(line.X * facing, line.Y));
-            (_wantedWorld, _bestMiss) = AimSolver.BestAngle(pivot, line.Length(), _shellSpeed, enemy.transform.position,
-                rotate.minRotateZ + hullTilt, rotate.maxRotateZ + hullTilt, -Physics2D.gravity.Y, LayerMask.GetMask("Ground"),
-                Mathf.DeltaAngle(turretWorld, lineWorld));
-        }
-        float wanted = Mathf.Clamp(_wantedWorld + elevation + _bias - hullTilt, rotate!.minRotateZ, rotate.maxRotateZ);
-        float current = Mathf.DeltaAngle(0f, rotate.transform.localRotation) * facing;
-        int turn = Math.Abs(wanted - current) <= aimTolerance ? 0 : wanted > current ? 1 : -1;
-        if (turn == _turn) return;
-        _turn = turn;
-        if (turn > 0) input.RotateUp();
-        else if (turn < 0) input.RotateDown();
-        else input.StopRotate();
-    }
-
-    // Reads each of our shells in its first frame of flight (its speed feeds the aim) and follows
-    // it to its end: a shell that burst beyond the enemy lowers the aim, one that fell short raises it.
-    private void MeasureShellSpeed(Tank player, Tank enemy)
-    {
-        foreach (var shell in FindObjectsOfType<Gameplay.Weapon.BulletBehaviour>())
-        {
-            if (shell._owner != player || shell._rb2d is null || _flying.ContainsKey(shell)) continue;
-            float v = shell._rb2d.velocity.Length();
-            if (v > 50f) _shellSpeed = v;
-            _flying[shell] = shell.transform.position;
-        }
-        _ended.Clear();
-        foreach (var (shell, last) in _flying)
-        {
-            if (shell)
-            {
-                _ended.Add((shell, shell.transform.position, false));
-                continue;
-            }
-            _ended.Add((shell, last, true));
-        }
-        foreach (var (shell, at, gone) in _ended)
-        {
-            if (!gone)
-            {
-                _flying[shell] = at;
-                continue;
-            }
-            _flying.Remove(shell);
-            if (enemy.currentHealth < _enemyHealth) continue; // it hit: keep the aim
-            float beyond = (at.X - enemy.transform.position.X) * MathF.Sign(enemy.transform.position.X - player.transform.position.X);
-            if (MathF.Abs(beyond) > 15f) _bias = Math.Clamp(_bias + (beyond > 0f ? -BiasStep : BiasStep), -MaxBias, MaxBias);
-        }
-        _enemyHealth = enemy.currentHealth;
     }
 
     private void Fire(TankInput input, bool fire)

@@ -216,7 +216,9 @@ public class GameManager : Behaviour, IBattleAdReceiver
     public void unlocklevel()
     {
         int numLevel = PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel);
-        PlayerPrefs.SetInt(PrefKeys.SelectLevel, numLevel);
+        // The campaign ends with its last level: once that is won the count passes it (so replays
+        // of it pay as replays) but the selection stays on it.
+        PlayerPrefs.SetInt(PrefKeys.SelectLevel, Math.Min(numLevel, LevelMap.LevelCount - 1));
         // The count stops at the largest value instead of wrapping negative.
         int p = SaturatingMath.ClampToInt(numLevel + 1L);
         PlayerPrefs.SetInt(PrefKeys.NumLevel, p);
@@ -227,8 +229,9 @@ public class GameManager : Behaviour, IBattleAdReceiver
             PlayerPrefs.SetInt(PrefKeys.Region(region - 1), LevelsPerRegion);
             PlayerPrefs.SetInt(PrefKeys.Region(region), 1);
         }
-        PlayerPrefs.SetInt(PrefKeys.CurrentRegion, SaturatingMath.ClampToInt(p - 1L) / LevelsPerRegion);
-        PlayerPrefs.SetInt(PrefKeys.CurrentLevel, position);
+        bool allWon = p > LevelMap.LevelCount;
+        PlayerPrefs.SetInt(PrefKeys.CurrentRegion, allWon ? LevelMap.RegionCount - 1 : SaturatingMath.ClampToInt(p - 1L) / LevelsPerRegion);
+        PlayerPrefs.SetInt(PrefKeys.CurrentLevel, allWon ? LevelsPerRegion : position);
         FindObjectOfType<GamePlayControl>()?.updateVisual();
     }
 
@@ -307,7 +310,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
         PlayerPrefs.SetString(PrefKeys.Boss, "0");
         int numLevel = PlayerPrefs.GetInt(PrefKeys.NumLevel, 0);
         if (PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1L != numLevel)
-            PlayerPrefs.SetInt(PrefKeys.SelectLevel, Math.Max(0, SaturatingMath.ClampToInt(numLevel - 1L)));
+            PlayerPrefs.SetInt(PrefKeys.SelectLevel, Math.Clamp(SaturatingMath.ClampToInt(numLevel - 1L), 0, LevelMap.LevelCount - 1));
         AudioManager.Instance?.StopSound();
         SceneManager.LoadScene(1);
     }

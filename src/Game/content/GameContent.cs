@@ -41,6 +41,7 @@ public static class GameContent
             bool battle = engine.Scenes.ActiveScene?.buildIndex == BattleSceneIndex;
             if (battle) BattleSummaryFields.Contribute(fields);
             fields["paused"] = battle && EngineObject.FindObjectOfType<BattlePauseControl>() is { isPaused: true };
+            if (battle && Gameplay.AIState.AutoPilot.Current is { } bot) fields["decidedAt"] = bot.DecidedAt is { } t ? Math.Round(t, 2) : null;
         });
 
         engine.LoadSceneNow(options.Scene == "battle" ? BattleSceneIndex : MenuSceneIndex);

@@ -7,44 +7,20 @@ using IronTread.PlatformServices;
 /// the menu half a second later. Shows the boss's name, its attacks left today and the countdown
 /// to the daily reset, which it performs at start when the device's date has changed.
 /// </summary>
-public class BossSelect : Behaviour
+public class BossSelect : CardCarousel
 {
-    /// <summary>Speed of the eased scroll, as in the tank carousel.</summary>
-    public const float ScrollSpeed = 2f;
-
     /// <summary>Scaled seconds between a choice and the menu refresh.</summary>
     public const float SelectDelaySeconds = 0.5f;
 
     /// <summary>Real seconds between countdown repaints.</summary>
     public const float CountdownPeriodSeconds = 1f;
 
-    private const int MaxSearchSteps = 51;
-    private const float HorizontalWindowSeconds = 1.1f;
-
-    public ScrollRect? scrollRect;
-
-    /// <summary>The strip: child i is the card of boss i.</summary>
-    public GameObject? content;
-
-    public Button? next;
-    public Button? prev;
-    public Button? select;
     public Text? bossName;
     public Text? timecountdown;
     public Text? challenTime;
 
-    /// <summary>Index of the card shown (= boss id).</summary>
-    public int position;
-
-    /// <summary>Upgrade mode carried over from the tank carousel; the boss panel itself runs in normal mode.</summary>
-    public bool isUpgrade;
-
-    public Allcontrol? gm;
-
-    /// <summary>Declared for the designer; not used.</summary>
+    /// <summary>Unused: the boss timer keeps its own interval.</summary>
     public TimeSpan interval;
-
-    private int LastCard => content ? Math.Max(0, content!.transform.childCount - 1) : 0;
 
     protected override void Awake()
     {
@@ -54,17 +30,7 @@ public class BossSelect : Behaviour
 
     protected override void Start()
     {
-        position = Math.Min(position, LastCard);
-        if (scrollRect)
-        {
-            scrollRect!.horizontalNormalizedPosition = 0f;
-            if (Card(position) is { } card) ScrollMethod.FocusOnItem(scrollRect, card);
-        }
-        if (position == 0) Show(prev, false);
-        else if (position == LastCard) Show(next, false);
-        next?.onClick.AddListener(Next);
-        prev?.onClick.AddListener(Prev);
-        select?.onClick.AddListener(Select);
+        ShowFirstCard();
         Show(select, false);
 
         if (Clock() is { } device) BossSchedule.ResetIfNewDay(device.Now);
@@ -96,17 +62,7 @@ public class BossSelect : Behaviour
         if (PlayerPrefs.GetInt(PrefKeys.Locked(position), 0) == 0) focus(0);
     }
 
-    public void ExitUpgrade() => isUpgrade = false;
-
-    public IEnumerator enableHorizontal()
-    {
-        if (!scrollRect) yield break;
-        scrollRect!.horizontal = true;
-        yield return new WaitForSeconds(HorizontalWindowSeconds);
-        if (scrollRect) scrollRect.horizontal = false;
-    }
-
-    public void Select() => StartCoroutine(DelaySelect());
+    public override void Select() => StartCoroutine(DelaySelect());
 
     /// <summary>Chooses the shown boss now; refreshes the menu, name and counter after half a second.</summary>
     public IEnumerator DelaySelect()
@@ -118,34 +74,24 @@ public class BossSelect : Behaviour
         BossNameChange();
     }
 
-    public void Prev()
+    public override void Prev()
     {
         if (isUpgrade)
         {
             StepOwned(-1);
             return;
         }
-        if (position <= 0) return;
-        ScrollTo(position - 1);
-        position--;
-        Show(next, true);
-        if (position == 0) Show(prev, false);
-        StartCoroutine(DelaySelect());
+        if (StepBack()) StartCoroutine(DelaySelect());
     }
 
-    public void Next()
+    public override void Next()
     {
         if (isUpgrade)
         {
             StepOwned(1);
             return;
         }
-        if (position >= LastCard) return;
-        ScrollTo(position + 1);
-        position++;
-        Show(prev, true);
-        if (position == LastCard) Show(next, false);
-        StartCoroutine(DelaySelect());
+        if (StepForward()) StartCoroutine(DelaySelect());
     }
 
     public void focus(int id)
@@ -182,21 +128,4 @@ public class BossSelect : Behaviour
     }
 
     private static IDeviceService? Clock() => Engine.Current.Services.Get<IDeviceService>();
-
-    private void ScrollTo(int card)
-    {
-        if (scrollRect && Card(card) is { } item)
-            StartCoroutine(ScrollMethod.FocusOnItemCoroutine(scrollRect!, item, ScrollSpeed));
-    }
-
-    private RectTransform? Card(int index)
-    {
-        if (!content || index < 0 || index >= content!.transform.childCount) return null;
-        return content.transform.GetChild(index).gameObject.GetComponent<RectTransform>();
-    }
-
-    private static void Show(Component? widget, bool shown)
-    {
-        if (widget) widget!.gameObject.SetActive(shown);
-    }
 }

@@ -6,39 +6,13 @@ using IronTread.Platform;
 /// eased, centring scroll. Normal mode browses every tank; upgrade mode visits owned tanks only,
 /// wrapping around. Selecting makes the shown tank the driven tank when the player owns it.
 /// </summary>
-public class TankSelector : Behaviour
+public class TankSelector : CardCarousel
 {
-    /// <summary>Speed of the eased scroll: the move takes 1 / speed unscaled seconds.</summary>
-    public const float ScrollSpeed = 2f;
-
-    /// <summary>Upper bound of the owned-tank search in upgrade mode (tank 0 is always owned, so it ends far sooner).</summary>
-    private const int MaxSearchSteps = 51;
-
-    /// <summary>Seconds of horizontal dragging that <see cref="enableHorizontal"/> allows.</summary>
-    private const float HorizontalWindowSeconds = 1.1f;
-
-    public ScrollRect? scrollRect;
-
-    /// <summary>The strip: child i is the card of tank i.</summary>
-    public GameObject? content;
-
-    public Button? next;
-    public Button? prev;
-    public Button? select;
     public Button? selectInUpgrade;
 
     /// <summary>Select-button images: the shown tank is the driven tank, or it is not.</summary>
     public Sprite? sprSelect;
     public Sprite? sprNoSelect;
-
-    /// <summary>Index of the card shown (= tank id).</summary>
-    public int position;
-
-    public bool isUpgrade;
-
-    public Allcontrol? gm;
-
-    private int LastCard => content ? Math.Max(0, content!.transform.childCount - 1) : 0;
 
     /// <summary>Entries of the menu's tank list (slot 12): one past the last tank id.</summary>
     private int TankEntries
@@ -65,22 +39,12 @@ public class TankSelector : Behaviour
 
     protected override void Start()
     {
-        position = Math.Min(position, LastCard);
-        if (scrollRect)
-        {
-            scrollRect!.horizontalNormalizedPosition = 0f;
-            if (Card(position) is { } card) ScrollMethod.FocusOnItem(scrollRect, card);
-        }
-        if (position == 0) Show(prev, false);
-        else if (position == LastCard) Show(next, false);
-        next?.onClick.AddListener(Next);
-        prev?.onClick.AddListener(Prev);
-        select?.onClick.AddListener(Select);
+        ShowFirstCard();
         Select();
     }
 
     /// <summary>Makes the shown tank the driven tank if it is owned, then recomputes and repaints.</summary>
-    public void Select()
+    public override void Select()
     {
         if (gm) gm!.Pos = position;
         StartCoroutine(SelectRoutine());
@@ -119,8 +83,6 @@ public class TankSelector : Behaviour
         if (gm) gm!.Pos = position;
     }
 
-    public void ExitUpgrade() => isUpgrade = false;
-
     /// <summary>
     /// Shows the arrows only when a second tank is owned. The card is focused first, so that the
     /// arrow rule has the last word (focusing would show the next arrow on the first card).
@@ -149,17 +111,8 @@ public class TankSelector : Behaviour
     {
     }
 
-    /// <summary>Allows horizontal dragging of the strip for a moment.</summary>
-    public IEnumerator enableHorizontal()
-    {
-        if (!scrollRect) yield break;
-        scrollRect!.horizontal = true;
-        yield return new WaitForSeconds(HorizontalWindowSeconds);
-        if (scrollRect) scrollRect.horizontal = false;
-    }
-
     /// <summary>The previous card; in upgrade mode the previous owned tank, wrapping to the last.</summary>
-    public void Prev()
+    public override void Prev()
     {
         if (isUpgrade)
         {
@@ -174,17 +127,13 @@ public class TankSelector : Behaviour
             focus(position);
             return;
         }
-        if (position <= 0) return;
-        ScrollTo(position - 1);
-        position--;
-        Show(next, true);
-        if (position == 0) Show(prev, false);
+        if (!StepBack()) return;
         gm?.loadTank(position);
         SelectUpdate();
     }
 
     /// <summary>The next card; in upgrade mode the next owned tank, wrapping to the first.</summary>
-    public void Next()
+    public override void Next()
     {
         if (isUpgrade)
         {
@@ -200,11 +149,7 @@ public class TankSelector : Behaviour
             if (gm) gm!.Pos = position;
             return;
         }
-        if (position >= LastCard) return;
-        ScrollTo(position + 1);
-        position++;
-        Show(prev, true);
-        if (position == LastCard) Show(next, false);
+        if (!StepForward()) return;
         gm?.loadTank(position);
         SelectUpdate();
     }
@@ -233,18 +178,6 @@ public class TankSelector : Behaviour
         gm?.loadTank(position);
     }
 
-    private void ScrollTo(int card)
-    {
-        if (scrollRect && Card(card) is { } item)
-            StartCoroutine(ScrollMethod.FocusOnItemCoroutine(scrollRect!, item, ScrollSpeed));
-    }
-
-    private RectTransform? Card(int index)
-    {
-        if (!content || index < 0 || index >= content!.transform.childCount) return null;
-        return content.transform.GetChild(index).gameObject.GetComponent<RectTransform>();
-    }
-
     private GameObject? Overlay()
     {
         try
@@ -258,11 +191,6 @@ public class TankSelector : Behaviour
     }
 
     private static bool IsOwned(int tankId) => PlayerPrefs.GetInt(PrefKeys.Locked(tankId), 0) == 1;
-
-    private static void Show(Button? button, bool shown)
-    {
-        if (button) button!.gameObject.SetActive(shown);
-    }
 
     private static void SetSprite(Button? button, Sprite? sprite)
     {

@@ -33,7 +33,9 @@ public sealed class DesktopAnalyticsService : IAnalyticsService
         DependencyStatus checkResult = DependencyStatus.Available)
     {
         _directory = dataDirectory;
+#pragma warning disable RS0030 // Analytics events carry real time stamps; tests pass their own clock.
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
+#pragma warning restore RS0030
         _checkResult = checkResult;
     }
 

@@ -24,7 +24,9 @@ public sealed class DesktopDeviceService : IDeviceService
         IProcessStarter? starter = null)
     {
         AppIdentifier = appIdentifier;
+#pragma warning disable RS0030 // The device's local date is what this service reports; tests pass their own clock.
         _clock = clock ?? (() => DateTime.Now);
+#pragma warning restore RS0030
         _reachable = reachable ?? NetworkInterface.GetIsNetworkAvailable;
         _starter = starter ?? new SystemProcessStarter();
     }

@@ -4,9 +4,12 @@ using IronTread.Platform;
 
 /// <summary>
 /// The menu scene's progression controller: owns the key-name table, guarantees the first-run
-/// values, computes tank stats, changes the currencies, and carries the designer's test switches.
-/// The saved progress itself lives in the preference store; this component holds only the stat
-/// record of the tank it computed last.
+/// values and carries the designer's test switches. The menu's buttons bind to its members; the
+/// work behind them is done by small parts: the stat record (<see cref="TankStatRecord"/>), the
+/// balances (<see cref="Wallet"/>), upgrades and unlocks (<see cref="TankUpgrade"/>,
+/// <see cref="TankUnlock"/>), the exchange (<see cref="CurrencyExchange"/>) and the rewarded-ad
+/// button (<see cref="MenuRewardAds"/>). The saved progress itself lives in the preference store;
+/// this component holds only the stat record of the tank it computed last.
 /// </summary>
 public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
 {
@@ -47,12 +50,11 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
     public const string HideUiText = "HIDE UI";
     public const string ShowUiText = "SHOW UI";
 
-    private const int AnalyticsUnlockTank = 8;
     private const int AnalyticsExchange = 27;
 
-    // ---- designer fields, in declaration order ----
+    // ---- fields the menu scene sets ----
 
-    /// <summary>Declared for the designer's tooling; never assigned or read.</summary>
+    /// <summary>Always null: menu code finds the controller in the scene instead, so a static cannot outlive its scene.</summary>
     public static Allcontrol? instance;
 
     /// <summary>The key-name table, rebuilt at every creation (see <see cref="PrefKeyTable"/>).</summary>
@@ -80,6 +82,14 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
     public int Pos;
 
     private bool _sceneLoadedSubscribed;
+
+    private Wallet? _wallet;
+    private TankUpgrade? _upgrade;
+    private TankUnlock? _unlock;
+
+    private Wallet Balances => _wallet ??= new Wallet(this);
+    private TankUpgrade Upgrades => _upgrade ??= new TankUpgrade(this);
+    private TankUnlock Unlocks => _unlock ??= new TankUnlock(this);
 
     // ---- lifecycle ----
 
@@ -189,26 +199,9 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
     /// </summary>
     public void loadTank(int id)
     {
-        EnsureStatRecord();
-        int level = TankStatReader.StoredLevel(id);
-        tankStats[TankStatSlot.Level] = level;
-        if (TankStatTable.IsTankId(id))
-        {
-            var stats = TankStatReader.Compute(id, level);
-            tankStats[TankStatSlot.HitPoints] = stats.HitPoints;
-            tankStats[TankStatSlot.Damage] = stats.Damage;
-            tankStats[TankStatSlot.AttackSpeed] = stats.AttackSpeed;
-        }
-
-        var price = UpgradePrice.ForLevel(level);
-        tankStats[TankStatSlot.NextUpgradePrice] = price.Amount;
+        var price = TankStatRecord.Fill(ref tankStats, id);
         MenuTable.Slot(MMC, MenuSlot.RubyPriceMarker).SetActive(price.Currency == UpgradeCurrency.Ruby);
-
-        TankStatReader.WriteCopies(new TankStats(
-            tankStats[TankStatSlot.Level],
-            tankStats[TankStatSlot.HitPoints],
-            tankStats[TankStatSlot.Damage],
-            tankStats[TankStatSlot.AttackSpeed]));
+        TankStatRecord.WriteCopies(tankStats);
         loadVisualUpdate(id);
     }
 
@@ -224,21 +217,21 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
 
     // ---- currencies and level choice ----
 
-    /// <summary>Adds <paramref name="change"/> gold (a spend only when covered; a gain stops at int.MaxValue), then recomputes.</summary>
     /// <summary>Sends analytics event <paramref name="type"/> with its value filled in from the stored progress.</summary>
     public void AnalyticsLog(int type) =>
         AnalyticsLogger.LogInScene(type, IronTread.Services.AnalyticsValues.ValueFor(type, k => PlayerPrefs.GetInt(k, 0)));
 
-    public void Addcoin(int change) => ChangeBalance(PrefKeys.Gold, PrefDefaults.Gold, change, MenuSlot.FloatingGoldLabel);
+    /// <summary>Adds <paramref name="change"/> gold (a spend only when covered; a gain stops at int.MaxValue), then recomputes.</summary>
+    public void Addcoin(int change) => Balances.AddGold(change);
 
     /// <summary>The same as <see cref="Addcoin"/> for rubies.</summary>
-    public void AddRuby(int change) => ChangeBalance(PrefKeys.Ruby, PrefDefaults.Ruby, change, MenuSlot.FloatingRubyLabel);
+    public void AddRuby(int change) => Balances.AddRubies(change);
 
     /// <summary>Shows the gold change on its floating label for a second.</summary>
-    public IEnumerator floatAddcoin(int change) => FloatingLabel(MenuSlot.FloatingGoldLabel, change);
+    public IEnumerator floatAddcoin(int change) => Balances.FloatingLabel(MenuSlot.FloatingGoldLabel, change);
 
     /// <summary>Shows the ruby change on its floating label for a second.</summary>
-    public IEnumerator floatAddruby(int change) => FloatingLabel(MenuSlot.FloatingRubyLabel, change);
+    public IEnumerator floatAddruby(int change) => Balances.FloatingLabel(MenuSlot.FloatingRubyLabel, change);
 
     /// <summary>Selects level position <paramref name="mapLevel"/> of the shown region.</summary>
     public void Onclick_level(int mapLevel)
@@ -289,59 +282,29 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
     // ---- upgrades, unlocks and exchanges ----
 
     /// <summary>Upgrades the driven tank ("current_tank") when the player can pay.</summary>
-    public void Onclick_UpdateTank() => UpgradeTank(DrivenTank.Id, fromCarousel: false);
+    public void Onclick_UpdateTank() => Upgrades.Buy(DrivenTank.Id, fromCarousel: false);
 
     /// <summary>Upgrades tank <see cref="Pos"/>, the carousel's tank; the argument is the button's and is not used.</summary>
-    public void Onclick_UpdateTank(int pos) => UpgradeTank(Pos, fromCarousel: true);
+    public void Onclick_UpdateTank(int pos) => Upgrades.Buy(Pos, fromCarousel: true);
 
     /// <summary>
     /// Buys the tank shown in the tank carousel for <paramref name="Unlockcost"/> rubies and makes it
     /// the driven tank. Short of rubies the not-enough panel opens; an owned tank is not sold again.
     /// </summary>
-    public void Onclick_UnlockTank(int Unlockcost)
-    {
-        int position = FindObjectOfType<TankSelector>()?.position ?? Pos;
-        if (!TankStatTable.IsTankId(position) || IsOwned(position) || Unlockcost < 0) return;
-        int rubies = PlayerPrefs.GetInt(PrefKeys.Ruby, PrefDefaults.Ruby);
-        if (rubies < Unlockcost)
-        {
-            ShowNotEnough(true, (long)Unlockcost - rubies);
-            return;
-        }
-        PlayerPrefs.SetInt(PrefKeys.CurrentTank, position);
-        AnalyticsLog(AnalyticsUnlockTank);
-        AddRuby(-Unlockcost);
-        PlayerPrefs.SetInt(PrefKeys.Locked(position), 1);
-        StartCoroutine(tankflash(position));
-    }
+    public void Onclick_UnlockTank(int Unlockcost) =>
+        Unlocks.Buy(FindObjectOfType<TankSelector>()?.position ?? Pos, Unlockcost);
 
     /// <summary>The reveal of a newly bought tank: the lock goes, the entry brightens, the owned look shows.</summary>
-    public IEnumerator tankflash(int child)
-    {
-        yield return new WaitForSeconds(TankFlashDelaySeconds);
-        var entry = MenuTable.Child(MenuTable.Slot(MMC, MenuSlot.TankList), child);
-        MenuTable.Child(entry, 0).SetActive(false);
-        var image = entry.GetComponent<Image>();
-        for (int i = 0; i < TankFlashSteps; i++)
-        {
-            if (!entry) yield break;
-            if (image is not null) image.color = Brighten(image.color, TankFlashStep);
-            yield return null;
-        }
-        if (!entry) yield break;
-        TankEntryLook.ShowOwned(entry);
-        loadTank();
-        FindObjectOfType<TankSelector>()?.SelectUpdate();
-    }
+    public IEnumerator tankflash(int child) => Unlocks.Reveal(child);
 
     /// <summary>50 rubies for 2500 gold.</summary>
-    public void Onclick_buy2500coin() => ExchangeRubies(50, 2500);
+    public void Onclick_buy2500coin() => CurrencyExchange.Trade(this, 50, 2500);
 
     /// <summary>100 rubies for 6000 gold.</summary>
-    public void Onclick_buy6000coin() => ExchangeRubies(100, 6000);
+    public void Onclick_buy6000coin() => CurrencyExchange.Trade(this, 100, 6000);
 
     /// <summary>200 rubies for 13500 gold.</summary>
-    public void Onclick_buy13500coin() => ExchangeRubies(200, 13500);
+    public void Onclick_buy13500coin() => CurrencyExchange.Trade(this, 200, 13500);
 
     // ---- return from battle, ads, analytics ----
 
@@ -360,16 +323,10 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
     /// Shows the rewarded-ad button when the first ad network's rewarded ad is loaded and hides it
     /// when that manager holds none; while one is still loading the button stays as it is.
     /// </summary>
-    public void checkRewardAdloaded()
-    {
-        var button = MenuTable.Slot(MMC, MenuSlot.RewardAdButton);
-        var rewarded = FindObjectOfType<Admanager_Tank>()?.rewardedAd;
-        if (rewarded is null) button.SetActive(false);
-        else if (rewarded.IsLoaded()) button.SetActive(true);
-    }
+    public void checkRewardAdloaded() => MenuRewardAds.ShowButtonIfLoaded(MenuTable.Slot(MMC, MenuSlot.RewardAdButton));
 
     /// <summary>Asks the scene's mediation ad manager for a rewarded ad of reward <paramref name="type"/>.</summary>
-    public void ShowRewardAds_MainMenu(int type) => FindObjectOfType<MediationAdManager>()?.ShowRewardAds(type);
+    public void ShowRewardAds_MainMenu(int type) => MenuRewardAds.Show(type);
 
     /// <summary>Reports gold bought with rubies.</summary>
     public void AnalyticsExchangeCoin(int coin) => AnalyticsLogger.LogInScene(AnalyticsExchange, coin);
@@ -399,98 +356,15 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
             PlayerPrefs.SetInt(PrefKeys.BossAttackTimeLeft(boss), TestModeBossAttacks);
     }
 
-    /// <summary>
-    /// Charges and raises exactly tank <paramref name="id"/>: its price comes from its own stored
-    /// level, not from whatever the stat record last held. Short of currency the not-enough panel
-    /// opens and nothing changes. The level is written before the effect plays, so a missing
-    /// effect never loses a paid upgrade.
-    /// </summary>
-    private void UpgradeTank(int id, bool fromCarousel)
-    {
-        if (!TankStatTable.IsTankId(id)) return;
-        int level = TankStatReader.StoredLevel(id);
-        var price = UpgradePrice.ForLevel(level);
-        bool inRubies = price.Currency == UpgradeCurrency.Ruby;
-        int balance = inRubies
-            ? PlayerPrefs.GetInt(PrefKeys.Ruby, PrefDefaults.Ruby)
-            : PlayerPrefs.GetInt(PrefKeys.Gold, PrefDefaults.Gold);
-        if ((long)balance - price.Amount < 0)
-        {
-            ShowNotEnough(inRubies, (long)price.Amount - balance);
-            return;
-        }
-        if (inRubies) AddRuby(-price.Amount);
-        else Addcoin(-price.Amount);
-        Menu.AudioManager.Instance?.PlaySound(UpgradeSound, 1, 1f);
-
-        int raised = SaturatingMath.ClampToInt((long)level + 1);
-        EnsureStatRecord();
-        tankStats[TankStatSlot.Level] = raised;
-        PlayerPrefs.SetInt(PrefKeys.Level(id), raised);
-        TankEntryLook.PlayUpgradeEffect(MenuTable.Child(MenuTable.Slot(MMC, MenuSlot.TankList), id));
-
-        if (fromCarousel) loadTank(id);
-        else loadTank();
-    }
-
-    private void ExchangeRubies(int rubies, int gold)
-    {
-        int balance = PlayerPrefs.GetInt(PrefKeys.Ruby, PrefDefaults.Ruby);
-        if (balance < rubies)
-        {
-            // Refused with the reason, not silently: the player sees how many gems are missing.
-            ShowNotEnough(true, (long)rubies - balance);
-            return;
-        }
-        AnalyticsExchangeCoin(gold);
-        AddRuby(-rubies);
-        Addcoin(gold);
-        loadTank();
-    }
-
-    private void ShowNotEnough(bool rubies, long missing)
+    /// <summary>Opens the not-enough-currency panel saying which currency is short and by how much.</summary>
+    internal void ShowNotEnough(bool rubies, long missing)
     {
         var panel = MenuTable.Slot(MMC, MenuSlot.NotEnoughPanel);
         panel.GetComponent<NotEnoughNotice>()?.Say(rubies, missing);
         panel.SetActive(true);
     }
 
-    private static bool IsOwned(int tankId) => PlayerPrefs.GetInt(PrefKeys.Locked(tankId), 0) == 1;
-
     private static string Plus1(int value) => ((long)value + 1).ToString(CultureInfo.InvariantCulture);
-
-    private static Color Brighten(Color c, float d) =>
-        new(MathF.Min(1f, c.r + d), MathF.Min(1f, c.g + d), MathF.Min(1f, c.b + d), MathF.Min(1f, c.a + d));
-
-    private void ChangeBalance(string key, int defaultBalance, int change, int labelSlot)
-    {
-        int balance = PlayerPrefs.GetInt(key, defaultBalance);
-        if (!SaturatingMath.TryApplyToBalance(balance, change, out int updated)) return;
-        PlayerPrefs.SetInt(key, updated);
-        StartCoroutine(FloatingLabel(labelSlot, change));
-        loadTank();
-    }
-
-    private IEnumerator FloatingLabel(int slot, int change)
-    {
-        var label = MenuTable.Slot(MMC, slot);
-        label.SetActive(true);
-        if (change != 0)
-        {
-            string number = change.ToString(CultureInfo.InvariantCulture);
-            MenuTable.Label(label).text = change > 0 ? "+" + number : number;
-        }
-        yield return new WaitForSeconds(FloatingLabelSeconds);
-        // The label may have gone with its scene while we waited.
-        if (label) label.SetActive(false);
-    }
-
-    /// <summary>A designer record shorter than five slots is grown (keeping its values) rather than overrun.</summary>
-    private void EnsureStatRecord()
-    {
-        if (tankStats is null) tankStats = new int[TankStatSlot.Length];
-        else if (tankStats.Length < TankStatSlot.Length) Array.Resize(ref tankStats, TankStatSlot.Length);
-    }
 
     private static string Read(string key, int defaultValue) =>
         PlayerPrefs.GetInt(key, defaultValue).ToString(CultureInfo.InvariantCulture);

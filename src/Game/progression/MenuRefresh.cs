@@ -120,7 +120,9 @@ public sealed class MenuRefresh : Behaviour, IMenuRefresh
     {
         var regions = MenuTable.Slot(menu, MenuSlot.RegionTiles);
         int region = selected / LevelMap.LevelsPerRegion;
-        if (region >= 0 && region < regions.transform.childCount)
+        // Past the last level (selected once it is won) there is no region tile: the row's next
+        // child is the marker itself.
+        if (region >= 0 && region < Math.Min(LevelMap.RegionCount, regions.transform.childCount))
         {
             var marker = MenuTable.Slot(menu, MenuSlot.CurrentLevelMarker);
             marker.transform.SetParent(MenuTable.Child(regions, region).transform, false);

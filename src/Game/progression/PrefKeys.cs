@@ -38,16 +38,16 @@ public static class PrefKeys
     /// <summary>Unsuffixed: copy of the last computed attack-speed value; suffixed: a per-tank override (only read).</summary>
     public const string AttackSpeedCopy = "_int_AttackSpeed";
 
-    /// <summary>Reserved name, never read or written.</summary>
+    /// <summary>Kept so that no other value is ever stored under this name; the game stores nothing here.</summary>
     public const string Cost = "_int_cost";
 
-    /// <summary>Reserved name, never read or written.</summary>
+    /// <summary>Kept so that no other value is ever stored under this name; the game stores nothing here.</summary>
     public const string CostType = "_int_costType";
 
     /// <summary>Base of the per-tank owned flag (1 = owned, despite the name).</summary>
     public const string LockedBase = "_int_locked";
 
-    /// <summary>Base of the per-region progress count (written, never read).</summary>
+    /// <summary>Base of the per-region count of unlocked levels; kept in step with the level count, which the game reads instead.</summary>
     public const string RegionBase = "_int_region";
 
     /// <summary>int 0-9, region shown on the level map.</summary>
@@ -62,7 +62,7 @@ public static class PrefKeys
     /// <summary>int, 1 and up: number of unlocked levels.</summary>
     public const string NumLevel = "_int_Numlevel";
 
-    /// <summary>Reserved name, never read or written.</summary>
+    /// <summary>Kept so that no other value is ever stored under this name; the game stores nothing here.</summary>
     public const string ReplayLevel = "_int_ReplayLevel";
 
     /// <summary>int 0/1, 1 once the first-run initialisation has run.</summary>

@@ -13,7 +13,7 @@ public sealed class AnalyticsLogger : Behaviour
     /// <summary>The service's application object; set from the dependency check's thread, read by nobody else.</summary>
     public volatile object? app;
 
-    // The catalogue of event names for the designer; the mapping itself uses the names directly.
+    // The event names in one place for whoever reads the analytics file; the mapping itself uses the names directly.
     public string PLAY_LEVEL_ = "PLAY_LEVEL_";
     public string WIN_LEVEL_ = "WIN_LEVEL_";
     public string NEXT_LEVEL_ = "NEXT_LEVEL_";

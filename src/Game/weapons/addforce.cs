@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronTread.Platform;
 
-// The content binds this component by its designed lower-case name.
+// A lower-case class name, like the buttons that bind it; the compiler warns about those.
 #pragma warning disable CS8981
 /// <summary>A test pusher: shoves its own body up and to the right when called from a button.</summary>
 public class addforce : Behaviour

@@ -1,5 +1,8 @@
 namespace IronTread.Platform;
 
+// This is the one seeded random source everything else draws from.
+#pragma warning disable RS0030
+
 /// <summary>The game's one seeded random source; the same seed gives the same game.</summary>
 public sealed class RandomSource
 {

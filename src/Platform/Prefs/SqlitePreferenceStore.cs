@@ -41,11 +41,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPreferenceSnapsho
     /// logged once and shows in <see cref="IPreferenceStore.ReadOnlyReason"/>. Never throws for a
     /// bad or missing file.
     /// </summary>
-    public static IPreferenceStore Open(string dataDir) => PreferenceStoreOpener.Open(dataDir, () => DateTime.Now);
+    public static IPreferenceStore Open(string dataDir) => PreferenceStoreOpener.Open(dataDir, WallClock);
 
     /// <summary>Opens the store of <paramref name="dataDir"/> for reading only, for <paramref name="reason"/>.</summary>
     public static IPreferenceStore OpenReadOnly(string dataDir, string reason) =>
-        PreferenceStoreOpener.Open(dataDir, () => DateTime.Now, reason);
+        PreferenceStoreOpener.Open(dataDir, WallClock, reason);
+
+#pragma warning disable RS0030 // The wall clock only dates the name a broken save is moved aside under.
+    private static DateTime WallClock() => DateTime.Now;
+#pragma warning restore RS0030
 
     /// <summary>
     /// Opens the file at <paramref name="path"/> for writing; throws <see cref="UnreadableStoreException"/>

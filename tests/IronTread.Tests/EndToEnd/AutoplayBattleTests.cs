@@ -7,7 +7,7 @@ namespace IronTread.Tests.EndToEnd;
 /// Whole battles played by the autoplay bot through the real program, in-process and headless,
 /// on a fresh data directory: the result and what the store holds afterwards.
 /// </summary>
-[Collection("Console output")]
+[Collection(ConsoleCollection.Name)]
 public sealed class AutoplayBattleTests : IDisposable
 {
     /// <summary>Frames (1/60 s) the bot needs at most for the first level's single soldier.</summary>
@@ -20,20 +20,14 @@ public sealed class AutoplayBattleTests : IDisposable
 
     private JsonElement Run(GameOptions options)
     {
-        var output = new StringWriter();
-        var original = Console.Out;
-        Console.SetOut(output);
         int code;
-        try
+        string last;
+        using (var console = new ConsoleCapture())
         {
-            code = GameHost.Run(options with { Headless = true, DataDir = _dataDir, Scene = "battle", Tank = 0, Autoplay = true });
-        }
-        finally
-        {
-            Console.SetOut(original);
+            code = GameHost.Run(options with { Headless = true, DataDir = _dataDir, Scene = "battle", Tank = options.Tank ?? 0, Autoplay = true });
+            last = console.LastLine;
         }
         Assert.Equal(0, code);
-        string last = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
         return JsonDocument.Parse(last).RootElement;
     }
 
@@ -50,6 +44,31 @@ public sealed class AutoplayBattleTests : IDisposable
         // It won by fighting: the level's test buttons were never pressed, and the tank still stands.
         Assert.True(summary.GetProperty("currentHealth").GetSingle() > 0f);
         Assert.Contains("\"WIN_LEVEL_1\"", File.ReadAllText(Path.Combine(_dataDir, "analytics.jsonl")));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_bot_wins_the_first_level_with_every_tank(int tank)
+    {
+        // Past the tutorial, so that the soldier fights back from the start.
+        var summary = Run(new GameOptions
+        {
+            Level = 0,
+            Tank = tank,
+            Frames = FirstLevelFrames,
+            Prefs = new KeyValuePair<string, int>[] { new(PrefKeys.Tutorial, TutorialProgress.ClosingHintShown), new(PrefKeys.Locked(tank), 1) },
+        });
+
+        Assert.Equal("Win", summary.GetProperty("outcome").GetString());
+        Assert.Equal(tank, summary.GetProperty("tank").GetInt32());
+        Assert.True(summary.GetProperty("currentHealth").GetSingle() > 0f);
+        // The autoplay summary says when the battle was decided, well inside the run.
+        float decidedAt = summary.GetProperty("decidedAt").GetSingle();
+        Assert.InRange(decidedAt, 1f, FirstLevelFrames / 60f);
     }
 
     [Fact]

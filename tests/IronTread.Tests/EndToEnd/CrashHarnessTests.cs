@@ -1,3 +1,6 @@
+// A process test: it times real game processes on the wall clock and kills them at moments drawn
+// from its own fixed seed, then reads the save with SQLite itself to see what reached the disk.
+#pragma warning disable RS0030
 using System.Diagnostics;
 using System.Text.Json;
 using Gameplay;

@@ -12,7 +12,7 @@ namespace IronTread.Tests.EndToEnd;
 /// also fills the game's static caches, so a cache that draws on the seeded random source, or
 /// any state left behind between runs, shows here as a difference.
 /// </summary>
-[Collection("Console output")]
+[Collection(ConsoleCollection.Name)]
 public sealed class DeterminismTests
 {
     /// <summary>Frames (1/60 s) per run: the fight with level 12's four enemies is still on.</summary>
@@ -43,8 +43,7 @@ public sealed class DeterminismTests
             Autoplay = true,
             Prefs = new KeyValuePair<string, int>[] { new(PrefKeys.Tutorial, TutorialProgress.FirstBattleWon) },
         };
-        var original = Console.Out;
-        Console.SetOut(TextWriter.Null);
+        var console = new ConsoleCapture();
         try
         {
             using var session = GameSession.Open(options, dataDir);
@@ -53,7 +52,7 @@ public sealed class DeterminismTests
         }
         finally
         {
-            Console.SetOut(original);
+            console.Dispose();
             try
             {
                 Directory.Delete(dataDir, recursive: true);

@@ -4,27 +4,21 @@ using Xunit;
 namespace IronTread.Tests.EndToEnd;
 
 /// <summary>The real program, in-process and headless, on a fresh data directory.</summary>
-[Collection("Console output")]
+[Collection(ConsoleCollection.Name)]
 public sealed class HeadlessBattleTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "irontread-e2e-" + Guid.NewGuid().ToString("N"));
 
     private JsonElement Run(GameOptions options)
     {
-        var output = new StringWriter();
-        var original = Console.Out;
-        Console.SetOut(output);
         int code;
-        try
+        string last;
+        using (var console = new ConsoleCapture())
         {
             code = GameHost.Run(options with { Headless = true, DataDir = _dataDir });
-        }
-        finally
-        {
-            Console.SetOut(original);
+            last = console.LastLine;
         }
         Assert.Equal(0, code);
-        string last = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
         return JsonDocument.Parse(last).RootElement;
     }
 

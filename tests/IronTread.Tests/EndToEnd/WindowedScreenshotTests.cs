@@ -1,10 +1,10 @@
 using IronTread.Tests.Platform;
-using Raylib_cs;
 
 namespace IronTread.Tests.EndToEnd;
 
 /// <summary>The real program in a real window: what a player would see after a few seconds.</summary>
 [Collection(IronTread.Tests.Platform.WindowCollection.Name)]
+[Trait(IronTread.Tests.Platform.WindowCollection.Category, IronTread.Tests.Platform.WindowCollection.Window)]
 public class WindowedScreenshotTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "irontread-shot-" + Guid.NewGuid().ToString("N"));
@@ -31,22 +31,9 @@ public class WindowedScreenshotTests : IDisposable
         Assert.True(code == 0, $"exit code {code}: {stderr}");
         Assert.True(File.Exists(png), "no screenshot was written");
 
-        var image = Raylib.LoadImage(png);
-        try
-        {
-            Assert.True(image.Width >= 320 && image.Height >= 200);
-            var colours = new HashSet<(byte, byte, byte)>();
-            for (int y = 0; y < image.Height; y += image.Height / 24)
-                for (int x = 0; x < image.Width; x += image.Width / 32)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    colours.Add((c.R, c.G, c.B));
-                }
-            Assert.True(colours.Count >= 8, $"only {colours.Count} distinct colours on a 32×24 grid: the window looks blank");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var picture = ScreenshotPicture.Load(png);
+        Assert.True(picture.Width >= 320 && picture.Height >= 200);
+        int colours = picture.ColourGroups(columns: 32, rows: 24);
+        Assert.True(colours >= 8, $"only {colours} distinct colours on a 32×24 grid: the window looks blank");
     }
 }

@@ -69,4 +69,25 @@ public class AfterBattleTests
         f.Harness.Step(10);
         Assert.Contains(EngineObject.FindObjectsOfType<Gameplay.Weapon.BulletBehaviour>(), b => b._owner == player && b._damage > 0f);
     }
+
+    [Fact]
+    public void Winning_the_last_level_keeps_it_selected_and_its_replays_pay_as_replays()
+    {
+        using var f = new BattleSceneFixture(p =>
+        {
+            p.SetInt(PrefKeys.SelectLevel, LevelMap.LevelCount - 1);
+            p.SetInt(PrefKeys.NumLevel, LevelMap.LevelCount);
+        });
+        f.Manager.hackwin();
+        Assert.Equal(LevelMap.LevelCount - 1, f.Prefs.GetInt(PrefKeys.SelectLevel));
+        Assert.Equal(LevelMap.LevelCount + 1, f.Prefs.GetInt(PrefKeys.NumLevel));
+        Assert.Equal(LevelMap.RegionCount - 1, f.Prefs.GetInt(PrefKeys.CurrentRegion));
+
+        f.Manager.NextStage();
+        f.Harness.Step(2);
+        Assert.Equal(LevelMap.LevelCount - 1, f.Prefs.GetInt(PrefKeys.SelectLevel));
+        int gold = f.Gold;
+        GameManager.Instance!.hackwin();
+        Assert.Equal(gold + BattleRewards.ReplayGold(LevelMap.LevelCount - 1), f.Gold);
+    }
 }

@@ -263,7 +263,7 @@ public class GameManagerOutcomeTests
 
     [Theory]
     [InlineData(0, 3, false)] // won from afar before the tutorial's steps: it ends anyway
-    [InlineData(2, 3, true)]  // the designed path shows the closing hint
+    [InlineData(2, 3, true)]  // the tutorial walked through shows the closing hint
     [InlineData(10, 10, false)] // switched off by the designer: left alone
     public void A_win_ends_the_tutorial_so_that_later_enemies_are_armed(int before, int after, bool hint)
     {

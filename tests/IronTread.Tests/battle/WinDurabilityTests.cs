@@ -8,14 +8,12 @@ using IronTread.Tests.Support;
 namespace IronTread.Tests.battle;
 
 /// <summary>A win is on disk before anything announces it, and the counters it moves never wrap.</summary>
-[Collection(DebugSinkCollection.Name)]
+[Collection(DebugLogCollection.Name)]
 public sealed class WinDurabilityTests : IDisposable
 {
-    private readonly IReadOnlyList<ILogSink> _previousSinks = Debug.Sinks;
+    private readonly LogCapture _log = new();
 
-    public WinDurabilityTests() => Debug.SetSinks(new MemoryLogSink());
-
-    public void Dispose() => Debug.SetSinks(_previousSinks.ToArray());
+    public void Dispose() => _log.Dispose();
 
     [Fact]
     public void A_win_whose_save_fails_shows_its_panel_but_is_recorded_only_once_the_reward_is_saved()

@@ -6,7 +6,7 @@ using IronTread.Tests.EndToEnd;
 namespace IronTread.Tests.Bosses;
 
 /// <summary>The real program, in-process and headless, fighting each boss on a fresh data directory.</summary>
-[Collection("Console output")]
+[Collection(ConsoleCollection.Name)]
 public sealed class BossBattleEndToEndTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "irontread-boss-e2e-" + Guid.NewGuid().ToString("N"));
@@ -16,24 +16,15 @@ public sealed class BossBattleEndToEndTests : IDisposable
 
     private JsonElement Run(GameOptions options)
     {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        var (original, originalError) = (Console.Out, Console.Error);
-        Console.SetOut(output);
-        Console.SetError(errors);
         int code;
-        try
+        string last;
+        using (var console = new ConsoleCapture())
         {
             code = GameHost.Run(options with { Headless = true, DataDir = _dataDir });
+            _log = console.Out + "\n" + console.Error;
+            last = console.LastLine;
         }
-        finally
-        {
-            Console.SetOut(original);
-            Console.SetError(originalError);
-        }
-        _log = output + "\n" + errors;
         Assert.Equal(0, code);
-        string last = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
         return JsonDocument.Parse(last).RootElement;
     }
 

@@ -7,7 +7,7 @@ using IronTread.Tests.Progression;
 namespace IronTread.Tests.Bosses;
 
 /// <summary>The boss's attack with its skills, its death, and what its routines do after it.</summary>
-[Collection(LogCapture.Name)]
+[Collection(DebugLogCollection.Name)]
 public sealed class BossTests : IDisposable
 {
     private readonly BossFixture _f = new();
@@ -47,7 +47,7 @@ public sealed class BossTests : IDisposable
     [Fact]
     public void A_burst_still_running_when_its_boss_dies_fires_no_more_and_touches_nothing_removed()
     {
-        using var log = LogCapture.Capture();
+        using var log = new LogCapture();
         _f.Load();
         var fan = _f.AddFan(count: 5);
         fan.delayTimeShoot = 0.1f;
@@ -63,13 +63,13 @@ public sealed class BossTests : IDisposable
 
         Assert.False(_f.Boss);
         Assert.Single(_f.Bullets());
-        Assert.False(log.HasErrors, string.Join("\n", log.Sink.Lines.Select(l => l.message)));
+        Assert.False(log.HasErrors, string.Join("\n", log.Lines.Select(l => l.message)));
     }
 
     [Fact]
     public void A_flame_burning_when_its_boss_dies_goes_out_and_its_routine_ends_quietly()
     {
-        using var log = LogCapture.Capture();
+        using var log = new LogCapture();
         _f.Load();
         var (skill, flame) = AddFlame();
         _f.Harness.StepSeconds(1.5f);
@@ -82,7 +82,7 @@ public sealed class BossTests : IDisposable
 
         Assert.False(_f.Boss);
         Assert.False(skill);
-        Assert.False(log.HasErrors, string.Join("\n", log.Sink.Lines.Select(l => l.message)));
+        Assert.False(log.HasErrors, string.Join("\n", log.Lines.Select(l => l.message)));
     }
 
     /// <summary>A flamethrower on a trigger box in front of the boss, with its flame object.</summary>

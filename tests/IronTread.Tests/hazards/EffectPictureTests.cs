@@ -4,12 +4,12 @@ using Gameplay.Weapon;
 using IronTread.Content;
 using IronTread.Platform;
 using IronTread.Tests.Platform;
-using Raylib = Raylib_cs.Raylib;
 
 namespace IronTread.Tests.hazards;
 
 /// <summary>Draws the hazard effects in a window and checks each picture shows them.</summary>
 [Collection(IronTread.Tests.Platform.WindowCollection.Name)]
+[Trait(IronTread.Tests.Platform.WindowCollection.Category, IronTread.Tests.Platform.WindowCollection.Window)]
 public class EffectPictureTests
 {
     private static string Shoot(string name, float seconds, Action build)
@@ -24,7 +24,7 @@ public class EffectPictureTests
         var cam = new GameObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.orthographicSize = 40f;
         cam.transform.position = new Vector2(0, 15);
-        cam.backgroundColor = Color.FromBytes(140, 200, 240);
+        cam.backgroundColor = Sky;
         var ground = new GameObject("Ground") { layer = LayerMask.NameToLayer("Ground"), tag = "Ground" };
         ground.AddComponent<EdgeCollider2D>().points = new[] { new Vector2(-200, 0), new Vector2(200, 0) };
         build();
@@ -35,27 +35,9 @@ public class EffectPictureTests
         return path;
     }
 
-    private static int ColouredPixels(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            int n = 0;
-            for (int y = 0; y < image.Height; y += 2)
-                for (int x = 0; x < image.Width; x += 2)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    if (Math.Abs(c.R - 140) + Math.Abs(c.G - 200) + Math.Abs(c.B - 240) > 60) n++;
-                }
-            return n;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    private static readonly Color Sky = Color.FromBytes(140, 200, 240);
 
-    private static void AssertVisible(string path) => Assert.True(ColouredPixels(path) > 200, path);
+    private static void AssertVisible(string path) => Assert.True(ScreenshotPicture.Load(path).ColouredPixels(Sky) > 200, path);
 
     [DisplayFact]
     public void An_explosion_draws_its_flash_fire_and_ring() =>

@@ -5,7 +5,7 @@ using IronTread.Tests.services;
 
 namespace IronTread.Tests.hazards;
 
-[Collection("Debug log")]
+[Collection(DebugLogCollection.Name)]
 public class LaserTests : HazardScene
 {
     private const float Range = 200f;
@@ -66,7 +66,7 @@ public class LaserTests : HazardScene
         return laser;
     }
 
-    private int LoggedHits(string name) => _log.Lines.Lines.Count(e => e.message == "Tank injured by laser: " + name);
+    private int LoggedHits(string name) => _log.Lines.Count(e => e.message == "Tank injured by laser: " + name);
 
     [Fact]
     public void A_target_just_beyond_range_gets_the_beam_at_rest_and_no_damage()

@@ -8,7 +8,7 @@ using IronTread.Tests.Support;
 namespace IronTread.Tests.Maps;
 
 /// <summary>Every authored map builds complete: ground, markers, spawner and background.</summary>
-[Collection(LogCapture.Name)] // maps set the process-wide Map.Instance
+[Collection(BattleSingletons.Name)] // maps set the process-wide Map.Instance
 public sealed class AuthoredMapTests : IDisposable
 {
     private readonly GameHarness _game = new(installServices: false);

@@ -7,7 +7,7 @@ using IronTread.Tests.Support;
 namespace IronTread.Tests.Maps;
 
 /// <summary>The map's background: where it hangs, when it scrolls, how fast each layer goes, and the shake.</summary>
-[Collection(LogCapture.Name)] // maps set the process-wide Map.Instance
+[Collection(BattleSingletons.Name)] // maps set the process-wide Map.Instance
 public sealed class BackgroundScrollTests : IDisposable
 {
     private const float TileWidth = 100f;

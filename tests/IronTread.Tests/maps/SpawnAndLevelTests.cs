@@ -7,11 +7,11 @@ using IronTread.Tests.Support;
 namespace IronTread.Tests.Maps;
 
 /// <summary>The player's spawn and the choice of the level's map when the battle starts.</summary>
-[Collection(LogCapture.Name)]
+[Collection(DebugLogCollection.Name)]
 public sealed class SpawnAndLevelTests : IDisposable
 {
     private readonly GameHarness _game = new(installServices: false);
-    private readonly LogCapture.Scope _log = LogCapture.Capture();
+    private readonly LogCapture _log = new LogCapture();
 
     public void Dispose()
     {
@@ -55,7 +55,7 @@ public sealed class SpawnAndLevelTests : IDisposable
         StartPoint? point = null;
         _game.LoadScene(1, () => point = new GameObject("StartPoint").AddComponent<StartPoint>());
 
-        Assert.True(_log.Sink.Contains("Error instantiate tank"));
+        Assert.True(_log.Contains("Error instantiate tank"));
         Assert.Null(point!.createdTank);
     }
 

@@ -3,7 +3,7 @@ using IronTread.Platform;
 
 namespace IronTread.Tests.Menus;
 
-[Collection("Debug log")]
+[Collection(DebugLogCollection.Name)]
 public class CheckIndexScrollViewTests
 {
     [Fact]
@@ -38,17 +38,12 @@ public class CheckIndexScrollViewTests
     {
         using var world = new MenuWorld().Open(("tutorial", 10));
         var check = EngineObject.FindObjectOfType<CheckIndexScrollView>()!;
-        var sink = new MemoryLogSink();
-        var previous = Debug.Sinks.ToArray();
-        Debug.SetSinks(previous.Append(sink).ToArray());
-        try
+        IReadOnlyList<(LogLevel level, string message)> lines;
+        using (var log = new LogCapture())
         {
             check.get();
+            lines = log.Lines;
         }
-        finally
-        {
-            Debug.SetSinks(previous);
-        }
-        Assert.Equal(check.children.Select(c => c.gameObject.name), sink.Lines.Where(l => l.message.StartsWith('(')).Select(l => l.message.Split(',').Last()));
+        Assert.Equal(check.children.Select(c => c.gameObject.name), lines.Where(l => l.message.StartsWith('(')).Select(l => l.message.Split(',').Last()));
     }
 }

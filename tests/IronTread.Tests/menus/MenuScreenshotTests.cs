@@ -3,12 +3,12 @@ using IronTread.Content.Menu;
 using IronTread.Platform;
 using IronTread.PlatformServices;
 using IronTread.Tests.Platform;
-using Raylib = Raylib_cs.Raylib;
 
 namespace IronTread.Tests.Menus;
 
 /// <summary>The menu drawn in a real window: a screenshot that is saved and shows the menu, not a blank screen.</summary>
 [Collection(IronTread.Tests.Platform.WindowCollection.Name)]
+[Trait(IronTread.Tests.Platform.WindowCollection.Category, IronTread.Tests.Platform.WindowCollection.Window)]
 public sealed class MenuScreenshotTests
 {
     [DisplayFact]
@@ -43,21 +43,7 @@ public sealed class MenuScreenshotTests
             Assert.True(render.LastScreenshotSaved);
         }
 
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var colours = new HashSet<(byte, byte, byte)>();
-            for (int y = 0; y < image.Height; y += 37)
-                for (int x = 0; x < image.Width; x += 41)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    colours.Add(((byte)(c.R / 32), (byte)(c.G / 32), (byte)(c.B / 32)));
-                }
-            Assert.True(colours.Count > 20, $"only {colours.Count} colour groups: the menu looks blank");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        int groups = ScreenshotPicture.Load(path).ColourGroups(columns: 31, rows: 19, levels: 8);
+        Assert.True(groups > 20, $"only {groups} colour groups: the menu looks blank");
     }
 }

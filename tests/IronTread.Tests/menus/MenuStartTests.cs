@@ -3,7 +3,7 @@ using IronTread.Platform;
 namespace IronTread.Tests.Menus;
 
 /// <summary>Starting a battle, the settings toggles, the battle's return request, and a hand-edited store.</summary>
-[Collection(IronTread.Tests.Progression.LogCapture.Name)]
+[Collection(DebugLogCollection.Name)]
 public sealed class MenuStartTests : IDisposable
 {
     private readonly MenuWorld _w = new();
@@ -83,7 +83,7 @@ public sealed class MenuStartTests : IDisposable
     [Fact]
     public void A_hand_edited_store_opens_the_menu_without_errors()
     {
-        using var log = IronTread.Tests.Progression.LogCapture.Capture();
+        using var log = new LogCapture();
         _w.Open(("tutorial", 10), (PrefKeys.CurrentTank, 99), (PrefKeys.SelectLevel, -7), (PrefKeys.CurrentLevel, 50),
             (PrefKeys.CurrentRegion, -3), (PrefKeys.NumLevel, -5), (PrefKeys.Gold, int.MaxValue), (PrefKeys.Level(0), int.MaxValue),
             (PrefKeys.CurrentBoss, 42), (PrefKeys.Ruby, -20), (PrefKeys.HomeStates, 77));
@@ -94,7 +94,7 @@ public sealed class MenuStartTests : IDisposable
         _w.Bosses.Prev();
         _w.StepSeconds(1f);
 
-        Assert.False(log.HasErrors, string.Join("\n", log.Sink.Lines.Where(l => l.level == LogLevel.Error).Select(l => l.message)));
+        Assert.False(log.HasErrors, string.Join("\n", log.Lines.Where(l => l.level == LogLevel.Error).Select(l => l.message)));
         // The carousel shows the nearest real tank (4) for the out-of-range id, and upgrades that one.
         Assert.Equal(2, MenuWorld.Get(PrefKeys.Level(4), 1));
         Assert.Equal(int.MaxValue - 100 + 5, MenuWorld.Get(PrefKeys.Gold));

@@ -3,11 +3,11 @@ using IronTread.Platform;
 namespace IronTread.Tests.Progression;
 
 /// <summary>Which menu steps tolerate missing scene content and which report it.</summary>
-[Collection(LogCapture.Name)]
+[Collection(DebugLogCollection.Name)]
 public sealed class MenuContentFailureTests : IDisposable
 {
     private readonly ProgressWorld _world = new();
-    private readonly LogCapture.Scope _log = LogCapture.Capture();
+    private readonly LogCapture _log = new LogCapture();
 
     public void Dispose()
     {
@@ -41,8 +41,8 @@ public sealed class MenuContentFailureTests : IDisposable
     public void A_missing_first_tutorial_panel_is_reported()
     {
         _world.CreateAllcontrol(_world.CreateMenu(AllSlotsBut(MenuSlot.FirstTutorialPanel)));
-        Assert.True(_log.Sink.Contains("MissingMenuContentException"));
-        Assert.True(_log.Sink.Contains("slot 38"));
+        Assert.True(_log.Contains("MissingMenuContentException"));
+        Assert.True(_log.Contains("slot 38"));
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class MenuContentFailureTests : IDisposable
 
         _world.CreateAllcontrol(menu);
 
-        Assert.True(_log.Sink.Contains("slot 37"));
+        Assert.True(_log.Contains("slot 37"));
         Assert.False(menu.Database[MenuSlot.ClosingTutorialPanel]!.activeSelf);
         Assert.Equal(TutorialProgress.FirstBattleWon, PlayerPrefs.GetInt(PrefKeys.Tutorial));
     }
@@ -99,6 +99,6 @@ public sealed class MenuContentFailureTests : IDisposable
         ac.Addcoin(5);
 
         Assert.Equal(2005, PlayerPrefs.GetInt(PrefKeys.Gold, 2000));
-        Assert.True(_log.Sink.Contains("slot 23"));
+        Assert.True(_log.Contains("slot 23"));
     }
 }

@@ -5,18 +5,16 @@ using IronTread.Tests.Support;
 namespace IronTread.Tests.progression;
 
 /// <summary>The on-screen line that tells the player progress is not being saved, once per change.</summary>
-[Collection(DebugSinkCollection.Name)]
+[Collection(DebugLogCollection.Name)]
 public sealed class SaveProblemNoticeTests : IDisposable
 {
-    private readonly IReadOnlyList<ILogSink> _previousSinks = Debug.Sinks;
+    private readonly LogCapture _log = new();
     private readonly Engine _engine = new(headless: true);
-
-    public SaveProblemNoticeTests() => Debug.SetSinks(new MemoryLogSink());
 
     public void Dispose()
     {
         _engine.Dispose();
-        Debug.SetSinks(_previousSinks.ToArray());
+        _log.Dispose();
     }
 
     private SaveProblemNotice Install(IPreferenceStore store)

@@ -41,7 +41,9 @@ public sealed class TankStatTableTests : IDisposable
     [InlineData(int.MaxValue, 7)]
     public void Levels_fall_into_eight_bands(int level, int band) => Assert.Equal(band, TankStatTable.BandOf(level));
 
-    // tank, level, hit points, damage, attack-speed value, next price, price in rubies
+    // tank, level, hit points, damage, attack-speed value, next price, price in rubies.
+    // First the design's own examples, then a level worked by hand inside each band the examples
+    // miss, so that every tank and every band is met at least once.
     [Theory]
     [InlineData(0, 1, 2500, 500, 2, 100, false)]
     [InlineData(0, 9, 3100, 620, 2, 900, false)]
@@ -51,6 +53,13 @@ public sealed class TankStatTableTests : IDisposable
     [InlineData(4, 70, 32767, 6546, 1, 70, true)]
     [InlineData(0, 100, 34525, 6905, 1, 100, true)]
     [InlineData(0, 0, 2425, 485, 2, 0, true)]
+    [InlineData(4, 12, 3766 + 98 * 2, 765 + 22 * 2, 2, 12 * 105 - 50, false)]
+    [InlineData(2, 25, 6642 + 81 * 5, 1332 + 16 * 5, 2, 25, true)]
+    [InlineData(3, 33, 9906 + 78 * 3, 2667 + 21 * 3, 2, 33 * 105 - 50, false)]
+    [InlineData(2, 44, 14929 + 81 * 4, 2981 + 16 * 4, 2, 44 * 105 - 50, false)]
+    [InlineData(4, 48, 14041 + 98 * 8, 2811 + 22 * 8, 2, 48 * 105 - 50, false)]
+    [InlineData(3, 57, 19811 + 78 * 7, 5333 + 21 * 7, 2, 57 * 105 - 50, false)]
+    [InlineData(1, 63, 45360 + 135 * 3, 10080 + 30 * 3, 2, 63 * 105 - 50, false)]
     public void Worked_examples_fill_the_record_the_copies_and_the_ruby_marker(
         int tank, int level, int hp, int damage, int attackSpeed, int price, bool ruby)
     {
@@ -66,42 +75,40 @@ public sealed class TankStatTableTests : IDisposable
         Assert.Equal(ruby, _menu.Database[MenuSlot.RubyPriceMarker]!.activeSelf);
     }
 
-    // The tables as the designer gave them: per tank the increments, then the eight bases.
-    private static readonly (int hpInc, int dmgInc, int[] hp, int[] dmg)[] Expected =
+    private (int hp, int damage) StatsAt(int tank, int level)
     {
-        (75, 15, new[] { 2500, 3700, 6150, 9525, 13825, 19050, 25200, 32275 }, new[] { 500, 740, 1230, 1905, 2765, 3810, 5040, 6455 }),
-        (135, 30, new[] { 4500, 6660, 11070, 17145, 24885, 34290, 45360, 58095 }, new[] { 1000, 1480, 2460, 3810, 5530, 7620, 10080, 12910 }),
-        (81, 16, new[] { 2700, 3996, 6642, 10287, 14929, 20573, 27215, 34856 }, new[] { 550, 806, 1332, 2057, 2981, 4104, 5426, 6947 }),
-        (78, 21, new[] { 2600, 3848, 6396, 9906, 14376, 19811, 26207, 33565 }, new[] { 700, 1036, 1722, 2667, 3869, 5333, 7055, 9036 }),
-        (98, 22, new[] { 2800, 3766, 6252, 9677, 14041, 19344, 25586, 32767 }, new[] { 650, 765, 1259, 1942, 2811, 3869, 5113, 6546 }),
-    };
+        StoreLevel(tank, level);
+        _ac.loadTank(tank);
+        return (_ac.tankStats[1], _ac.tankStats[2]);
+    }
 
-    private static readonly int[] BandStarts = { 1, 10, 20, 30, 40, 50, 60, 70 };
-
-    public static TheoryData<int, int> TanksAndBands()
+    [Fact]
+    public void Tank_0_jumps_600_hit_points_from_level_9_to_10_where_a_level_inside_a_band_adds_75()
     {
-        var data = new TheoryData<int, int>();
-        for (int tank = 0; tank < 5; tank++)
-            for (int band = 0; band < 8; band++) data.Add(tank, band);
-        return data;
+        Assert.Equal(600, StatsAt(0, 10).hp - StatsAt(0, 9).hp);
+        Assert.Equal(75, StatsAt(0, 9).hp - StatsAt(0, 8).hp);
     }
 
     [Theory]
-    [MemberData(nameof(TanksAndBands))]
-    public void Each_band_starts_at_its_base_and_grows_by_the_tanks_increment_up_to_its_last_level(int tank, int band)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Inside_every_band_each_level_adds_the_same_hit_points_and_damage(int tank)
     {
-        var (hpInc, dmgInc, hp, dmg) = Expected[tank];
-        int start = BandStarts[band];
-        int last = band == 7 ? 79 : BandStarts[band + 1] - 1;
-
-        StoreLevel(tank, start);
-        _ac.loadTank(tank);
-        Assert.Equal((hp[band], dmg[band]), (_ac.tankStats[1], _ac.tankStats[2]));
-
-        StoreLevel(tank, last);
-        _ac.loadTank(tank);
-        Assert.Equal((hp[band] + hpInc * (last - start), dmg[band] + dmgInc * (last - start)), (_ac.tankStats[1], _ac.tankStats[2]));
-        Assert.Equal(band == 7 ? 1 : 2, _ac.tankStats[3]);
+        var first = StatsAt(tank, 1);
+        var second = StatsAt(tank, 2);
+        var step = (second.hp - first.hp, second.damage - first.damage);
+        Assert.True(step.Item1 > 0 && step.Item2 > 0, $"tank {tank} gains {step} a level");
+        var previous = second;
+        for (int level = 3; level <= 100; level++)
+        {
+            var now = StatsAt(tank, level);
+            if (TankStatTable.BandOf(level) == TankStatTable.BandOf(level - 1))
+                Assert.True(step == (now.hp - previous.hp, now.damage - previous.damage), $"tank {tank}, level {level - 1} to {level}");
+            previous = now;
+        }
     }
 
     [Fact]

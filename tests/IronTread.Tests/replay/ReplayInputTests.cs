@@ -12,7 +12,7 @@ namespace IronTread.Tests.replay;
 /// directly, one reached from the menu's PLAY button after time in the menu, so the replay must
 /// bring back the clock and the random source as the battle found them.
 /// </summary>
-[Collection("Console output")]
+[Collection(ConsoleCollection.Name)]
 public sealed class ReplayInputTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "irontread-replayin-" + Guid.NewGuid().ToString("N"));
@@ -45,8 +45,7 @@ public sealed class ReplayInputTests : IDisposable
             RecordPath = file,
         };
         string played;
-        var original = Console.Out;
-        Console.SetOut(TextWriter.Null);
+        var console = new ConsoleCapture();
         try
         {
             using (var session = GameSession.Open(options, Path.Combine(_root, "played")))
@@ -79,7 +78,7 @@ public sealed class ReplayInputTests : IDisposable
         }
         finally
         {
-            Console.SetOut(original);
+            console.Dispose();
         }
     }
 

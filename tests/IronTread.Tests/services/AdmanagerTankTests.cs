@@ -4,7 +4,7 @@ using IronTread.Services;
 
 namespace IronTread.Tests.services;
 
-[Collection("Debug log")]
+[Collection(DebugLogCollection.Name)]
 public class AdmanagerTankTests : IDisposable
 {
     private DirectAdTestScene _scene = new();
@@ -190,7 +190,7 @@ public class AdmanagerTankTests : IDisposable
         var ads = _scene.AddManager();
         using var log = new LogCapture();
         ads.ShowRewardAds(1);
-        Assert.Contains(log.Lines.Lines, l => l.message == "nullAds");
+        Assert.Contains(log.Lines, l => l.message == "nullAds");
 
         _scene.Settings.LoadFailures = AdFailureMode.Always;
         _scene.StepSeconds(2.2f);
@@ -246,8 +246,8 @@ public class AdmanagerTankTests : IDisposable
         _scene.AddManager();
         _scene.StepSeconds(2.5f);
 
-        Assert.Contains(log.Lines.Lines, l => l.message == "HandleFailedToReceiveAd event received with message: Load failed");
-        Assert.Contains(log.Lines.Lines, l => l.message == "HandleRewardedAdFailedToLoad event received with message: Load failed");
-        Assert.Contains(log.Lines.Lines, l => l.message == "Failed to load the ad. (reason: Load failed)");
+        Assert.Contains(log.Lines, l => l.message == "HandleFailedToReceiveAd event received with message: Load failed");
+        Assert.Contains(log.Lines, l => l.message == "HandleRewardedAdFailedToLoad event received with message: Load failed");
+        Assert.Contains(log.Lines, l => l.message == "Failed to load the ad. (reason: Load failed)");
     }
 }

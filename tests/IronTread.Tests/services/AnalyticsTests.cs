@@ -4,7 +4,7 @@ using IronTread.Services;
 
 namespace IronTread.Tests.services;
 
-[Collection("Debug log")]
+[Collection(DebugLogCollection.Name)]
 public class AnalyticsTests : IDisposable
 {
     private readonly Engine _engine = new(headless: true);
@@ -141,7 +141,7 @@ public class AnalyticsTests : IDisposable
         logger.LogAnalyticsEvent(11, 0);
 
         Assert.Null(logger.app);
-        Assert.True(log.Lines.Contains("Could not resolve all analytics dependencies: UnavailableMissing"));
+        Assert.True(log.Contains("Could not resolve all analytics dependencies: UnavailableMissing"));
         Assert.Equal(new[] { "BTN_RATE" }, service.Events.Select(e => e.Name));
     }
 

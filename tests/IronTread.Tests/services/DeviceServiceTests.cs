@@ -3,7 +3,7 @@ using IronTread.PlatformServices;
 
 namespace IronTread.Tests.services;
 
-[Collection("Debug log")]
+[Collection(DebugLogCollection.Name)]
 public class DeviceServiceTests
 {
     private sealed class RecordingStarter : IProcessStarter
@@ -33,7 +33,7 @@ public class DeviceServiceTests
         using var log = new LogCapture();
         Assert.False(Device().OpenUrl(url));
         Assert.Empty(_starter.Started);
-        Assert.Single(log.Lines.Lines, l => l.message.StartsWith("Refused to open a link", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.message.StartsWith("Refused to open a link", StringComparison.Ordinal));
     }
 
     [Theory]

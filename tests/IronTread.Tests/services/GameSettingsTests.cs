@@ -4,7 +4,7 @@ using IronTread.PlatformServices;
 
 namespace IronTread.Tests.services;
 
-[Collection("Debug log")]
+[Collection(DebugLogCollection.Name)]
 public class GameSettingsTests
 {
     [Fact]
@@ -53,6 +53,6 @@ public class GameSettingsTests
         using var log = new LogCapture();
         var settings = GameSettings.Load(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "settings.json"));
         Assert.Equal("", settings.Mediation.SdkKey);
-        Assert.True(log.Lines.Contains("Could not read the settings file"));
+        Assert.True(log.Contains("Could not read the settings file"));
     }
 }

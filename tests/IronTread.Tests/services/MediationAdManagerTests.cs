@@ -75,7 +75,6 @@ public class MediationAdManagerTests : IDisposable
         var battle = new GameObject("GameManager").AddComponent<BattleReceiver>();
         var ads = _scene.AddManager();
         ads.RewardType = 2;
-        int? payingThread = null;
         battle.Calls.Clear();
 
         var sdkThread = new Thread(() => ads.OnRewardedAdReceivedRewardEvent("reward", "coins", 1));
@@ -83,10 +82,11 @@ public class MediationAdManagerTests : IDisposable
         sdkThread.Join();
         Assert.Empty(battle.Calls);
 
+        // The test thread steps the engine, so it is the game thread.
         _scene.Step();
-        payingThread = Environment.CurrentManagedThreadId;
         Assert.Equal(new[] { "Gold500reward", "AnalyticsLog(7)" }, battle.Calls);
-        Assert.NotEqual(sdkThread.ManagedThreadId, payingThread);
+        Assert.Equal(new[] { Environment.CurrentManagedThreadId }, battle.PayingThreads);
+        Assert.DoesNotContain(sdkThread.ManagedThreadId, battle.PayingThreads);
     }
 
     [Theory]

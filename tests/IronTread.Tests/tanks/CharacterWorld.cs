@@ -13,7 +13,7 @@ namespace IronTread.Tests.Tanks;
 /// The battle's scene singletons (<see cref="GameManager.Instance"/>, <see cref="Map.Instance"/>)
 /// are process-wide, so these tests run apart from every other.
 /// </summary>
-[Collection(BattleSingletonsCollection.Name)]
+[Collection(BattleSingletons.Name)]
 public class CharacterWorld : IDisposable
 {
     protected readonly GameHarness Harness = new();

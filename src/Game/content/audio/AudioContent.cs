@@ -13,7 +13,7 @@ public static class AudioContent
     private const float PeakCeilingDb = -3f;
 
     /// <summary>
-    /// The clip list in its designed order (positions 5 and 17 are the two sub-sounds), with each
+    /// The clip list, whose positions the sub-sound numbers name (5 and 17), with each
     /// clip's place in the mix. Loudness in dBFS at volume 1: the music is a bed 4–9 dB under the
     /// guns; a rapid-fire pop sits under a shot, a shot under a cannon, blasts on top; impacts are
     /// asked for at half volume (−6 dB), the rain plays at its source's 0.35 (−9 dB).

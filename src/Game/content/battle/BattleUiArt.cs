@@ -14,47 +14,31 @@ public static class BattleUiArt
     /// <summary>Outline colour of every piece of interface art.</summary>
     public static readonly Color Outline = Color.FromBytes(30, 34, 52);
 
-    private static readonly Lazy<Sprite> _panel = new(() => Sliced("battle-panel", 96, 28, PaintPanel));
-    private static readonly Lazy<Sprite> _button = new(() => Sliced("battle-button", 64, 22, PaintButton));
-    private static readonly Lazy<Sprite> _round = new(() => Plain("battle-round", 96, PaintRound));
-    private static readonly Lazy<Sprite> _coin = new(() => Plain("battle-coin", 96, PaintCoin));
-    private static readonly Lazy<Sprite> _ruby = new(() => Plain("battle-ruby", 96, PaintRuby));
-    private static readonly Lazy<Sprite> _starFull = new(() => Plain("battle-star-full", 96, c => PaintStar(c, Color.FromBytes(255, 206, 48))));
-    private static readonly Lazy<Sprite> _starEmpty = new(() => Plain("battle-star-empty", 96, c => PaintStar(c, Color.FromBytes(120, 126, 150))));
-    private static readonly Lazy<Sprite> _bar = new(() => Sliced("battle-bar", 48, 14, PaintBar));
-    private static readonly Dictionary<string, Sprite> _glyphs = new();
-
     /// <summary>A white rounded panel with a dark outline (nine-sliced, tint with the image colour).</summary>
-    public static Sprite Panel => _panel.Value;
+    public static Sprite Panel => ArtCache.Get("battle/panel", () => Sliced("battle-panel", 96, 28, PaintPanel));
 
     /// <summary>A white rounded button with a lower shade (nine-sliced, tint with the image colour).</summary>
-    public static Sprite Button => _button.Value;
+    public static Sprite Button => ArtCache.Get("battle/button", () => Sliced("battle-button", 64, 22, PaintButton));
 
     /// <summary>A white round button face with an outline.</summary>
-    public static Sprite RoundButton => _round.Value;
+    public static Sprite RoundButton => ArtCache.Get("battle/round", () => Plain("battle-round", 96, PaintRound));
 
-    public static Sprite Coin => _coin.Value;
+    public static Sprite Coin => ArtCache.Get("battle/coin", () => Plain("battle-coin", 96, PaintCoin));
 
-    public static Sprite Ruby => _ruby.Value;
+    public static Sprite Ruby => ArtCache.Get("battle/ruby", () => Plain("battle-ruby", 96, PaintRuby));
 
-    public static Sprite Star(bool full) => full ? _starFull.Value : _starEmpty.Value;
+    public static Sprite Star(bool full) => full
+        ? ArtCache.Get("battle/starFull", () => Plain("battle-star-full", 96, c => PaintStar(c, Color.FromBytes(255, 206, 48))))
+        : ArtCache.Get("battle/starEmpty", () => Plain("battle-star-empty", 96, c => PaintStar(c, Color.FromBytes(120, 126, 150))));
 
     /// <summary>A white rounded bar (nine-sliced): health bars, the loading bar, gauges.</summary>
-    public static Sprite Bar => _bar.Value;
+    public static Sprite Bar => ArtCache.Get("battle/bar", () => Sliced("battle-bar", 48, 14, PaintBar));
 
     /// <summary>
     /// A white control glyph with an outline: "left", "right", "up", "down", "fire", "pause", "gear".
     /// </summary>
-    public static Sprite Glyph(string name)
-    {
-        lock (_glyphs)
-        {
-            if (_glyphs.TryGetValue(name, out var s)) return s;
-            s = Plain("battle-glyph-" + name, 96, c => PaintGlyph(c, name));
-            _glyphs[name] = s;
-            return s;
-        }
-    }
+    public static Sprite Glyph(string name) =>
+        ArtCache.Get("battle/glyph/" + name, () => Plain("battle-glyph-" + name, 96, c => PaintGlyph(c, name)));
 
     private static Sprite Plain(string name, int size, Action<ArtCanvas> paint)
     {

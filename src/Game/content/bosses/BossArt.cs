@@ -14,7 +14,6 @@ public static class BossArt
     public const float PixelsPerUnit = 4f;
 
     private static readonly Color Outline = new(0.08f, 0.06f, 0.07f);
-    private static readonly Dictionary<string, Sprite> Cache = new();
 
     /// <summary>Hull, 300 × 108 px (the enemy hull's 200 × 72 at 1.5×), nose and ram on the left.</summary>
     public static Sprite Hull(BossLook look) => Cached("hull-" + look.Key, () =>
@@ -251,13 +250,6 @@ public static class BossArt
 
     private static Color Darker(Color c, float t) => new(c.r * (1f - t), c.g * (1f - t), c.b * (1f - t), c.a);
 
-    private static Sprite Cached(string key, Func<PixelImage> draw, Vector2? pivot)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(key, out var sprite))
-                Cache[key] = sprite = new Sprite("boss-" + key, draw(), PixelsPerUnit, pivot);
-            return sprite;
-        }
-    }
+    private static Sprite Cached(string key, Func<PixelImage> draw, Vector2? pivot) =>
+        ArtCache.Get("boss/" + key, () => new Sprite("boss-" + key, draw(), PixelsPerUnit, pivot));
 }

@@ -13,7 +13,6 @@ public static class EnemyArt
     public const float PixelsPerUnit = 4f;
 
     private static readonly Color Outline = new(0.10f, 0.09f, 0.08f);
-    private static readonly Dictionary<string, Sprite> Cache = new();
 
     /// <summary>Hull: 48 × 16 units, sloped nose on the left.</summary>
     public static Sprite Hull(EnemyLook look) => Cached("hull-" + look.Key, () =>
@@ -88,13 +87,6 @@ public static class EnemyArt
         return c.Image;
     }, null);
 
-    private static Sprite Cached(string key, Func<PixelImage> draw, Vector2? pivot)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(key, out var sprite))
-                Cache[key] = sprite = new Sprite("enemy-" + key, draw(), PixelsPerUnit, pivot);
-            return sprite;
-        }
-    }
+    private static Sprite Cached(string key, Func<PixelImage> draw, Vector2? pivot) =>
+        ArtCache.Get("enemy/" + key, () => new Sprite("enemy-" + key, draw(), PixelsPerUnit, pivot));
 }

@@ -11,31 +11,22 @@ public static class HazardArt
 
     private static readonly Color Outline = Color.FromBytes(34, 26, 38);
 
-    private static readonly Lazy<Sprite> _flash = new(DrawFlash);
-    private static readonly Lazy<Sprite> _ring = new(DrawRing);
-    private static readonly Lazy<Sprite> _crystal = new(DrawCrystal);
-    private static readonly Lazy<Sprite> _missile = new(DrawMissile);
-    private static readonly Lazy<Sprite> _chunk = new(DrawChunk);
-    private static readonly Lazy<Sprite> _wreck = new(DrawWreck);
-    private static readonly Lazy<Sprite> _beamCore = new(DrawBeamCore);
-    private static readonly Lazy<Sprite> _beamGlow = new(DrawBeamGlow);
-
     /// <summary>A hot white-yellow burst fading out at the rim, 32 units across.</summary>
-    public static Sprite Flash => _flash.Value;
+    public static Sprite Flash => ArtCache.Get("hazard/flash", DrawFlash);
     /// <summary>A bright shock ring, 32 units across.</summary>
-    public static Sprite Ring => _ring.Value;
+    public static Sprite Ring => ArtCache.Get("hazard/ring", DrawRing);
     /// <summary>A cluster of crystal spikes, 16 × 24 units, pivot at its foot.</summary>
-    public static Sprite Crystal => _crystal.Value;
+    public static Sprite Crystal => ArtCache.Get("hazard/crystal", DrawCrystal);
     /// <summary>A missile pointing along +x, 14 × 5 units.</summary>
-    public static Sprite Missile => _missile.Value;
+    public static Sprite Missile => ArtCache.Get("hazard/missile", DrawMissile);
     /// <summary>A bent armour plate, 6 units across.</summary>
-    public static Sprite Chunk => _chunk.Value;
+    public static Sprite Chunk => ArtCache.Get("hazard/chunk", DrawChunk);
     /// <summary>A burnt hull, 16 × 7 units.</summary>
-    public static Sprite Wreck => _wreck.Value;
+    public static Sprite Wreck => ArtCache.Get("hazard/wreck", DrawWreck);
     /// <summary>The beam's core band: one tile of an electric bolt, across the band vertically.</summary>
-    public static Sprite BeamCore => _beamCore.Value;
+    public static Sprite BeamCore => ArtCache.Get("hazard/beamCore", DrawBeamCore);
     /// <summary>The beam's soft glow across its width.</summary>
-    public static Sprite BeamGlow => _beamGlow.Value;
+    public static Sprite BeamGlow => ArtCache.Get("hazard/beamGlow", DrawBeamGlow);
 
     private static Sprite Make(string name, ArtCanvas canvas, Vector2? pivot = null) =>
         new(name, canvas.Image, PixelsPerUnit, pivot);

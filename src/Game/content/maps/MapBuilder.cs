@@ -23,8 +23,6 @@ public static class MapBuilder
     /// <summary>Mean spacing of decoration pieces, units.</summary>
     public const float PropSpacing = 115f;
 
-    private static Sprite? _marker;
-
     public static Prefab Build(string name, MapTheme theme, int variant, bool boss) =>
         new(name, root => Assemble(root, theme, variant, boss)) { MainComponent = typeof(Map) };
 
@@ -66,7 +64,6 @@ public static class MapBuilder
     /// </summary>
     private static (SpriteRenderer min, SpriteRenderer max) Markers(Transform root)
     {
-        _marker ??= MarkerSprite();
         float minX = TerrainProfiles.Left, maxX = TerrainProfiles.Right;
         float minWidth = 2f * (3f * CameraLeft - minX);
         float maxWidth = 2f * (CameraRight + maxX / 2f - maxX);
@@ -78,7 +75,7 @@ public static class MapBuilder
     private static SpriteRenderer Marker(Transform root, string name, Vector2 at, Vector2 size)
     {
         var sr = Child(root, name, at).AddComponent<SpriteRenderer>();
-        sr.sprite = _marker;
+        sr.sprite = ArtCache.Get("map/marker", MarkerSprite);
         sr.size = size;
         sr.color = Color.clear;
         return sr;

@@ -13,7 +13,6 @@ public static class MenuArt
     /// <summary>Outline colour of every piece.</summary>
     public static readonly Color Ink = Color.FromBytes(28, 34, 52);
 
-    private static readonly Dictionary<string, Sprite> Cache = new();
 
     /// <summary>A nine-sliced rounded panel in <paramref name="fill"/>, with a dark outline and a lighter top edge.</summary>
     public static Sprite Panel(Color fill) => Cached("panel" + fill, () =>
@@ -196,12 +195,5 @@ public static class MenuArt
     private static Sprite Sliced(string name, ArtCanvas c, float border) =>
         new(name, c.Image) { border = new Vector4(border, border, border, border) };
 
-    private static Sprite Cached(string key, Func<Sprite> make)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(key, out var sprite)) Cache[key] = sprite = make();
-            return sprite;
-        }
-    }
+    private static Sprite Cached(string key, Func<Sprite> make) => ArtCache.Get("menu/" + key, make);
 }

@@ -12,21 +12,11 @@ public static class MenuTankArt
 {
     private const int Width = 360, Height = 220;
 
-
-    private static readonly Sprite?[] Tanks = new Sprite?[5];
-    private static readonly Sprite?[] Bosses = new Sprite?[4];
-
     /// <summary>The preview of player tank <paramref name="id"/> (0 to 4).</summary>
-    public static Sprite Tank(int id)
-    {
-        lock (Tanks) return Tanks[id] ??= TankPreview.For(id);
-    }
+    public static Sprite Tank(int id) => TankPreview.For(id);
 
     /// <summary>The preview of boss <paramref name="id"/> (0 to 3).</summary>
-    public static Sprite Boss(int id)
-    {
-        lock (Bosses) return Bosses[id] ??= Snapshot(id);
-    }
+    public static Sprite Boss(int id) => ArtCache.Get("menu/boss", id, () => Snapshot(id));
 
     // The template is built into an object that never becomes active, so nothing in it wakes up
     // (no physics body, no enemy logic); only its pictures are read, then it goes.

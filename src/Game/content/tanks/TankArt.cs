@@ -16,8 +16,6 @@ public static class TankArt
     private const float Outline = 3f;
 
     public static readonly Color Ink = Color.FromBytes(34, 30, 38);
-    private static readonly Dictionary<(string, int), Sprite> Cache = new();
-    private static readonly object Gate = new();
 
     public static Sprite Hull(TankDesign d) => Cached("hull", d.Id, () => DrawHull(d));
 
@@ -30,14 +28,7 @@ public static class TankArt
     /// <summary>One tread link, tiled along the tread line (a link is as long as the line is wide).</summary>
     public static Sprite TreadLink => Cached("tread", 0, DrawTreadLink);
 
-    private static Sprite Cached(string kind, int id, Func<Sprite> make)
-    {
-        lock (Gate)
-        {
-            if (!Cache.TryGetValue((kind, id), out var s)) Cache[(kind, id)] = s = make();
-            return s;
-        }
-    }
+    private static Sprite Cached(string kind, int id, Func<Sprite> make) => ArtCache.Get("tank/" + kind, id, make);
 
     private static Sprite DrawHull(TankDesign d)
     {

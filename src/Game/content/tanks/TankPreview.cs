@@ -13,13 +13,9 @@ public static class TankPreview
     private const float Left = -38f, Right = 50f, Bottom = -17f, Top = 27f;
 
     private static readonly Color TreadColor = Color.FromBytes(52, 48, 56);
-    private static readonly Sprite?[] Cache = new Sprite?[PlayerTankDesigns.All.Length];
 
     /// <summary>The preview of player tank <paramref name="id"/>.</summary>
-    public static Sprite For(int id)
-    {
-        lock (Cache) return Cache[id] ??= Compose(PlayerTankDesigns.All[id]);
-    }
+    public static Sprite For(int id) => ArtCache.Get("tank/preview", id, () => Compose(PlayerTankDesigns.All[id]));
 
     private static Sprite Compose(TankDesign d)
     {

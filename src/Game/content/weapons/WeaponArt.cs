@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using IronTread.Platform;
 
@@ -14,14 +13,10 @@ public static class WeaponArt
     public const float PixelsPerUnit = 8f;
 
     private static readonly Color Outline = Color.FromBytes(34, 28, 40);
-    private static readonly ConcurrentDictionary<(ShellPalette, float), Sprite> Shells = new();
-    private static Sprite? _glow;
-    private static Sprite? _thorn;
-    private static Sprite? _bulb;
 
     /// <summary>A shell <paramref name="length"/> units long (half as high), nose toward +x.</summary>
     public static Sprite Shell(ShellPalette palette, float length) =>
-        Shells.GetOrAdd((palette, length), k => MakeShell(k.Item1, k.Item2));
+        ArtCache.Get("weapon/shell", (palette, length), () => MakeShell(palette, length));
 
     private static Sprite MakeShell(ShellPalette palette, float length)
     {
@@ -44,13 +39,13 @@ public static class WeaponArt
     }
 
     /// <summary>A white round glow, opaque in the middle and fading out; tinted by its renderer.</summary>
-    public static Sprite Glow => _glow ??= MakeGlow();
+    public static Sprite Glow => ArtCache.Get("weapon/glow", MakeGlow);
 
     /// <summary>A thorn 1 unit wide and 3 high, its base at the pivot, pointing up.</summary>
-    public static Sprite Thorn => _thorn ??= MakeThorn();
+    public static Sprite Thorn => ArtCache.Get("weapon/thorn", MakeThorn);
 
     /// <summary>A vine bulb 8 units wide, its base at the pivot.</summary>
-    public static Sprite Bulb => _bulb ??= MakeBulb();
+    public static Sprite Bulb => ArtCache.Get("weapon/bulb", MakeBulb);
 
     private static Sprite MakeGlow()
     {

@@ -1,3 +1,5 @@
+// The second test hands the encoded wave to Raylib's own decoder: the point is that the library reads it.
+#pragma warning disable RS0030
 using System.Buffers.Binary;
 using System.Text;
 using IronTread.Platform;

@@ -2,6 +2,7 @@ using IronTread.Platform;
 
 namespace IronTread.Tests.Platform.Effects;
 
+[Collection(DebugLogCollection.Name)]
 public class SkeletonAnimationTests : IDisposable
 {
     private const float Frame = 1f / 64f;
@@ -117,24 +118,15 @@ public class SkeletonAnimationTests : IDisposable
     [Fact]
     public void An_unknown_name_warns_once_and_leaves_the_track_playing()
     {
-        var log = new MemoryLogSink();
-        var previous = Debug.Sinks.ToArray();
-        Debug.SetSinks(previous.Append(log).ToArray());
-        try
-        {
-            _anim.AnimationName = "boom";
-            _anim.AnimationName = "no-such-animation";
-            var ghost = _anim.AnimationState.SetAnimation(1, "no-such-animation", loop: true);
-            _engine.StepFrames(4, Frame);
+        using var log = new LogCapture();
+        _anim.AnimationName = "boom";
+        _anim.AnimationName = "no-such-animation";
+        var ghost = _anim.AnimationState.SetAnimation(1, "no-such-animation", loop: true);
+        _engine.StepFrames(4, Frame);
 
-            Assert.False(ghost.IsPlayable);
-            Assert.Equal("boom", _anim.AnimationName);
-            Assert.Null(_anim.AnimationState.GetCurrent(1));
-            Assert.Single(log.Lines, l => l.level == LogLevel.Warning && l.message.Contains("no-such-animation"));
-        }
-        finally
-        {
-            Debug.SetSinks(previous);
-        }
+        Assert.False(ghost.IsPlayable);
+        Assert.Equal("boom", _anim.AnimationName);
+        Assert.Null(_anim.AnimationState.GetCurrent(1));
+        Assert.Single(log.Lines, l => l.level == LogLevel.Warning && l.message.Contains("no-such-animation"));
     }
 }

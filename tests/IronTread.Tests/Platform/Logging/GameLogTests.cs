@@ -2,7 +2,7 @@ using IronTread.Platform;
 
 namespace IronTread.Tests.Platform.Logging;
 
-[Collection(DebugSinkCollection.Name)]
+[Collection(DebugLogCollection.Name)]
 public sealed class GameLogTests : IDisposable
 {
     private readonly TempDirectory _dir = new();
@@ -37,18 +37,9 @@ public sealed class GameLogTests : IDisposable
 
     private static string CaptureStandardError(Action action)
     {
-        var original = Console.Error;
-        var captured = new StringWriter();
-        Console.SetError(captured);
-        try
-        {
-            action();
-        }
-        finally
-        {
-            Console.SetError(original);
-        }
-        return captured.ToString();
+        using var console = new ConsoleCapture();
+        action();
+        return console.Error.ToString();
     }
 
     [Fact]

@@ -5,11 +5,10 @@ using IronTread.Tests.Support;
 namespace IronTread.Tests.Platform.Prefs;
 
 /// <summary>Commits that fail (a full disk): changes kept, retries spaced out, one log line per change of state.</summary>
-[Collection(DebugSinkCollection.Name)]
+[Collection(DebugLogCollection.Name)]
 public sealed class PreferenceCommitSystemTests : IDisposable
 {
-    private readonly MemoryLogSink _log = new();
-    private readonly IReadOnlyList<ILogSink> _previousSinks = Debug.Sinks;
+    private readonly LogCapture _log = new();
     private readonly MemoryPreferenceStore _memory = new();
     private readonly FlakyStore _store;
     private readonly Engine _engine = new(headless: true);
@@ -17,7 +16,6 @@ public sealed class PreferenceCommitSystemTests : IDisposable
 
     public PreferenceCommitSystemTests()
     {
-        Debug.SetSinks(_log);
         _store = new FlakyStore(_memory);
         _engine.Services.Set<IPreferenceStore>(_store);
         _commits = _engine.AddSystem(new PreferenceCommitSystem(_store));
@@ -27,7 +25,7 @@ public sealed class PreferenceCommitSystemTests : IDisposable
     {
         _store.Failing = false;
         _engine.Dispose();
-        Debug.SetSinks(_previousSinks.ToArray());
+        _log.Dispose();
     }
 
     private int Errors => _log.Lines.Count(l => l.level == LogLevel.Error);

@@ -1,21 +1,21 @@
+// These tests read the store's file back with SQLite itself to see what really reached the disk,
+// and fill the garbage fixture from a fixed seed, so it is the same bytes every run.
+#pragma warning disable RS0030
 using IronTread.Platform;
 using IronTread.Tests.Platform.Logging;
 using Microsoft.Data.Sqlite;
 
 namespace IronTread.Tests.Platform.Prefs;
 
-[Collection(DebugSinkCollection.Name)]
+[Collection(DebugLogCollection.Name)]
 public sealed class SqlitePreferenceStoreTests : IDisposable
 {
     private readonly TempDirectory _dir = new();
-    private readonly MemoryLogSink _log = new();
-    private readonly IReadOnlyList<ILogSink> _previousSinks = Debug.Sinks;
-
-    public SqlitePreferenceStoreTests() => Debug.SetSinks(_log);
+    private readonly LogCapture _log = new();
 
     public void Dispose()
     {
-        Debug.SetSinks(_previousSinks.ToArray());
+        _log.Dispose();
         _dir.Dispose();
     }
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using IronTread.Platform;
-using Raylib = Raylib_cs.Raylib;
 
 namespace IronTread.Tests.Platform.Rendering;
 
 [Collection(IronTread.Tests.Platform.WindowCollection.Name)]
+[Trait(IronTread.Tests.Platform.WindowCollection.Category, IronTread.Tests.Platform.WindowCollection.Window)]
 public class RaylibBackendTests
 {
     [DisplayFact]
@@ -27,17 +27,10 @@ public class RaylibBackendTests
         }
         Assert.True(File.Exists(path));
 
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var centre = Raylib.GetImageColor(image, image.Width / 2, image.Height / 2);
-            var corner = Raylib.GetImageColor(image, 2, 2);
-            Assert.True(centre.R > 200 && centre.G > 150, $"centre pixel was {centre.R},{centre.G},{centre.B}");
-            Assert.True(corner.R < 20 && corner.G < 20, $"corner pixel was {corner.R},{corner.G},{corner.B}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var picture = ScreenshotPicture.Load(path);
+        var centre = picture[picture.Width / 2, picture.Height / 2];
+        var corner = picture[2, 2];
+        Assert.True(centre.R > 200 && centre.G > 150, $"centre pixel was {centre}");
+        Assert.True(corner.R < 20 && corner.G < 20, $"corner pixel was {corner}");
     }
 }

@@ -1,4 +1,4 @@
-namespace IronTread.Tests.Enemies;
+namespace IronTread.Tests;
 
 /// <summary>
 /// Tests that build a battle run one at a time: the battle controller and the player's tank are

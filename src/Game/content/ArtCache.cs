@@ -4,14 +4,22 @@ using IronTread.Platform;
 namespace IronTread.Content;
 
 /// <summary>
-/// Generated map art, painted once per key for the whole process (tests build maps on several
-/// threads, so the cache is safe to share).
+/// Every piece of generated content art, painted once per key for the whole process and shared
+/// from then on. Tests build scenes on several threads, so a key is painted once even when two
+/// threads ask for it at the same moment. Keys start with the asking art class ("boss/", "menu/"...)
+/// so two classes never share a picture by accident.
 /// </summary>
 public static class ArtCache
 {
-    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Sprites = new();
+    private static readonly ConcurrentDictionary<object, Lazy<Sprite>> Sprites = new();
 
-    public static Sprite Get(string key, Func<Sprite> paint) =>
+    public static Sprite Get(string key, Func<Sprite> paint) => Lookup(key, paint);
+
+    /// <summary>The art of <paramref name="kind"/> for a value key (a design id, a palette and size...).</summary>
+    public static Sprite Get<TKey>(string kind, TKey key, Func<Sprite> paint) where TKey : notnull =>
+        Lookup((kind, key), paint);
+
+    private static Sprite Lookup(object key, Func<Sprite> paint) =>
         Sprites.GetOrAdd(key, _ => new Lazy<Sprite>(paint)).Value;
 
     /// <summary>A repeatable value in [0, 1) for index <paramref name="i"/> of a pattern <paramref name="seed"/>: placement without a random source.</summary>
