@@ -137,4 +137,49 @@ public sealed class ScreenLayoutTests
         Assert.True(problems.Count == 0,
             $"{state} at {harness.Backend.ScreenWidth}x{harness.Backend.ScreenHeight}:\n" + string.Join("\n", problems));
     }
+
+    [Theory]
+    [InlineData("welcome")]
+    [InlineData("shop")]
+    [InlineData("pause")]
+    public void A_modal_panel_takes_every_click_meant_for_what_lies_beneath_it(string state)
+    {
+        using var harness = Open(1280, 720);
+        GameObject veil;
+        if (state == "pause")
+        {
+            harness.Engine.Scenes.Register(new Scene(0, "menu", () => new GameObject("Menu")));
+            harness.LoadScene(1, BattleScene.Build, "battle");
+            harness.Step(2);
+            EngineObject.FindObjectOfType<BattlePauseControl>()!.Pause();
+            harness.Step();
+            veil = GameObject.Find("Pause Screen")!;
+        }
+        else
+        {
+            harness.Prefs.SetInt(PrefKeys.Tutorial, state == "welcome" ? 0 : 10);
+            harness.Engine.Services.Set<IDeviceService>(new RecordingDeviceService { Now = new DateTime(2025, 2, 5, 10, 0, 0, DateTimeKind.Local) });
+            harness.Engine.Scenes.Register(new Scene(1, "battle", () => new GameObject("Battle Marker")));
+            harness.LoadScene(MenuScene.BuildIndex, MenuScene.Build, "menu");
+            harness.Step(3);
+            if (state == "shop") Press("Gold Plus");
+            harness.Step();
+            veil = state == "shop" ? GameObject.Find("Shop")! : EngineObject.FindObjectOfType<MainMenuControl>()!.Database[MenuSlot.FirstTutorialPanel]!;
+        }
+        var ui = harness.Engine.Services.Get<UISystem>()!;
+        Assert.True(ui.IsModalOpen);
+        foreach (var button in EngineObject.FindObjectsOfType<Button>())
+        {
+            if (!button.isActiveAndEnabled || Within(button.gameObject, veil)) continue;
+            var hit = ui.RaycastAt(button.GetComponent<RectTransform>()!.GetScreenRect().center);
+            Assert.True(hit is not null && Within(hit, veil), $"{button.gameObject.name} can be clicked past the {state} panel");
+        }
+    }
+
+    private static bool Within(GameObject go, GameObject ancestor)
+    {
+        for (var t = go.transform; t is not null; t = t.parent)
+            if (t.gameObject == ancestor) return true;
+        return false;
+    }
 }

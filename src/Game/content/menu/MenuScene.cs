@@ -60,6 +60,10 @@ public static class MenuScene
         MenuLevelMap.ExplainLocks(b, MenuPanels.BuildNotice(b));
         MenuPanels.BuildLoading(b);
         MenuKeyboard.Attach(b);
+        // The settings button belongs with the top bar, under every panel that opens over the menu.
+        var gear = UiFind.Child(root, "Settings Button");
+        var corner = UiFind.Child(root, "Developer Corner");
+        if (gear is not null && corner is not null) gear.SetSiblingIndex(corner.GetSiblingIndex());
         SceneAnalytics.BindMenu(root);
 
         var poller = menuObject.AddComponent<RewardAdButtonPoller>();
