@@ -3,8 +3,8 @@ using System.Buffers.Binary;
 namespace IronTread.Platform;
 
 /// <summary>
-/// Advance widths of a TrueType face, read straight from its tables (head, hhea, hmtx and the
-/// Unicode cmap), so text can be measured as the window would draw it without opening one.
+/// Advance widths of a TrueType face, read straight from its tables (hhea, hmtx and the Unicode
+/// cmap), so text can be measured as the window would draw it without opening one.
 /// </summary>
 public sealed class FontMetrics
 {
@@ -14,17 +14,19 @@ public sealed class FontMetrics
     private FontMetrics(byte[] data)
     {
         var tables = ReadTables(data);
-        int head = tables["head"], hhea = tables["hhea"], hmtx = tables["hmtx"], cmap = tables["cmap"];
-        float unitsPerEm = U16(data, head + 18);
+        int hhea = tables["hhea"], hmtx = tables["hmtx"], cmap = tables["cmap"];
+        // Sizes are pixel heights from the highest ascender to the lowest descender, as the
+        // window's font loader scales them (not the em square), so widths here match what it draws.
+        float height = (short)U16(data, hhea + 4) - (short)U16(data, hhea + 6);
         int metrics = U16(data, hhea + 34);
         int subtable = FindUnicodeSubtable(data, cmap);
-        _fallback = U16(data, hmtx) / unitsPerEm;
+        _fallback = U16(data, hmtx) / height;
         for (int c = 32; c < 0x2800; c++)
         {
             int glyph = GlyphOf(data, subtable, c);
             if (glyph == 0) continue;
             int index = Math.Min(glyph, metrics - 1);
-            _advance[c] = U16(data, hmtx + index * 4) / unitsPerEm;
+            _advance[c] = U16(data, hmtx + index * 4) / height;
         }
     }
 

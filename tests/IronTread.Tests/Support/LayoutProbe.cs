@@ -23,7 +23,11 @@ public static class LayoutProbe
         return regular is null || bold is null ? null : (regular, bold);
     });
 
-    private sealed record Element(GameObject Go, RectF Rect, int Order, bool Interactive, bool IsText, bool IsIcon);
+    private sealed record Element(GameObject Go, RectF Rect, int Order, bool Interactive, bool IsText, bool IsIcon, float Outline = 0f)
+    {
+        /// <summary>Where the text's pixels reach, its outline included.</summary>
+        public RectF Ink => new(Rect.x - Outline, Rect.y, Rect.width + 2 * Outline, Rect.height);
+    }
 
     /// <summary>Makes the harness measure text with the shipped font (call before the first frame).</summary>
     public static void UseRealFont(HeadlessBackend backend)
@@ -76,14 +80,15 @@ public static class LayoutProbe
             var ink = t.Rect;
             if (ink.width > box.width + Slack || ink.height > box.height + Slack || ink.x < box.x - Slack || ink.xMax > box.xMax + Slack)
                 problems.Add($"text '{text.text}' of {Name(t.Go)} needs {Show(ink)} but its box is {Show(box)}");
+            var reach = t.Ink;
             foreach (var other in elements)
             {
                 if (other == t || Related(other.Go, t.Go)) continue;
-                if (other.IsIcon && Overlap(ink, other.Rect))
+                if (other.IsIcon && Overlap(reach, other.Rect))
                     problems.Add($"text '{text.text}' of {Name(t.Go)} {Show(ink)} is under the icon {Name(other.Go)} {Show(other.Rect)}");
-                else if (other.IsText && other.Order > t.Order && Overlap(ink, other.Rect))
+                else if (other.IsText && other.Order > t.Order && Overlap(reach, other.Ink))
                     problems.Add($"texts '{text.text}' {Show(ink)} and '{other.Go.GetComponent<Text>()!.text}' {Show(other.Rect)} of {Name(other.Go)} overlap");
-                else if (other.Interactive && !IsWithin(t.Go, other.Go) && Overlap(ink, other.Rect))
+                else if (other.Interactive && !IsWithin(t.Go, other.Go) && Overlap(reach, other.Rect))
                     problems.Add($"text '{text.text}' of {Name(t.Go)} {Show(ink)} lies on the button {Name(other.Go)} {Show(other.Rect)}");
             }
         }
@@ -107,15 +112,20 @@ public static class LayoutProbe
                 bool interactive = IsInteractive(go);
                 var text = go.GetComponent<Text>();
                 var image = go.GetComponent<Image>();
+                float outline = 0f;
                 bool isText = text is not null && text.isActiveAndEnabled && !string.IsNullOrWhiteSpace(text.text) && text.color.a > 0.05f;
                 bool isIcon = image is not null && image.isActiveAndEnabled && image.preserveAspect && !image.raycastTarget && image.sprite is not null
                     && image.color.a > 0.05f;
                 if (isText)
                 {
-                    rect = text!.MeasureInk(backend, rt.GetScreenRect(), canvas.scaleFactor * Math.Abs(rt.transform.lossyScale.Y));
+                    float scale = canvas.scaleFactor * Math.Abs(rt.transform.lossyScale.Y);
+                    rect = text!.MeasureInk(backend, rt.GetScreenRect(), scale);
+                    // An outline draws copies of the text this far out to each side; the line's
+                    // height already leaves room above and below the glyphs.
+                    if (text.outline is not null) outline = MathF.Max(1f, text.fontSize * scale * 0.06f);
                     if (clip is { } c2) rect = RectF.Intersect(rect, c2);
                 }
-                if (interactive || isText || isIcon) into.Add(new Element(go, rect, order++, interactive, isText, isIcon));
+                if (interactive || isText || isIcon) into.Add(new Element(go, rect, order++, interactive, isText, isIcon, outline));
             }
             if (go.GetComponent<ScrollRect>() is not null || go.GetComponent<RectMask2D>() is not null)
                 clip = clip is { } c3 ? RectF.Intersect(c3, rt.GetScreenRect()) : rt.GetScreenRect();
