@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using IronTread.Platform;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -7,127 +6,252 @@ using RlColor = Raylib_cs.Color;
 namespace IronTread.Bench;
 
 /// <summary>
-/// A busy battle (see <see cref="BenchBattle"/>): the cost of one simulated frame headless and its
-/// speed against real time; the bytes allocated per steady-state frame and the collections; and
-/// the cost of one frame drawn in the window against a bare Raylib loop drawing as many textured
-/// quads as the render system drew renderers, taken from the battle's own frame.
+/// A busy battle (see <see cref="BenchBattle"/>), measured five ways: the first 30 s of game
+/// time in a fresh process of the published build (cold); the same battle once warmed up (warm);
+/// the bytes a steady frame allocates, the physics library's apart from the game's; frames drawn
+/// in the window against a bare Raylib loop replaying those frames' draws; and the published
+/// game's start-up to its first drawn frame.
 /// </summary>
 public static class BattleBench
 {
-    /// <summary>Frames run before measuring: the first enemy is on its way, shells are flying.</summary>
-    private const int WarmupFrames = 300;
-    private const int MeasuredFrames = 1200;
+    /// <summary>Frames of the cold run: 30 s of game time at 60 Hz.</summary>
+    public const int ColdFrames = 30 * 60;
 
-    /// <summary>Frames per windowed round; the rounds alternate with the bare loop.</summary>
+    /// <summary>Warm runs of the same 30 s, each after a fresh load of the battle; the median of the later half counts.</summary>
+    private const int WarmRuns = 10;
+
+    /// <summary>Frame from which a run counts as steady for allocations: the scene has started, the first enemy fights.</summary>
+    private const int SteadyFrom = 5 * 60;
+
+    private const int ColdRuns = 3, StartupRuns = 3;
+
+    /// <summary>Frames per windowed round (each followed by its bare replay).</summary>
     private const int WindowFrames = 300;
     private const int Rounds = 3;
 
     /// <summary>Milliseconds of one real-time frame at 60 Hz.</summary>
     private const double RealFrameMs = 1000.0 / 60.0;
 
-    /// <summary>Goals: headless speed against real time; (our windowed frame) / (bare Raylib frame).</summary>
-    private const double TargetSpeed = 200, TargetRatio = 1.25;
+    /// <summary>Goals: speed against real time cold and warm; (windowed frame) / (bare loop); first frame.</summary>
+    private const double ColdGoal = 200, WarmGoal = 400, RatioGoal = 1.25, StartupGoalMs = 500;
 
-    public static void Run()
+    public static void Run(BenchOptions options)
     {
-        MeasureHeadless();
-        if (!RaylibBackend.IsDisplayAvailable())
+        Console.WriteLine($"machine: {Environment.ProcessorCount} logical processors, load average {LoadAverage()}");
+        var figures = new BattleFigures();
+        MeasureWarm(figures, options.ListAllocations);
+        if (options.Publish) MeasureCold(figures);
+        if (RaylibBackend.IsDisplayAvailable())
         {
-            Console.WriteLine("windowed runs skipped: no display (run under xvfb-run -a)");
-            return;
+            MeasureWindowed(figures);
+            if (options.Publish) MeasureStartup(figures);
         }
-        MeasureWindowed();
+        else
+        {
+            Console.WriteLine("windowed runs and start-up skipped: no display (run under xvfb-run -a)");
+        }
+        Summarise(figures);
+        if (options.Json) Console.WriteLine(figures.ToJson());
     }
 
-    private static void MeasureHeadless()
+    private static void MeasureWarm(BattleFigures figures, bool listAllocations)
     {
+        using var sampler = listAllocations ? new AllocationSampler() : null;
+        sampler?.Pause();
         using var battle = BenchBattle.Open(window: null);
-        battle.Step(WarmupFrames);
-        Console.WriteLine($"after warm-up ({WarmupFrames} frames): {battle.Describe()}");
-
-        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
-        battle.Step(MeasuredFrames);
-        sw.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        double ms = sw.Elapsed.TotalMilliseconds / MeasuredFrames;
-        double speed = RealFrameMs / ms;
-        Console.WriteLine($"after {MeasuredFrames} measured frames: {battle.Describe()}");
-        Console.WriteLine($"headless battle frame: {ms:F3} ms, {speed:F0}x real time (goal >= {TargetSpeed}x) {(speed >= TargetSpeed ? "OK" : "UNDER")}");
-        Console.WriteLine($"allocated per frame: {allocated / (double)MeasuredFrames:F0} bytes; collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}");
+        battle.Step(ColdFrames);
+        double jitCold = sw.Elapsed.TotalMilliseconds / ColdFrames;
+        Console.WriteLine($"first {ColdFrames} frames in this process (JIT build): {jitCold:F4} ms/frame; {battle.Describe()}");
+
+        // The same battle again, as the replay button loads it: now the code is warm.
+        var runs = new List<double>();
+        var mark = default(AllocationMark);
+        for (int run = 0; run < WarmRuns; run++)
+        {
+            battle.Replay();
+            var each = new double[ColdFrames];
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < ColdFrames; i++)
+            {
+                long t = Stopwatch.GetTimestamp();
+                if (i == SteadyFrom)
+                {
+                    sampler?.Resume();
+                    if (run == WarmRuns - 1) mark = AllocationMark.Take(battle);
+                }
+                battle.Step(1);
+                each[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            }
+            double total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            sampler?.Pause();
+            runs.Add(total / ColdFrames);
+            Array.Sort(each);
+            Console.WriteLine($"warm run {run + 1}: mean {total / ColdFrames:F4} ms/frame, median {each[ColdFrames / 2]:F4}, p99 {each[ColdFrames * 99 / 100]:F3}, slowest {each[^1]:F2}; {battle.Describe()}");
+        }
+        EndAllocations(battle, mark, figures, sampler);
+        // The JIT keeps improving hot code for a few runs (longer on a busy machine): the warm
+        // figure is the median of the second half.
+        var settled = runs.Skip(WarmRuns / 2).OrderBy(r => r).ToList();
+        figures.WarmMsPerFrame = settled[settled.Count / 2];
     }
 
-    private static void MeasureWindowed()
+    /// <summary>The allocation counters when the steady frames began.</summary>
+    private readonly record struct AllocationMark(long Bytes, long PhysicsBytes, int Gen0)
+    {
+        public static AllocationMark Take(BenchBattle battle) => new(
+            GC.GetAllocatedBytesForCurrentThread(),
+            battle.Engine.GetSystem<PhysicsSystem>()!.LibraryAllocatedBytes,
+            GC.CollectionCount(0));
+    }
+
+    private static void EndAllocations(BenchBattle battle, AllocationMark mark, BattleFigures figures, AllocationSampler? sampler)
+    {
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - mark.Bytes;
+        long physics = battle.Engine.GetSystem<PhysicsSystem>()!.LibraryAllocatedBytes - mark.PhysicsBytes;
+        int frames = ColdFrames - SteadyFrom;
+        figures.PhysicsBytesPerFrame = physics / (double)frames;
+        figures.GameBytesPerFrame = (allocated - physics) / (double)frames;
+        Console.WriteLine($"allocated per steady frame (frames {SteadyFrom}-{ColdFrames} of the last warm run): {allocated / (double)frames:F1} bytes, of which the physics library's steps {figures.PhysicsBytesPerFrame:F1}; gen0 collections {GC.CollectionCount(0) - mark.Gen0}");
+        if (sampler is null) return;
+        Console.WriteLine("sampled allocations of the steady frames of every warm run (about one sample per 100 KB):");
+        foreach (var (type, b) in sampler.Top(15)) Console.WriteLine($"  {b / 1024,8} KB  {type}");
+    }
+
+    /// <summary>Median of a few fresh processes of the published benchmark, each running the cold frames.</summary>
+    private static void MeasureCold(BattleFigures figures)
+    {
+        var exe = PublishedBuild.Bench();
+        if (exe is null) return;
+        var runs = new List<double>();
+        for (int i = 0; i < ColdRuns; i++)
+        {
+            var (output, code, wall) = PublishedBuild.Run(exe, "--child", "cold");
+            var f = BenchChild.Figures(output, "cold");
+            if (code != 0 || f is null)
+            {
+                Console.WriteLine($"cold run failed (exit {code}): {output.Trim()}");
+                return;
+            }
+            runs.Add(BenchChild.Number(f[0]));
+            Console.WriteLine($"cold run {i + 1}: {BenchChild.Number(f[0]):F4} ms/frame over {ColdFrames} frames (scene built in {BenchChild.Number(f[1]):F0} ms; process {wall:F0} ms); {f[2]} frames over 1 ms took {f[3]} ms, the slowest (frame:ms) {f[4]}");
+        }
+        runs.Sort();
+        figures.ColdMsPerFrame = runs[runs.Count / 2];
+    }
+
+    private static void MeasureWindowed(BattleFigures figures)
     {
         using var window = RaylibBackend.Open(1280, 720, title: "IronTread battle bench");
         window.SetFrameRateLimit(0);
         var capture = new CapturingBackend(window);
         using var battle = BenchBattle.Open(capture);
-        battle.Step(WarmupFrames);
+        battle.Step(1);
+        int atLoad = battle.Render.Textures.Count;
+        battle.Step(299);
 
-        // Alternate the two and keep each one's best round: the software GL's speed drifts.
-        double ours = double.MaxValue, bare = double.MaxValue, bareAll = double.MaxValue;
-        int drawn = 0;
-        for (int round = 0; round < Rounds; round++)
+        // Each battle frame is followed at once by a bare replay of its own draws, so both see the
+        // same load on the machine: the software GL's speed drifts by tens of per cent over seconds.
+        var live = new double[WindowFrames * Rounds];
+        var replay = new double[live.Length];
+        long inDrawTicks = 0;
+        var clear = new RlColor(120, 180, 230, 255);
+        for (int i = 0; i < live.Length; i++)
         {
-            var sw = Stopwatch.StartNew();
-            battle.Step(WindowFrames);
-            ours = Math.Min(ours, sw.Elapsed.TotalMilliseconds / WindowFrames);
-
+            capture.Frames.Clear();
             capture.Capture = true;
+            capture.InnerTicks = 0;
+            long t = Stopwatch.GetTimestamp();
             battle.Step(1);
-            drawn = battle.Render.RenderersDrawnLastFrame;
-            bare = Math.Min(bare, MeasureBare(capture.Textured, drawn));
-            bareAll = Math.Min(bareAll, MeasureBare(capture.Textured, capture.Textured.Count));
+            live[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            inDrawTicks += capture.InnerTicks;
+            capture.Capture = false;
+            var draws = capture.Frames[^1];
+            t = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(clear);
+            foreach (var d in draws) d();
+            Raylib.EndDrawing();
+            replay[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         }
+        double ours = live.Average(), bare = replay.Average();
+        double inDraws = inDrawTicks * 1000.0 / Stopwatch.Frequency / live.Length;
+        // Round by round, for a sense of how steady the ratio is.
+        var ratios = Enumerable.Range(0, Rounds).Select(r => live.Skip(r * WindowFrames).Take(WindowFrames).Sum() / replay.Skip(r * WindowFrames).Take(WindowFrames).Sum()).ToList();
+        Console.WriteLine($"ratio by round of {WindowFrames} frames: {string.Join(", ", ratios.Select(x => x.ToString("F3")))}");
         Console.WriteLine($"windowed: {battle.Describe()}");
-        Console.WriteLine($"last frame: {drawn} renderers drawn; {capture.Textured.Count} textured draws, {capture.Shapes} shapes, {capture.Texts} texts");
-        Console.WriteLine($"battle in the window: {ours:F3} ms/frame (best of {Rounds})");
-        Console.WriteLine($"bare Raylib, {drawn} textured quads: {bare:F3} ms/frame (best of {Rounds})");
-        double ratio = ours / bare;
-        Console.WriteLine($"ratio ours/bare: {ratio:F3} (goal <= {TargetRatio}) {(ratio <= TargetRatio ? "OK" : "OVER")}");
-        // Particles, terrain and the interface draw several quads per renderer: the frame's own
-        // textured draws, all of them, are the closer floor (its shapes and texts still left out).
-        Console.WriteLine($"bare Raylib, all {capture.Textured.Count} textured draws of the frame: {bareAll:F3} ms/frame; ratio ours/that: {ours / bareAll:F3}");
+        var textures = battle.Render.Textures;
+        Console.WriteLine($"textures: {atLoad} made at load; {textures.Count - atLoad} more during {300 + Rounds * (WindowFrames + 1) - 1} battle frames (art painted mid-battle), {textures.MadeOnFirstDraw} of all of them only when first drawn");
+        Console.WriteLine($"last frame's draws: {battle.Render.RenderersDrawnLastFrame} renderers; {capture.Textured} textured quads, {capture.Shapes} shapes, {capture.Texts} texts");
+        Console.WriteLine($"battle in the window: {ours:F3} ms/frame; bare Raylib loop replaying each frame's draws right after it: {bare:F3} ms/frame ({live.Length} frames)");
+        Console.WriteLine($"of the battle's frame, {inDraws:F3} ms are spent inside the window's drawing calls and {ours - inDraws:F3} ms in the game and the engine (simulation, culling, the interface's walk)");
+        figures.RenderRatio = ours / bare;
     }
 
     /// <summary>
-    /// Mean ms per frame of a bare Raylib loop drawing <paramref name="count"/> of the battle's own
-    /// textured draws (in order, repeated when the frame had fewer), with the same textures,
-    /// sizes, turns and tints.
+    /// Median wall time from starting the published game to its exit after its first drawn frame
+    /// (<c>--frames 1</c>, sound on as a player starts it, a data directory of its own): start-up, the
+    /// menu's first frame and closing the window. One run before the measured ones fills the file
+    /// cache and writes the first save.
     /// </summary>
-    private static double MeasureBare(List<CapturingBackend.TexturedDraw> draws, int count)
+    private static void MeasureStartup(BattleFigures figures)
     {
-        if (draws.Count == 0 || count == 0) return double.NaN;
-        var quads = new (Texture2D tex, Rectangle src, Rectangle dest, Vector2 origin, float rot, RlColor tint)[count];
-        for (int i = 0; i < count; i++)
+        var exe = PublishedBuild.Game();
+        if (exe is null) return;
+        string dataDir = Path.Combine(Path.GetTempPath(), "irontread-startup-" + Guid.NewGuid().ToString("N"));
+        try
         {
-            var d = draws[i % draws.Count];
-            var tex = new Texture2D
+            var runs = new List<double>();
+            for (int i = 0; i <= StartupRuns; i++)
             {
-                Id = (uint)d.Texture.Id,
-                Width = d.Texture.Width,
-                Height = d.Texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            quads[i] = (tex, new Rectangle(d.Source.x, d.Source.y, d.Source.width, d.Source.height),
-                new Rectangle(d.Dest.x + d.Origin.X, d.Dest.y + d.Origin.Y, d.Dest.width, d.Dest.height),
-                d.Origin, d.Rotation, new RlColor(ToByte(d.Tint.r), ToByte(d.Tint.g), ToByte(d.Tint.b), ToByte(d.Tint.a)));
+                var (output, code, ms) = PublishedBuild.Run(exe, "--frames", "1", "--data-dir", dataDir);
+                if (code != 0)
+                {
+                    Console.WriteLine($"start-up run failed (exit {code}): {output.Trim()}");
+                    return;
+                }
+                if (i > 0) runs.Add(ms);
+            }
+            runs.Sort();
+            figures.StartupMs = runs[runs.Count / 2];
+            Console.WriteLine($"published game, start to first drawn frame and exit: {string.Join(", ", runs.Select(r => r.ToString("F0")))} ms");
         }
-        void Frame()
+        finally
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new RlColor(120, 180, 230, 255));
-            foreach (var q in quads) Raylib.DrawTexturePro(q.tex, q.src, q.dest, q.origin, q.rot, q.tint);
-            Raylib.EndDrawing();
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
         }
-        for (int i = 0; i < 30; i++) Frame();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < WindowFrames; i++) Frame();
-        return sw.Elapsed.TotalMilliseconds / WindowFrames;
     }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+    /// <summary>The system's 1, 5 and 15 minute load averages where the system tells them: figures taken on a busy machine are slower.</summary>
+    public static string LoadAverage()
+    {
+        try
+        {
+            return File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+
+    private static void Summarise(BattleFigures f)
+    {
+        Console.WriteLine("goals:");
+        Speed("cold (fresh published process, first 30 s)", f.ColdMsPerFrame, ColdGoal);
+        Speed("warm", f.WarmMsPerFrame, WarmGoal);
+        Console.WriteLine($"  game bytes per steady frame: {Show(f.GameBytesPerFrame, "F1")} (goal 0) {Verdict(f.GameBytesPerFrame, v => v < 1)}; the physics library's: {Show(f.PhysicsBytesPerFrame, "F1")}");
+        Console.WriteLine($"  rendered frame / bare loop: {Show(f.RenderRatio, "F3")} (goal <= {RatioGoal}) {Verdict(f.RenderRatio, v => v <= RatioGoal)}");
+        Console.WriteLine($"  start-up to first frame: {Show(f.StartupMs, "F0")} ms (goal <= {StartupGoalMs}) {Verdict(f.StartupMs, v => v <= StartupGoalMs)}");
+    }
+
+    private static void Speed(string what, double? ms, double goal)
+    {
+        double? speed = ms is { } m ? RealFrameMs / m : null;
+        Console.WriteLine($"  {what}: {Show(ms, "F4")} ms/frame, {Show(speed, "F0")}x real time (goal >= {goal}x) {Verdict(speed, v => v >= goal)}");
+    }
+
+    private static string Show(double? v, string format) => v is { } x ? x.ToString(format) : "n/a";
+
+    private static string Verdict(double? v, Func<double, bool> ok) => v is { } x ? (ok(x) ? "OK" : "MISSED") : "not measured";
 }

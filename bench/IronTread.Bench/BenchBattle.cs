@@ -20,9 +20,11 @@ public sealed class BenchBattle : IDisposable
     private static readonly int[] EnemyLevels = { 7, 11 };
 
     private readonly string _dataDir;
+    private readonly int _seed;
 
-    private BenchBattle(Engine engine, RenderSystem render, string dataDir)
+    private BenchBattle(Engine engine, RenderSystem render, string dataDir, int seed)
     {
+        _seed = seed;
         Engine = engine;
         Render = render;
         _dataDir = dataDir;
@@ -58,15 +60,35 @@ public sealed class BenchBattle : IDisposable
         prefs.SetInt(PrefKeys.SelectLevel, MapLevel);
         engine.Scenes.Register(new Scene(GameContent.BattleSceneIndex, "battle", BuildStaged));
         engine.LoadSceneNow(GameContent.BattleSceneIndex);
-        return new BenchBattle(engine, render, dataDir);
+        return new BenchBattle(engine, render, dataDir, seed);
     }
 
     /// <summary>Enemies of the staged level, in order of appearance.</summary>
     public static int StagedEnemyCount => EnemyLevels.Sum(l => EnemyWaves.ForLevel(l).Sum(e => e.aiStats.Count));
 
+    /// <summary>Loads the battle again, as the replay button does, with the same staged enemies and seed.</summary>
+    public void Replay()
+    {
+        Engine.Random = new RandomSource(_seed);
+        Engine.LoadSceneNow(GameContent.BattleSceneIndex);
+    }
+
     public void Step(int frames)
     {
         for (int i = 0; i < frames; i++) Engine.Step(1f / 60f);
+    }
+
+    /// <summary>The battle's outcome so far (None while it is fought).</summary>
+    public EGameStatus Status => GameManager.Instance ? GameManager.Instance!.gameStatus : EGameStatus.None;
+
+    /// <summary>
+    /// Heals every tank to full: a battle that nobody can win goes on for as long as it is
+    /// stepped, shells, hits, effects and all, for the memory soak.
+    /// </summary>
+    public static void HealEveryone()
+    {
+        foreach (var tank in EngineObject.FindObjectsOfType<Tank>())
+            tank.currentHealth = tank.maxHealth;
     }
 
     /// <summary>One line on how the battle stands: the player's health and the enemies left.</summary>

@@ -1,11 +1,16 @@
+using System.Diagnostics;
 using System.Numerics;
 using IronTread.Platform;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
 
 namespace IronTread.Bench;
 
 /// <summary>
-/// Passes every call to the window's backend and, while <see cref="Capture"/> is set, keeps the
-/// frame's textured draws and counts the other kinds, so a bare loop can draw the same quads.
+/// Passes every call to the window's backend and, while <see cref="Capture"/> is set, records the
+/// frame's draws as a replay: textured quads as bare Raylib calls with the same textures, sizes,
+/// turns and tints, shapes, texts and clips through the window's backend (each one Raylib call).
+/// The bare loop draws that replay, so it shows everything the battle's frame shows.
 /// </summary>
 public sealed class CapturingBackend : IRenderBackend
 {
@@ -13,15 +18,19 @@ public sealed class CapturingBackend : IRenderBackend
 
     public CapturingBackend(IRenderBackend inner) => _inner = inner;
 
-    /// <summary>One textured draw as the backend received it (window pixels, degrees clockwise).</summary>
-    public readonly record struct TexturedDraw(TextureHandle Texture, RectF Source, RectF Dest, Vector2 Origin, float Rotation, Color Tint);
+    /// <summary>Stopwatch ticks spent inside the window backend's calls (drawing, clearing, presenting).</summary>
+    public long InnerTicks { get; set; }
 
-    /// <summary>When true, the next frame's draws are recorded (cleared at its start).</summary>
+    /// <summary>While true, every frame's draws are recorded as one more entry of <see cref="Frames"/>.</summary>
     public bool Capture { get; set; }
 
-    public List<TexturedDraw> Textured { get; } = new();
+    /// <summary>The captured frames, each one's draws in order.</summary>
+    public List<List<Action>> Frames { get; } = new();
 
-    /// <summary>Untextured shapes and texts of the captured frame.</summary>
+    private List<Action> Replay => Frames[^1];
+
+    /// <summary>Draws of the last captured frame by kind.</summary>
+    public int Textured { get; private set; }
     public int Shapes { get; private set; }
     public int Texts { get; private set; }
 
@@ -32,93 +41,166 @@ public sealed class CapturingBackend : IRenderBackend
 
     public TextureHandle CreateTexture(PixelImage image) => _inner.CreateTexture(image);
 
+    public TextureHandle[] CreateTextures(IReadOnlyList<PixelImage> images) => _inner.CreateTextures(images);
+
     public void DestroyTexture(TextureHandle texture) => _inner.DestroyTexture(texture);
 
-    public void BeginFrame(Color clear)
+    public void BeginFrame(Platform.Color clear)
     {
         if (Capture)
         {
-            Textured.Clear();
-            Shapes = Texts = 0;
+            Frames.Add(new List<Action>());
+            Textured = Shapes = Texts = 0;
         }
+        long t0 = Stopwatch.GetTimestamp();
         _inner.BeginFrame(clear);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
     public void EndFrame()
     {
+        long t0 = Stopwatch.GetTimestamp();
         _inner.EndFrame();
-        Capture = false;
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
-    public void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationClockwise, Color tint)
+    public void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationClockwise, Platform.Color tint)
     {
-        if (Capture) Textured.Add(new TexturedDraw(texture, source, dest, origin, rotationClockwise, tint));
+        if (Capture)
+        {
+            Textured++;
+            var tex = new Texture2D
+            {
+                Id = (uint)texture.Id,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var src = new Rectangle(source.x, source.y, source.width, source.height);
+            var dst = new Rectangle(dest.x + origin.X, dest.y + origin.Y, dest.width, dest.height);
+            var rl = new RlColor(tint.R8, tint.G8, tint.B8, tint.A8);
+            Replay.Add(() => Raylib.DrawTexturePro(tex, src, dst, origin, rotationClockwise, rl));
+        }
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawTexture(texture, source, dest, origin, rotationClockwise, tint);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
-    public void DrawRectangle(RectF rect, Color color)
+    public void DrawRectangle(RectF rect, Platform.Color color)
     {
-        CountShape();
+        Shape(b => b.DrawRectangle(rect, color));
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawRectangle(rect, color);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
-    public void DrawRectangleRounded(RectF rect, float roundness, Color color)
+    public void DrawRectangleRounded(RectF rect, float roundness, Platform.Color color)
     {
-        CountShape();
+        Shape(b => b.DrawRectangleRounded(rect, roundness, color));
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawRectangleRounded(rect, roundness, color);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
-    public void DrawRectangleRoundedLines(RectF rect, float roundness, float thickness, Color color)
+    public void DrawRectangleRoundedLines(RectF rect, float roundness, float thickness, Platform.Color color)
     {
-        CountShape();
+        Shape(b => b.DrawRectangleRoundedLines(rect, roundness, thickness, color));
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawRectangleRoundedLines(rect, roundness, thickness, color);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
-    public void DrawGradientVertical(RectF rect, Color top, Color bottom)
+    public void DrawGradientVertical(RectF rect, Platform.Color top, Platform.Color bottom)
     {
-        CountShape();
+        Shape(b => b.DrawGradientVertical(rect, top, bottom));
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawGradientVertical(rect, top, bottom);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
-    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Platform.Color color)
     {
-        CountShape();
+        Shape(x => x.DrawLine(a, b, thickness, color));
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawLine(a, b, thickness, color);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
-    public void DrawCircle(Vector2 center, float radius, Color color)
+    public void DrawCircle(Vector2 center, float radius, Platform.Color color)
     {
-        CountShape();
+        Shape(b => b.DrawCircle(center, radius, color));
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawCircle(center, radius, color);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
-    public void DrawTriangleStrip(ReadOnlySpan<Vector2> points, Color color)
+    public void DrawTriangleStrip(ReadOnlySpan<Vector2> points, Platform.Color color)
     {
-        CountShape();
+        if (Capture)
+        {
+            var copy = points.ToArray();
+            Shape(b => b.DrawTriangleStrip(copy, color));
+        }
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawTriangleStrip(points, color);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
-    public void DrawTriangleFan(ReadOnlySpan<Vector2> points, Color color)
+    public void DrawTriangleFan(ReadOnlySpan<Vector2> points, Platform.Color color)
     {
-        CountShape();
+        if (Capture)
+        {
+            var copy = points.ToArray();
+            Shape(b => b.DrawTriangleFan(copy, color));
+        }
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawTriangleFan(points, color);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
-    public void DrawText(string text, Vector2 position, float size, Color color) => DrawText(text, position, size, color, false);
+    public void DrawText(string text, Vector2 position, float size, Platform.Color color) => DrawText(text, position, size, color, false);
 
     public Vector2 MeasureText(string text, float size) => _inner.MeasureText(text, size, false);
 
-    public void DrawText(string text, Vector2 position, float size, Color color, bool bold)
+    public void DrawText(string text, Vector2 position, float size, Platform.Color color, bool bold)
     {
-        if (Capture) Texts++;
+        if (Capture)
+        {
+            Texts++;
+            var inner = _inner;
+            Replay.Add(() => inner.DrawText(text, position, size, color, bold));
+        }
+        long t0 = Stopwatch.GetTimestamp();
         _inner.DrawText(text, position, size, color, bold);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
     }
 
     public Vector2 MeasureText(string text, float size, bool bold) => _inner.MeasureText(text, size, bold);
 
-    public void BeginClip(RectF rect) => _inner.BeginClip(rect);
+    public void BeginClip(RectF rect)
+    {
+        if (Capture)
+        {
+            var inner = _inner;
+            Replay.Add(() => inner.BeginClip(rect));
+        }
+        long t0 = Stopwatch.GetTimestamp();
+        _inner.BeginClip(rect);
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
+    }
 
-    public void EndClip() => _inner.EndClip();
+    public void EndClip()
+    {
+        if (Capture)
+        {
+            var inner = _inner;
+            Replay.Add(inner.EndClip);
+        }
+        long t0 = Stopwatch.GetTimestamp();
+        _inner.EndClip();
+        InnerTicks += Stopwatch.GetTimestamp() - t0;
+    }
 
     public bool SaveScreenshot(string path) => _inner.SaveScreenshot(path);
 
@@ -127,8 +209,11 @@ public sealed class CapturingBackend : IRenderBackend
     {
     }
 
-    private void CountShape()
+    private void Shape(Action<IRenderBackend> draw)
     {
-        if (Capture) Shapes++;
+        if (!Capture) return;
+        Shapes++;
+        var inner = _inner;
+        Replay.Add(() => draw(inner));
     }
 }

@@ -1,33 +1,40 @@
 namespace IronTread.Bench;
 
 /// <summary>
-/// Runs the benchmarks and prints their numbers. With no arguments every benchmark runs;
-/// <c>--only NAME</c> runs one.
+/// Runs the benchmarks and prints their numbers. With no arguments the render and battle
+/// benchmarks run; <c>--only NAME</c> runs one (render, battle, soak, memory); <c>--json</c> ends
+/// with the figures as one JSON line.
 /// </summary>
 public static class Program
 {
-    private static readonly Dictionary<string, Action> Benches = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, (Action<BenchOptions> run, bool byDefault)> Benches = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["render"] = RenderBench.Run,
-        ["battle"] = BattleBench.Run,
+        ["render"] = (_ => RenderBench.Run(), true),
+        ["battle"] = (BattleBench.Run, true),
+        ["soak"] = (SoakBench.Run, false),
+        ["memory"] = (MemoryBench.Run, false),
     };
 
     public static int Main(string[] args)
     {
-        string? only = null;
-        for (int i = 0; i < args.Length; i++)
-            if (args[i] == "--only" && i + 1 < args.Length) only = args[++i];
+        var options = BenchOptions.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        if (options.Child is { } child) return BenchChild.Run(child);
 
-        if (only is not null && !Benches.ContainsKey(only))
+        if (options.Only is { } only && !Benches.ContainsKey(only))
         {
             Console.Error.WriteLine($"Unknown benchmark '{only}'. Known: {string.Join(", ", Benches.Keys)}.");
             return 2;
         }
-        foreach (var (name, run) in Benches)
+        foreach (var (name, (run, byDefault)) in Benches)
         {
-            if (only is not null && !string.Equals(name, only, StringComparison.OrdinalIgnoreCase)) continue;
+            if (options.Only is null ? !byDefault : !string.Equals(name, options.Only, StringComparison.OrdinalIgnoreCase)) continue;
             Console.WriteLine($"== {name} ==");
-            run();
+            run(options);
         }
         return 0;
     }

@@ -82,8 +82,8 @@ public class SmoothFollow2D : Behaviour
         var clamped = new Vector2(
             Mathf.Clamp(destination.X, limitMin.X, limitMax.X),
             Mathf.Clamp(destination.Y, limitMin.Y, limitMax.Y));
-        // One follow tween at a time: the newest one is the one that moves the rig anyway.
-        _follow?.Kill();
+        // One follow tween at a time, aimed afresh each frame rather than made anew.
+        if (_follow is Vector2Tween follow && follow.Retarget(clamped, timeMoveCamera)) return;
         _follow = transform.DOMove(clamped, timeMoveCamera).SetEase(Ease.Linear);
     }
 

@@ -6,6 +6,7 @@ internal sealed class DestroyQueue
     private readonly FrameClock _clock;
     private readonly List<EngineObject> _now = new();
     private readonly List<(double at, EngineObject obj)> _later = new();
+    private readonly ListPool<EngineObject> _lists = new();
 
     public DestroyQueue(FrameClock clock) => _clock = clock;
 
@@ -30,7 +31,7 @@ internal sealed class DestroyQueue
         // OnDestroy may ask for more destroys; run those in the same frame.
         for (int guard = 0; guard < 8 && _now.Count > 0; guard++)
         {
-            var batch = _now.ToArray();
+            var batch = _lists.Copy(_now);
             _now.Clear();
             foreach (var obj in batch)
             {
@@ -43,6 +44,7 @@ internal sealed class DestroyQueue
                     Debug.LogException(e);
                 }
             }
+            _lists.Return(batch);
         }
     }
 

@@ -23,6 +23,9 @@ public sealed class Engine : IDisposable
     private readonly ObjectRegistry _objects = new();
     private readonly DestroyQueue _destroys;
     private int _buildDepth;
+    private RenderRegistry? _renderRegistry;
+    private readonly ListPool<Behaviour> _behaviourLists = new();
+    private readonly ListPool<Component> _componentLists = new();
 
     public Engine(bool headless = true, int seed = 1)
     {
@@ -60,6 +63,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>Number of live objects (for tests and the benchmark).</summary>
     public int ObjectCount => _objects.Count;
+
+    /// <summary>Objects the registry lists, destroyed ones not yet dropped included (for tests).</summary>
+    internal int ListedObjectCount => _objects.Listed;
 
     public bool QuitRequested { get; private set; }
 
@@ -124,6 +130,7 @@ public sealed class Engine : IDisposable
         for (int i = 0; i < _systems.Count; i++) _systems[i].AfterLateUpdate();
 
         _destroys.RunDue();
+        PruneRegistries();
         for (int i = 0; i < _systems.Count; i++) _systems[i].EndOfFrame();
         PerformSceneLoad();
 
@@ -174,7 +181,7 @@ public sealed class Engine : IDisposable
         // Start may create objects whose Start must also run before their first update.
         for (int guard = 0; guard < 16 && _pendingStart.Count > 0; guard++)
         {
-            var batch = _pendingStart.ToArray();
+            var batch = _behaviourLists.Copy(_pendingStart);
             _pendingStart.Clear();
             foreach (var b in batch)
             {
@@ -183,6 +190,7 @@ public sealed class Engine : IDisposable
                 b.Started = true;
                 Call(b, static x => x.Start());
             }
+            _behaviourLists.Return(batch);
         }
     }
 
@@ -204,9 +212,10 @@ public sealed class Engine : IDisposable
         if (--_buildDepth > 0) return;
         while (_pendingAwake.Count > 0)
         {
-            var batch = _pendingAwake.ToArray();
+            var batch = _behaviourLists.Copy(_pendingAwake);
             _pendingAwake.Clear();
             foreach (var b in batch) TryAwake(b);
+            _behaviourLists.Return(batch);
         }
     }
 
@@ -258,6 +267,14 @@ public sealed class Engine : IDisposable
         for (int i = 0; i < go.transform.childCount; i++) MarkPersistent(go.transform.GetChild(i).gameObject);
     }
 
+    /// <summary>Forgets the objects and renderers destroyed this frame, headless or not.</summary>
+    private void PruneRegistries()
+    {
+        _objects.Compact();
+        _renderRegistry ??= Services.Get<RenderRegistry>();
+        _renderRegistry?.Prune();
+    }
+
     internal GameObject? FindByName(string name) => _objects.FindByName(name);
 
     internal GameObject? FindWithTag(string tag) => _objects.FindWithTag(tag);
@@ -291,7 +308,8 @@ public sealed class Engine : IDisposable
 
     internal void OnObjectActivated(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
+        var components = _componentLists.Copy(go.Components);
+        foreach (var c in components)
         {
             if (c is not Behaviour b || !b.IsAlive) continue;
             if (!b.Awoken)
@@ -303,16 +321,19 @@ public sealed class Engine : IDisposable
                 Enable(b);
             }
         }
+        _componentLists.Return(components);
     }
 
     internal void OnObjectDeactivated(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
+        var components = _componentLists.Copy(go.Components);
+        foreach (var c in components)
         {
             if (c is not Behaviour b) continue;
             if (b.InLists) Disable(b);
             Coroutines.StopAll(b);
         }
+        _componentLists.Return(components);
     }
 
     internal void OnBehaviourEnabledChanged(Behaviour b, bool enabled)

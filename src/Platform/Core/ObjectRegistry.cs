@@ -10,6 +10,9 @@ internal sealed class ObjectRegistry
 
     public int Count => _index.Count;
 
+    /// <summary>Entries of the creation-order list, destroyed ones not yet dropped included (for tests).</summary>
+    public int Listed => _all.Count;
+
     public IReadOnlyList<GameObject> All
     {
         get
@@ -29,10 +32,20 @@ internal sealed class ObjectRegistry
         if (_index.Remove(go)) _holes = true;
     }
 
-    private void Compact()
+    /// <summary>
+    /// Drops destroyed objects from the creation-order list. The engine calls it at the end of
+    /// every frame, so the list holds only live objects whether or not anything looks them up.
+    /// </summary>
+    public void Compact()
     {
         if (!_holes) return;
-        _all.RemoveAll(g => !_index.Contains(g));
+        int kept = 0;
+        for (int i = 0; i < _all.Count; i++)
+        {
+            var g = _all[i];
+            if (_index.Contains(g)) _all[kept++] = g;
+        }
+        _all.RemoveRange(kept, _all.Count - kept);
         _holes = false;
     }
 

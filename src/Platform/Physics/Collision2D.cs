@@ -4,24 +4,29 @@ namespace IronTread.Platform;
 
 /// <summary>
 /// What a solid contact reports to OnCollision callbacks, seen from one side. One instance lives
-/// for the whole contact (Enter, every Stay, Exit) and is refreshed each step, so keep the values
-/// you need rather than the object.
+/// for the whole contact (Enter, every Stay, Exit) and is refreshed each step, then serves a later
+/// contact, so keep the values you need rather than the object.
 /// </summary>
 public sealed class Collision2D
 {
     private readonly ContactPoint2D[] _contacts = new ContactPoint2D[2];
 
-    public Collision2D(Collider2D collider, Collider2D otherCollider)
+    public Collision2D(Collider2D collider, Collider2D otherCollider) => Rebind(collider, otherCollider);
+
+    /// <summary>The other object's collider.</summary>
+    public Collider2D collider { get; private set; } = null!;
+
+    /// <summary>This object's collider.</summary>
+    public Collider2D otherCollider { get; private set; } = null!;
+
+    /// <summary>Reports a new contact (the pair it belonged to ended and is used again).</summary>
+    internal void Rebind(Collider2D collider, Collider2D otherCollider)
     {
         this.collider = collider;
         this.otherCollider = otherCollider;
+        relativeVelocity = Vector2.Zero;
+        contactCount = 0;
     }
-
-    /// <summary>The other object's collider.</summary>
-    public Collider2D collider { get; }
-
-    /// <summary>This object's collider.</summary>
-    public Collider2D otherCollider { get; }
 
     /// <summary>The other object.</summary>
     public GameObject gameObject => collider.gameObject;

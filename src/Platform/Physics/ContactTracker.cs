@@ -16,6 +16,10 @@ internal sealed class ContactTracker
 {
     private readonly Dictionary<long, ContactPair> _byKey = new();
     private readonly List<ContactPair> _active = new();
+
+    /// <summary>Ended pairs waiting for the next touch; more than a busy battle ends at once is waste.</summary>
+    private readonly Stack<ContactPair> _free = new();
+    private const int KeptFree = 256;
     private int _stamp;
 
     /// <summary>Number of touching pairs after the last step.</summary>
@@ -43,7 +47,15 @@ internal sealed class ContactTracker
             long key = ((long)first.Id << 32) | (uint)second.Id;
             if (!_byKey.TryGetValue(key, out var pair))
             {
-                pair = new ContactPair(first, second);
+                if (_free.Count > 0)
+                {
+                    pair = _free.Pop();
+                    pair.Begin(first, second);
+                }
+                else
+                {
+                    pair = new ContactPair(first, second);
+                }
                 _byKey.Add(key, pair);
                 _active.Add(pair);
             }
@@ -84,6 +96,8 @@ internal sealed class ContactTracker
             _byKey.Remove(Key(pair.A, pair.B));
             _active[i] = _active[^1];
             _active.RemoveAt(_active.Count - 1);
+            pair.End();
+            if (_free.Count < KeptFree) _free.Push(pair);
         }
     }
 

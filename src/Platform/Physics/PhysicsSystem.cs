@@ -84,6 +84,13 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Bodies in the world (for tests and the benchmark).</summary>
     public int BodyCount => _world.BodyList.Count;
 
+    /// <summary>
+    /// Bytes the physics library allocated inside its steps so far (its contact filter and
+    /// pre-solve callbacks into this class allocate nothing), so a measurement can tell the
+    /// library's share of a frame's garbage from the game's.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
     /// <summary>Touching collider pairs after the last step.</summary>
     public int ContactPairCount => _contacts.Count;
 
@@ -95,7 +102,9 @@ public sealed class PhysicsSystem : EngineSystem
         _locked = true;
         try
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             lock (AetherGate.Lock) _world.Step(dt);
+            LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             FinishStep(dt);
             _contacts.Collect(_world);
             _contacts.Deliver();

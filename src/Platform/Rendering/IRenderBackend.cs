@@ -26,6 +26,15 @@ public interface IRenderBackend : IDisposable
     bool IsMinimized => false;
 
     TextureHandle CreateTexture(PixelImage image);
+
+    /// <summary>Textures of several images at once, in order; a backend may prepare them in parallel.</summary>
+    TextureHandle[] CreateTextures(IReadOnlyList<PixelImage> images)
+    {
+        var made = new TextureHandle[images.Count];
+        for (int i = 0; i < made.Length; i++) made[i] = CreateTexture(images[i]);
+        return made;
+    }
+
     void DestroyTexture(TextureHandle texture);
 
     void BeginFrame(Color clear);

@@ -5,7 +5,8 @@ namespace IronTread.Platform;
 /// <summary>
 /// A small CPU particle system simulated in world space in Update with scaled time. Particles
 /// leave from the object's position in directions within <see cref="shapeAngle"/> of its up axis.
-/// Storage is allocated once for <see cref="maxParticles"/>; emitting beyond it drops particles.
+/// Storage for <see cref="maxParticles"/> is taken on the first emission from the engine's pool
+/// and given back when the system is removed; emitting beyond it drops particles.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
@@ -58,11 +59,7 @@ public sealed class ParticleSystem : Renderer
 
     public int maxParticles = 256;
 
-    private Vector2[] _pos = Array.Empty<Vector2>();
-    private Vector2[] _vel = Array.Empty<Vector2>();
-    private float[] _age = Array.Empty<float>();
-    private float[] _life = Array.Empty<float>();
-    private float[] _size = Array.Empty<float>();
+    private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
     private float _elapsed;
     private float _emitDebt;
@@ -111,15 +108,15 @@ public sealed class ParticleSystem : Renderer
         var t = transform;
         var origin = t.position;
         float upAngle = Mathf.AngleOf(t.up);
-        for (int k = 0; k < count && _count < _pos.Length; k++)
+        for (int k = 0; k < count && _count < _particles.Length; k++)
         {
-            int i = _count++;
+            ref var p = ref _particles[_count++];
             float a = (upAngle + random.Range(-shapeAngle, shapeAngle)) * Mathf.Deg2Rad;
-            _pos[i] = origin;
-            _vel[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * startSpeed.Pick(random);
-            _age[i] = 0;
-            _life[i] = Math.Max(1e-3f, startLifetime.Pick(random));
-            _size[i] = startSize.Pick(random);
+            p.Position = origin;
+            p.Velocity = new Vector2(MathF.Cos(a), MathF.Sin(a)) * startSpeed.Pick(random);
+            p.Age = 0;
+            p.Life = Math.Max(1e-3f, startLifetime.Pick(random));
+            p.Size = startSize.Pick(random);
         }
     }
 
@@ -157,17 +154,17 @@ public sealed class ParticleSystem : Renderer
         var fall = new Vector2(0, -gravity * gravityModifier * dt);
         for (int i = 0; i < _count; i++)
         {
-            _age[i] += dt;
-            if (_age[i] >= _life[i])
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Life)
             {
                 // Swap the last one in; this slot is looked at again.
-                int last = --_count;
-                _pos[i] = _pos[last]; _vel[i] = _vel[last]; _age[i] = _age[last]; _life[i] = _life[last]; _size[i] = _size[last];
+                p = _particles[--_count];
                 i--;
                 continue;
             }
-            _vel[i] += fall;
-            _pos[i] += _vel[i] * dt;
+            p.Velocity += fall;
+            p.Position += p.Velocity * dt;
         }
     }
 
@@ -178,21 +175,31 @@ public sealed class ParticleSystem : Renderer
         var end = endColor ?? startColor.WithAlpha(0f);
         for (int i = 0; i < _count; i++)
         {
-            float t = _age[i] / _life[i];
-            float d = _size[i] * Mathf.LerpUnclamped(1f, endSizeMultiplier, t);
-            draw.SpriteSized(s, _pos[i], 0f, new Vector2(d, d), Color.Lerp(startColor, end, t));
+            ref readonly var p = ref _particles[i];
+            float t = p.Age / p.Life;
+            float d = p.Size * Mathf.LerpUnclamped(1f, endSizeMultiplier, t);
+            draw.SpriteSized(s, p.Position, 0f, new Vector2(d, d), Color.Lerp(startColor, end, t));
         }
     }
 
     private void Reserve()
     {
         int n = Math.Max(1, maxParticles);
-        if (_pos.Length == n) return;
-        Array.Resize(ref _pos, n);
-        Array.Resize(ref _vel, n);
-        Array.Resize(ref _age, n);
-        Array.Resize(ref _life, n);
-        Array.Resize(ref _size, n);
+        if (_particles.Length == n) return;
+        var pool = ParticleBufferPool.Of(gameObject.Engine);
+        var next = pool.Rent(n);
         _count = Math.Min(_count, n);
+        Array.Copy(_particles, next, _count);
+        pool.Return(_particles);
+        _particles = next;
+    }
+
+    private protected override void OnRemoved()
+    {
+        base.OnRemoved();
+        if (_particles.Length == 0) return;
+        ParticleBufferPool.Of(gameObject.Engine).Return(_particles);
+        _particles = Array.Empty<Particle>();
+        _count = 0;
     }
 }

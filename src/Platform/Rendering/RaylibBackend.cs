@@ -112,24 +112,39 @@ public sealed class RaylibBackend : IRenderBackend
         else Raylib.SetWindowState(ConfigFlags.VSyncHint);
     }
 
-    public unsafe TextureHandle CreateTexture(PixelImage image)
+    public TextureHandle CreateTexture(PixelImage image) => Upload(image, Prepare(image, out int levels), levels);
+
+    /// <summary>Bleeds the edges and makes the mipmaps of all images on worker threads, then uploads them in order.</summary>
+    public TextureHandle[] CreateTextures(IReadOnlyList<PixelImage> images)
     {
-        var bled = TextureEdgeBleed.Apply(image.Pixels, image.Width, image.Height);
+        var chains = new byte[images.Count][];
+        var levels = new int[images.Count];
+        Parallel.For(0, images.Count, i => chains[i] = Prepare(images[i], out levels[i]));
+        var made = new TextureHandle[images.Count];
+        for (int i = 0; i < made.Length; i++) made[i] = Upload(images[i], chains[i], levels[i]);
+        return made;
+    }
+
+    /// <summary>The image with its transparent edges bled and every mipmap level after it (no GL calls: any thread).</summary>
+    private static byte[] Prepare(PixelImage image, out int levels) =>
+        TextureMipChain.Build(TextureEdgeBleed.Apply(image.Pixels, image.Width, image.Height), image.Width, image.Height, out levels);
+
+    private unsafe TextureHandle Upload(PixelImage image, byte[] chain, int levels)
+    {
         Texture2D tex;
-        fixed (byte* data = bled)
+        fixed (byte* data = chain)
         {
             var img = new RlImage
             {
                 Data = data,
                 Width = image.Width,
                 Height = image.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            tex = Raylib.LoadTextureFromImage(img); // copies to the GPU; the managed buffer may go
+            tex = Raylib.LoadTextureFromImage(img); // copies every level to the GPU; the managed buffer may go
         }
         if (tex.Id == 0) return default;
-        Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         _textures[(int)tex.Id] = tex;
@@ -302,9 +317,47 @@ public sealed class RaylibBackend : IRenderBackend
         var codepoints = FontCodepoints();
         font = Raylib.LoadFontEx(path, atlasSize, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0) return false;
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        font.Texture = WithMipmaps(font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return true;
+    }
+
+    /// <summary>
+    /// The texture again with mipmaps made on the CPU (see <see cref="TextureMipChain"/>); the
+    /// original is unloaded. Falls back to the GL's own mipmaps if the pixels cannot be read back.
+    /// </summary>
+    private static unsafe Texture2D WithMipmaps(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        if (image.Data == null)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            return texture;
+        }
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = new byte[image.Width * image.Height * 4];
+        new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+        var chain = TextureMipChain.Build(pixels, image.Width, image.Height, out int levels);
+        Texture2D made;
+        fixed (byte* data = chain)
+        {
+            made = Raylib.LoadTextureFromImage(new RlImage
+            {
+                Data = data,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+        Raylib.UnloadImage(image);
+        if (made.Id == 0)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            return texture;
+        }
+        Raylib.UnloadTexture(texture);
+        return made;
     }
 
     /// <summary>Latin-1 plus the few symbols the interface uses (bullets, arrows, stars, dashes).</summary>

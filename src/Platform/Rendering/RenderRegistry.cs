@@ -42,14 +42,28 @@ internal sealed class RenderRegistry
 
     public void Remove(Camera camera) => _cameraHoles = true;
 
-    /// <summary>Live renderers by (sortingOrder, creation order).</summary>
-    public List<Renderer> SortedRenderers()
+    /// <summary>
+    /// Drops removed renderers and cameras. The engine calls it at the end of every frame, drawn
+    /// or not: a headless run never sorts for drawing, and its lists must not keep the dead.
+    /// </summary>
+    public void Prune()
     {
         if (_rendererHoles)
         {
             _renderers.RemoveAll(static r => r.Unregistered);
             _rendererHoles = false;
         }
+        if (_cameraHoles)
+        {
+            _cameras.RemoveAll(static c => c.Unregistered);
+            _cameraHoles = false;
+        }
+    }
+
+    /// <summary>Live renderers by (sortingOrder, creation order).</summary>
+    public List<Renderer> SortedRenderers()
+    {
+        Prune();
         var list = _renderers;
         for (int i = 1; i < list.Count; i++)
         {
@@ -65,11 +79,7 @@ internal sealed class RenderRegistry
     /// <summary>Live cameras by (depth, creation order).</summary>
     public List<Camera> SortedCameras()
     {
-        if (_cameraHoles)
-        {
-            _cameras.RemoveAll(static c => c.Unregistered);
-            _cameraHoles = false;
-        }
+        Prune();
         var list = _cameras;
         for (int i = 1; i < list.Count; i++)
         {

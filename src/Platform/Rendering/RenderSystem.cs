@@ -40,6 +40,9 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>Colour the frame is cleared to when no camera is enabled.</summary>
     public Color fallbackClearColor = Color.black;
 
+    /// <summary>Renderers the registry holds (live ones once the frame's destroys are pruned).</summary>
+    public int RendererCount => _registry.RendererCount;
+
     /// <summary>Frames drawn so far.</summary>
     public int FramesRendered { get; private set; }
 
@@ -65,6 +68,7 @@ public sealed class RenderSystem : EngineSystem
 
     public override void Render()
     {
+        Textures.UploadPainted();
         var cameras = _registry.SortedCameras();
         Camera? first = null;
         foreach (var c in cameras)

@@ -16,6 +16,7 @@ public sealed class Sprite
         this.pixelsPerUnit = pixelsPerUnit;
         this.pivot = pivot ?? new Vector2(0.5f, 0.5f);
         this.rect = rect ?? new RectF(0, 0, image.Width, image.Height);
+        SpriteImages.Add(image);
     }
 
     public string name { get; }

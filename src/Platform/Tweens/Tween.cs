@@ -112,6 +112,21 @@ public abstract class Tween
         if (Active) Finish();
     }
 
+    /// <summary>
+    /// Plays an active tween again from its start over <paramref name="duration"/> seconds, its start
+    /// values read afresh on the next update. Callers that would kill a tween and make a like one
+    /// every frame keep this one instead, so a steady frame builds nothing.
+    /// </summary>
+    protected void Rewind(float duration)
+    {
+        DurationSeconds = Math.Max(0f, float.IsNaN(duration) ? 0f : duration);
+        _position = 0;
+        _currentLoop = 0;
+        _delayLeft = 0;
+        HasStarted = false;
+        NestedEndReached = false;
+    }
+
     // ---- settings (used by TweenSettingsExtensions) ----------------------------------------
 
     internal void SetDelayCore(float seconds) => _delayLeft = Math.Max(0f, seconds);

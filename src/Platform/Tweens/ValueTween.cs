@@ -24,6 +24,19 @@ public abstract class ValueTween<T> : Tween where T : struct
 
     public T EndValue => _end;
 
+    /// <summary>
+    /// Aims an active tween at a new end and plays it again from wherever the value is on the next
+    /// update, over <paramref name="duration"/> seconds; false (nothing changed) once the tween has
+    /// finished or been killed.
+    /// </summary>
+    public bool Retarget(T endValue, float duration)
+    {
+        if (!IsActive()) return false;
+        _end = endValue;
+        Rewind(duration);
+        return true;
+    }
+
     protected override void Startup()
     {
         _start = _getter();

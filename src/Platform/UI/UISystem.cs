@@ -23,6 +23,7 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
     private UIDrawContext? _context;
     private TextureCache? _ownTextures;
     private InputState? _input;
+    private bool _pointerUsed;
 
     private UISystem(Engine engine, IRenderBackend? backend)
     {
@@ -100,11 +101,22 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
 
     public override void BeginFrame()
     {
-        Prepare(SizeSource());
         _input ??= _engine.GetSystem<InputState>();
+        // Headless, nothing points at the interface until a script moves or presses the pointer:
+        // until then laying out every element and casting the pointer into them would only cost
+        // time. Canvases still learn the window's size; a rect that is read lays itself out.
+        bool pointed = !_engine.Headless || PointerInUse();
+        Prepare(SizeSource(), layout: pointed);
         if (_input is null) return;
-        _pointer.Process(_input, UIRaycaster.Raycast(_canvases, _input.PointerPosition));
+        if (pointed) _pointer.Process(_input, UIRaycaster.Raycast(_canvases, _input.PointerPosition));
         Focus.Process(_input, this);
+    }
+
+    private bool PointerInUse()
+    {
+        if (_pointerUsed || _input is null) return _pointerUsed;
+        _pointerUsed = _input.PointerHeld || _input.PointerReleased || _input.WheelDelta != 0f || _input.PointerPosition != Vector2.Zero;
+        return _pointerUsed;
     }
 
     public override void SceneUnloaded()
@@ -131,8 +143,8 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
 
     private IRenderBackend? SizeSource() => _backend ?? _engine.Services.Get<IRenderBackend>() ?? _lastDrawBackend;
 
-    /// <summary>Drops destroyed canvases, sorts, and lays everything out for the window size.</summary>
-    private void Prepare(IRenderBackend? sizeSource)
+    /// <summary>Drops destroyed canvases, sorts, and gives the root canvases the window size, then lays them out when asked.</summary>
+    private void Prepare(IRenderBackend? sizeSource, bool layout = true)
     {
         for (int i = _canvases.Count - 1; i >= 0; i--)
             if (!_canvases[i].IsAlive) _canvases.RemoveAt(i);
@@ -141,6 +153,7 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
         {
             if (!c.isActiveAndEnabled || !c.isRootCanvas) continue;
             if (sizeSource is not null) c.SetScreenSize(sizeSource.ScreenWidth, sizeSource.ScreenHeight);
+            if (!layout) continue;
             var rt = c.GetComponent<RectTransform>();
             if (rt is not null) UIDrawWalker.Layout(rt);
         }

@@ -68,6 +68,39 @@ public class ContactTests : PhysicsWorld
     }
 
     [Fact]
+    public void A_contact_after_an_ended_one_names_its_own_colliders_and_counts_from_its_own_start()
+    {
+        Ground(new(-100, 0), new(100, 0));
+        var ledge = Box("Ledge", new Vector2(300, 0), new Vector2(40, 10)).AddComponent<ContactLog>();
+        var first = new GameObject("first");
+        first.transform.position = new Vector2(0, 30);
+        first.AddComponent<Rigidbody2D>();
+        first.AddComponent<BoxCollider2D>().size = new Vector2(10, 10);
+        Steps(50);
+        EngineObject.Destroy(first);
+        Steps(2);
+
+        // The ended contact's report objects serve the next one.
+        var second = new GameObject("second");
+        second.transform.position = new Vector2(300, 40);
+        second.AddComponent<Rigidbody2D>();
+        var own = second.AddComponent<BoxCollider2D>();
+        own.size = new Vector2(10, 10);
+        var log = second.AddComponent<ContactLog>();
+        Steps(50);
+
+        Assert.Equal(1, log.CollisionEnter);
+        Assert.Equal(0, log.CollisionExit);
+        var hit = log.LastCollision!;
+        Assert.Equal("Ledge", hit.gameObject.name);
+        Assert.Same(own, hit.otherCollider);
+        Assert.True(log.EnterRelativeVelocity.Y > 50f, $"relative velocity {log.EnterRelativeVelocity}");
+        Assert.Equal(5f, hit.GetContact(0).point.Y, 0);
+        Assert.Equal(1, ledge.CollisionEnter);
+        Assert.Equal("second", ledge.LastCollision!.gameObject.name);
+    }
+
+    [Fact]
     public void Destroying_an_object_in_a_contact_callback_is_safe_and_removes_it_after_the_step()
     {
         Ground(new(-100, 0), new(100, 0));

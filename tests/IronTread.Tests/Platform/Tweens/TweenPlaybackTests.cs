@@ -236,4 +236,25 @@ public class TweenPlaybackTests : IDisposable
         Assert.Equal(0, allocated);
         Assert.True(seq.IsPlaying());
     }
+    [Fact]
+    public void A_retargeted_move_plays_as_a_killed_one_replaced_by_a_new_one_would()
+    {
+        var other = new GameObject("other").transform;
+        Tween? replaced = null, retargeted = null;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            // The target moves every frame, as a followed tank does.
+            var end = new Vector2(frame * 0.7f, MathF.Sin(frame * 0.1f) * 5f);
+            replaced?.Kill();
+            replaced = _box.DOMove(end, 0.5f).SetEase(Ease.Linear);
+            if (retargeted is not Vector2Tween v || !v.Retarget(end, 0.5f))
+                retargeted = other.DOMove(end, 0.5f).SetEase(Ease.Linear);
+            _engine.Step(1f / 60f);
+            Assert.Equal(_box.position, other.position);
+        }
+        // Left alone, it runs to its end like any tween and is then finished for good.
+        Seconds(1f);
+        Assert.Equal(_box.position, other.position);
+        Assert.False(((Vector2Tween)retargeted!).Retarget(Vector2.Zero, 0.5f));
+    }
 }
