@@ -145,6 +145,8 @@ public sealed class ScreenLayoutTests
     public void A_modal_panel_takes_every_click_meant_for_what_lies_beneath_it(string state)
     {
         using var harness = Open(1280, 720);
+        // A pointer in the window, so the interface lays itself out and takes it every frame, as in play.
+        harness.Input.PointerPosition = new System.Numerics.Vector2(1f, 1f);
         GameObject veil;
         if (state == "pause")
         {
