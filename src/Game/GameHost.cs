@@ -67,7 +67,7 @@ public static class GameHost
             claimError = e.Message;
         }
 
-        var gameLog = GameLog.Open(log, dataDir);
+        var gameLog = GameLog.Open(log, dataDir, verbose: options.Verbose);
         try
         {
             if (claimError is not null) log.LogWarning($"Could not claim the data directory {dataDir} ({claimError}); its saves are only read this run.");

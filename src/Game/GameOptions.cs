@@ -11,6 +11,9 @@ public sealed record GameOptions
     /// <summary>True when the command line set the window size (the remembered one is not restored then).</summary>
     public bool WindowGiven { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>Show the game's debug lines on the console too.</summary>
+    public bool Verbose { get; init; }
     public int Seed { get; init; } = 12345;
 
     /// <summary>Full path of a PNG to save after <see cref="ScreenshotAfter"/> seconds of game time.</summary>

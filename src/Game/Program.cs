@@ -21,6 +21,7 @@ public static class Program
         var window = new Option<string?>("--window") { Description = "Window size as WxH, for example 1920x1080 (default 1280x720)." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
         var mute = new Option<bool>("--mute") { Description = "No sound." };
+        var verbose = new Option<bool>("--verbose") { Description = "Show the game's debug lines on the console (the log file always has them)." };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random source.", DefaultValueFactory = _ => 12345 };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window to FILE after --after seconds of game time, then exit." };
         var after = new Option<float>("--after") { Description = "Game seconds before the screenshot (default 2).", DefaultValueFactory = _ => 2f };
@@ -44,7 +45,7 @@ public static class Program
 
         var root = new RootCommand("IronTread: a side-view tank battle game.")
         {
-            dataDir, window, fullscreen, mute, seed, screenshot, after, headless, frames,
+            dataDir, window, fullscreen, mute, verbose, seed, screenshot, after, headless, frames,
             scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, replay, blurAt, focusAt, campaign,
         };
 
@@ -81,6 +82,7 @@ public static class Program
                 WindowGiven = result.GetValue(window) is not null,
                 Fullscreen = result.GetValue(fullscreen),
                 Mute = result.GetValue(mute),
+                Verbose = result.GetValue(verbose),
                 Seed = result.GetValue(seed),
                 Screenshot = result.GetValue(screenshot) is { } s ? Path.GetFullPath(s) : null,
                 ScreenshotAfter = result.GetValue(after),

@@ -13,6 +13,14 @@ public class GarageModeView : Behaviour
     public GameObject? selectButton;
     public Text? selectLabel;
     public GameObject? selectInUpgradeButton;
+    public Text? selectInUpgradeLabel;
+
+    /// <summary>Under each stat (hit points, damage, attack speed): the next level's value, shown in the upgrade view.</summary>
+    public Text?[] nextStatLabels = new Text?[3];
+
+    /// <summary>Tab pictures: the lit tab and the other, so the open view reads at a glance.</summary>
+    public Sprite? litTabSprite;
+    public Sprite? dimTabSprite;
     public GameObject? upgradeButton;
     public GameObject? unlockButton;
     public Text? unlockPriceLabel;
@@ -43,10 +51,48 @@ public class GarageModeView : Behaviour
         SetShown(selectInUpgradeButton, owned && upgrade);
         SetShown(upgradeButton, owned);
         SetShown(unlockButton, !owned);
-        if (selectLabel) selectLabel!.text = DrivenTank.Id == id ? "IN USE" : "SELECT";
+        string use = DrivenTank.Id == id ? "IN USE" : "SELECT";
+        if (selectLabel) selectLabel!.text = use;
+        if (selectInUpgradeLabel) selectInUpgradeLabel!.text = use;
+        PaintNextLevel(id, owned && upgrade);
         if (unlockPriceLabel) unlockPriceLabel!.text = ShownUnlockPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (normalTab) normalTab!.color = upgrade ? dimTab : litTab;
-        if (upgradeTab) upgradeTab!.color = upgrade ? litTab : dimTab;
+        PaintTab(normalTab, !upgrade);
+        PaintTab(upgradeTab, upgrade);
+    }
+
+    /// <summary>The upgrade view shows what the next level gives: "→ 2750" under each stat.</summary>
+    public static string[] NextLevelTexts(int tankId, int level)
+    {
+        var now = TankStatReader.Compute(tankId, level);
+        var next = TankStatReader.Compute(tankId, level + 1);
+        return new[] { Step(now.HitPoints, next.HitPoints), Step(now.Damage, next.Damage), Step(now.AttackSpeed, next.AttackSpeed) };
+    }
+
+    private static string Step(int now, int next) =>
+        "\u2192 " + next.ToString(System.Globalization.CultureInfo.InvariantCulture) + (next > now ? " \u2191" : "");
+
+    private int _paintedId = -1;
+    private int _paintedLevel = -1;
+
+    private void PaintNextLevel(int id, bool shown)
+    {
+        foreach (var label in nextStatLabels) SetShown(label ? label!.gameObject : null, shown);
+        if (!shown || !TankStatTable.IsTankId(id)) return;
+        int level = TankStatReader.StoredLevel(id);
+        if (id == _paintedId && level == _paintedLevel) return;
+        _paintedId = id;
+        _paintedLevel = level;
+        var texts = NextLevelTexts(id, level);
+        for (int i = 0; i < nextStatLabels.Length && i < texts.Length; i++)
+            if (nextStatLabels[i]) nextStatLabels[i]!.text = texts[i];
+    }
+
+    private void PaintTab(Image? tab, bool lit)
+    {
+        if (!tab) return;
+        var sprite = lit ? litTabSprite : dimTabSprite;
+        if (sprite is not null) tab!.sprite = sprite;
+        tab!.color = sprite is not null ? Color.white : lit ? litTab : dimTab;
     }
 
     private static void SetShown(GameObject? obj, bool shown)

@@ -13,7 +13,7 @@ namespace IronTread.PlatformServices;
 /// </summary>
 public sealed class DesktopDirectAdsSdk : EngineSystem, IDirectAdsSdk
 {
-    /// <summary>The standard banner, in window pixels.</summary>
+    /// <summary>The standard banner, in the interface's reference pixels (scaled with it, inside the leaderboard's strip).</summary>
     private static readonly System.Numerics.Vector2 BannerSize = new(320f, 50f);
 
     /// <summary>Just below the mediation network's banner in drawing order.</summary>
@@ -33,7 +33,7 @@ public sealed class DesktopDirectAdsSdk : EngineSystem, IDirectAdsSdk
         _events = new AdCallbackDispatcher(settings.CallbackThread);
         Screen = PlaceholderAdScreen.Of(engine);
         _bannerOverlay = new PlaceholderBanner(() => !Screen.IsShowing && _banners.Any(b => b.IsVisible), BannerSize, 0f,
-            "SPONSORED · placeholder", BannerOrder);
+            "SPONSORED · placeholder", BannerOrder, dimmed: () => engine.Services.Get<UISystem>()?.IsModalOpen == true);
         ScreenOverlays.Of(engine).Add(_bannerOverlay);
     }
 

@@ -40,7 +40,8 @@ public sealed class DesktopMediationSdk : EngineSystem, IMediationSdk, IPlacehol
         Settings = settings;
         _events = new AdCallbackDispatcher(settings.CallbackThread);
         _screen = PlaceholderAdScreen.Of(engine);
-        _bannerOverlay = new PlaceholderBanner(() => !_screen.IsShowing && _banners.Values.Any(b => b.Loaded && b.Visible));
+        _bannerOverlay = new PlaceholderBanner(() => !_screen.IsShowing && _banners.Values.Any(b => b.Loaded && b.Visible),
+            dimmed: () => engine.Services.Get<UISystem>()?.IsModalOpen == true);
         ScreenOverlays.Of(engine).Add(_bannerOverlay);
     }
 

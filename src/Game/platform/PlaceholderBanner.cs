@@ -3,30 +3,40 @@ using IronTread.Platform;
 
 namespace IronTread.PlatformServices;
 
-/// <summary>The desktop's banner: a marked placeholder strip at the top centre of the window.</summary>
+/// <summary>
+/// The desktop's banner: a marked placeholder strip at the top centre of the window. It is sized
+/// like the interface (its size is in the interface's 1920 × 1080 reference pixels, scaled as the
+/// canvases are), so the battle screen can keep the leaderboard's strip free of its own controls
+/// at every window shape. Under a modal panel it dims like the rest of the screen and takes no clicks.
+/// </summary>
 public sealed class PlaceholderBanner : IScreenOverlay
 {
-    /// <summary>Default banner size in window pixels (the common 728 × 90 leaderboard).</summary>
-    private static readonly Vector2 Leaderboard = new(728f, 90f);
+    /// <summary>The common 728 × 90 leaderboard, in reference pixels: the largest banner, the strip the battle leaves free.</summary>
+    public static readonly Vector2 ReferenceSize = new(728f, 90f);
+
+    private static readonly Color Veil = new(0.05f, 0.07f, 0.12f, 0.7f);
 
     private readonly Func<bool> _visible;
+    private readonly Func<bool> _dimmed;
     private readonly Vector2 _size;
     private readonly float _top;
     private readonly string _text;
 
     /// <param name="visible">Asked at every draw: whether a loaded banner should be on screen now.</param>
-    /// <param name="size">Banner size in window pixels; the leaderboard when null.</param>
-    /// <param name="top">Distance of its top edge from the window's, pixels.</param>
+    /// <param name="size">Banner size in reference pixels; the leaderboard when null.</param>
+    /// <param name="top">Distance of its top edge from the window's, reference pixels.</param>
     /// <param name="text">The marking it carries.</param>
     /// <param name="order">Overlay order: above the interface, below a full-screen ad.</param>
+    /// <param name="dimmed">Asked at every draw and click: whether a modal panel covers the screen.</param>
     public PlaceholderBanner(Func<bool> visible, Vector2? size = null, float top = 0f, string text = "SPONSORED — placeholder banner",
-        int order = 9990)
+        int order = 9990, Func<bool>? dimmed = null)
     {
         OverlayOrder = order;
         _visible = visible;
-        _size = size ?? Leaderboard;
+        _size = size ?? ReferenceSize;
         _top = top;
         _text = text;
+        _dimmed = dimmed ?? (() => false);
     }
 
     /// <summary>Above the interface, below a full-screen ad.</summary>
@@ -37,20 +47,32 @@ public sealed class PlaceholderBanner : IScreenOverlay
     /// <summary>Where the banner was last drawn, in window pixels (empty before the first draw).</summary>
     public RectF LastRect { get; private set; }
 
-    public bool Contains(Vector2 point) => _visible() && LastRect.Contains(point);
+    /// <summary>The leaderboard's rectangle in window pixels for a window of the given size.</summary>
+    public static RectF RectFor(int screenWidth, int screenHeight) => Place(ReferenceSize, 0f, screenWidth, screenHeight);
+
+    private static RectF Place(Vector2 size, float top, int screenWidth, int screenHeight)
+    {
+        float scale = Canvas.ExpandScale(screenWidth, screenHeight);
+        float width = Math.Min(size.X * scale, screenWidth);
+        return new RectF((screenWidth - width) / 2f, top * scale, width, size.Y * scale);
+    }
+
+    public bool Contains(Vector2 point) => _visible() && !_dimmed() && LastRect.Contains(point);
 
     public void DrawOverlay(IRenderBackend backend)
     {
-        float width = Math.Min(_size.X, backend.ScreenWidth);
-        var rect = new RectF((backend.ScreenWidth - width) / 2f, _top, width, _size.Y);
+        var rect = Place(_size, _top, backend.ScreenWidth, backend.ScreenHeight);
         LastRect = rect;
         if (!_visible()) return;
+        float scale = Canvas.ExpandScale(backend.ScreenWidth, backend.ScreenHeight);
         if (Background.a > 0f) backend.DrawRectangle(rect, Background);
-        var strip = new RectF(rect.x + 4f, rect.y + 4f, rect.width - 8f, rect.height - 8f);
+        float inset = 6f * scale;
+        var strip = new RectF(rect.x + inset, rect.y + inset, rect.width - 2f * inset, rect.height - 2f * inset);
         backend.DrawRectangleRounded(strip, 0.3f, new Color(0.92f, 0.92f, 0.88f));
-        backend.DrawRectangleRoundedLines(strip, 0.3f, 2f, new Color(0.95f, 0.75f, 0.15f));
-        float size = Math.Min(26f, _size.Y * 0.45f);
+        backend.DrawRectangleRoundedLines(strip, 0.3f, Math.Max(1f, 3f * scale), new Color(0.95f, 0.75f, 0.15f));
+        float size = Math.Min(36f * scale, strip.height * 0.5f);
         var measured = backend.MeasureText(_text, size);
         backend.DrawText(_text, strip.center - measured / 2f, size, new Color(0.35f, 0.35f, 0.40f));
+        if (_dimmed()) backend.DrawRectangle(rect, Veil);
     }
 }

@@ -356,8 +356,13 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
             PlayerPrefs.SetInt(PrefKeys.BossAttackTimeLeft(boss), TestModeBossAttacks);
     }
 
-    /// <summary>Opens the not-enough-currency panel.</summary>
-    internal void ShowNotEnough() => MenuTable.Slot(MMC, MenuSlot.NotEnoughPanel).SetActive(true);
+    /// <summary>Opens the not-enough-currency panel saying which currency is short and by how much.</summary>
+    internal void ShowNotEnough(bool rubies, long missing)
+    {
+        var panel = MenuTable.Slot(MMC, MenuSlot.NotEnoughPanel);
+        panel.GetComponent<NotEnoughNotice>()?.Say(rubies, missing);
+        panel.SetActive(true);
+    }
 
     private static string Plus1(int value) => ((long)value + 1).ToString(CultureInfo.InvariantCulture);
 

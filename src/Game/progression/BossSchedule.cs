@@ -28,14 +28,19 @@ public static class BossSchedule
         return true;
     }
 
-    /// <summary>"Reset time: " and the time left until the next local midnight as H:MM:SS (24:00:00 at midnight itself).</summary>
+    /// <summary>
+    /// The time left until the attacks reset at the next local midnight, worded as a countdown so it
+    /// cannot be read as a clock time: "Resets in 11 h 16 min", "Resets in 4 min 05 s", "Resets in 9 s".
+    /// </summary>
     public static string Countdown(DateTime now)
     {
         var left = now.Date.AddDays(1) - now;
         int totalSeconds = (int)Math.Ceiling(left.TotalSeconds);
         int h = totalSeconds / 3600, m = totalSeconds / 60 % 60, s = totalSeconds % 60;
-        return "Reset time: " + h.ToString(CultureInfo.InvariantCulture) + ":" + m.ToString("00", CultureInfo.InvariantCulture)
-            + ":" + s.ToString("00", CultureInfo.InvariantCulture);
+        var inv = CultureInfo.InvariantCulture;
+        if (h > 0) return "Resets in " + h.ToString(inv) + " h " + m.ToString(inv) + " min";
+        if (m > 0) return "Resets in " + m.ToString(inv) + " min " + s.ToString("00", inv) + " s";
+        return "Resets in " + s.ToString(inv) + " s";
     }
 
     /// <summary>Attacks left today against <paramref name="bossId"/> followed by "/2".</summary>

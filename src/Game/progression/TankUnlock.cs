@@ -19,7 +19,7 @@ internal sealed class TankUnlock
         if (!TankStatTable.IsTankId(position) || IsOwned(position) || cost < 0) return;
         if (Wallet.Rubies < cost)
         {
-            _menu.ShowNotEnough();
+            _menu.ShowNotEnough(true, (long)cost - Wallet.Rubies);
             return;
         }
         PlayerPrefs.SetInt(PrefKeys.CurrentTank, position);

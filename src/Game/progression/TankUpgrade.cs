@@ -24,7 +24,7 @@ internal sealed class TankUpgrade
         int balance = inRubies ? Wallet.Rubies : Wallet.Gold;
         if ((long)balance - price.Amount < 0)
         {
-            _menu.ShowNotEnough();
+            _menu.ShowNotEnough(inRubies, (long)price.Amount - balance);
             return;
         }
         if (inRubies) _menu.AddRuby(-price.Amount);

@@ -9,6 +9,13 @@ public interface ITankControls
     void RotateUp();
     void RotateDown();
     void StopRotate();
+
+    /// <summary>Aim held on a key or the d-pad: a steady turn a player can stop where they want (the buttons' own turn otherwise).</summary>
+    void AimByKey(DirectionType direction)
+    {
+        if (direction == DirectionType.Up) RotateUp();
+        else RotateDown();
+    }
     void Shoot();
     void EndShoot();
 }

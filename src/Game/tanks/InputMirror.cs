@@ -39,8 +39,8 @@ public sealed class InputMirror
         if (aim != _aim)
         {
             _aim = aim;
-            if (aim > 0) _input.RotateUp();
-            else if (aim < 0) _input.RotateDown();
+            if (aim > 0) _input.AimByKey(DirectionType.Up);
+            else if (aim < 0) _input.AimByKey(DirectionType.Down);
             else _input.StopRotate();
         }
 

@@ -90,6 +90,8 @@ public class TankInput : Behaviour, ITankControls
 
     public void StopRotate() => Tank?.tankMove.weaponRotate.StopRotate();
 
+    public void AimByKey(DirectionType direction) => Tank?.tankMove.weaponRotate.TurnSteadily(direction);
+
     /// <summary>Fire button down: fires now if the gauge is ready, otherwise when it next is.</summary>
     public void Shoot()
     {

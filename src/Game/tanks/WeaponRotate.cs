@@ -29,6 +29,33 @@ public class WeaponRotate : Behaviour
         }
     }
 
+    /// <summary>Degrees per second of a steady turn (keys and d-pad): about 2 s across the whole range.</summary>
+    public float steadyTurnRate = 45f;
+
+    /// <summary>Degrees the turret moves at once when a steady turn starts, so a tap of the key nudges the aim.</summary>
+    public float steadyTurnStep = 1.5f;
+
+    /// <summary>
+    /// Turns toward the limit of <paramref name="directionType"/> at <see cref="steadyTurnRate"/>,
+    /// after a step of <see cref="steadyTurnStep"/>: a short press moves the barrel a degree or two,
+    /// a held key sweeps it evenly, and releasing it stops it where it is.
+    /// </summary>
+    public void TurnSteadily(DirectionType directionType)
+    {
+        if (directionType is not (DirectionType.Up or DirectionType.Down))
+        {
+            StopRotate();
+            return;
+        }
+        float target = directionType == DirectionType.Up ? maxRotateZ : minRotateZ;
+        transform.DOKill();
+        float z = Mathf.DeltaAngle(0f, transform.localRotation);
+        z = Mathf.MoveTowards(z, target, steadyTurnStep);
+        transform.localRotation = z;
+        float duration = MathF.Abs(target - z) / MathF.Max(1f, steadyTurnRate);
+        if (duration > 0f) transform.DOLocalRotate(target, duration).SetEase(Ease.Linear);
+    }
+
     /// <summary>Leaves the turret at the angle reached.</summary>
     public void StopRotate() => transform.DOKill();
 

@@ -5,9 +5,19 @@ public sealed class ConsoleLogSink : ILogSink
 {
     private readonly TextWriter? _error;
 
+    /// <param name="minimum">Lines below this level are dropped; the game's debug lines are, unless verbose.</param>
     /// <param name="error">Where the lines go; null for the process's standard error at the moment of writing.</param>
-    public ConsoleLogSink(TextWriter? error = null) => _error = error;
+    public ConsoleLogSink(LogLevel minimum = LogLevel.Info, TextWriter? error = null)
+    {
+        Minimum = minimum;
+        _error = error;
+    }
 
-    public void Write(LogLevel level, string message) =>
+    public LogLevel Minimum { get; }
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level < Minimum) return;
         (_error ?? Console.Error).WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+    }
 }

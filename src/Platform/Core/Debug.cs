@@ -18,7 +18,11 @@ public static class Debug
     /// <summary>The log the calling thread writes to.</summary>
     public static EngineLog Current => Flowed.Value ?? Engine.CurrentOrNull?.Log ?? Default;
 
-    public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "Null");
+    /// <summary>A diagnostic line, at debug level: the log file keeps it, the console shows it only when verbose.</summary>
+    public static void Log(object? message) => Write(LogLevel.Debug, message?.ToString() ?? "Null");
+
+    /// <summary>A line worth the player's console (start-up facts, not per-frame chatter).</summary>
+    public static void LogInfo(object? message) => Write(LogLevel.Info, message?.ToString() ?? "Null");
 
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message?.ToString() ?? "Null");
 

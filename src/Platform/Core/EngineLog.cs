@@ -33,7 +33,7 @@ public sealed class EngineLog
     public void SetSinks(params ILogSink[] sinks) => _sinks = sinks.Length > 0 ? sinks : new[] { ConsoleSink() };
 
     /// <summary>A sink writing to this log's standard error.</summary>
-    public ILogSink ConsoleSink() => new ConsoleLogSink(_error);
+    public ILogSink ConsoleSink(LogLevel minimum = LogLevel.Info) => new ConsoleLogSink(minimum, _error);
 
     public void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "Null");
 

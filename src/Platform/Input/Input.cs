@@ -27,4 +27,6 @@ public static class Input
     public static bool GetGamepadButtonDown(GamepadButton b) => State?.GetGamepadButtonDown(b) ?? false;
 
     public static float gamepadLeftX => State?.GamepadLeftX ?? 0f;
+
+    public static bool gamepadConnected => State?.GamepadConnected ?? false;
 }

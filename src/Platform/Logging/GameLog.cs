@@ -19,10 +19,11 @@ public sealed class GameLog
 
     /// <summary>
     /// Logs <paramref name="log"/>'s lines to <c>irontread.log</c> in <paramref name="dataDir"/> (and to
-    /// its standard error when <paramref name="console"/>). If the file cannot be opened, one line on
-    /// standard error says so and the log stays on the console, so a read-only folder never stops the game.
+    /// its standard error when <paramref name="console"/>; the game's debug lines there only when
+    /// <paramref name="verbose"/>). If the file cannot be opened, one line on standard error says so and
+    /// the log stays on the console, so a read-only folder never stops the game.
     /// </summary>
-    public static GameLog Open(EngineLog log, string dataDir, bool console = true)
+    public static GameLog Open(EngineLog log, string dataDir, bool console = true, bool verbose = false)
     {
         var gameLog = new GameLog(log);
         string path = Path.Combine(dataDir, FileName);
@@ -32,12 +33,12 @@ public sealed class GameLog
             using (new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
             {
             }
-            gameLog._sink = new SerilogLogSink(path, console, log.GivenError);
+            gameLog._sink = new SerilogLogSink(path, console, verbose, log.GivenError);
             log.SetSinks(gameLog._sink);
         }
         catch (Exception e)
         {
-            log.SetSinks(log.ConsoleSink());
+            log.SetSinks(log.ConsoleSink(verbose ? LogLevel.Debug : LogLevel.Info));
             log.Error.WriteLine($"The log file {path} could not be opened ({e.Message}); logging to the console only.");
         }
         return gameLog;

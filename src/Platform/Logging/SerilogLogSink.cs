@@ -23,7 +23,8 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
     private readonly Logger _logger;
 
     /// <param name="consoleWriter">Where the console lines go instead of the process's standard error (a test's writer).</param>
-    public SerilogLogSink(string logFilePath, bool console, TextWriter? consoleWriter = null)
+    /// <param name="verbose">Also show the game's debug lines on the console (the file always has them).</param>
+    public SerilogLogSink(string logFilePath, bool console, bool verbose = false, TextWriter? consoleWriter = null)
     {
         LogFilePath = logFilePath;
         var config = new LoggerConfiguration()
@@ -35,11 +36,12 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
                 retainedFileCountLimit: RetainedFiles,
                 // Two game processes may share a data folder; shared mode keeps their lines whole.
                 shared: true);
+        var consoleMinimum = verbose ? LogEventLevel.Debug : LogEventLevel.Information;
         if (console && consoleWriter is not null)
-            config = config.WriteTo.Sink(new WriterEventSink(consoleWriter, ConsoleTemplate));
+            config = config.WriteTo.Sink(new WriterEventSink(consoleWriter, ConsoleTemplate), restrictedToMinimumLevel: consoleMinimum);
         else if (console)
             config = config.WriteTo.Console(outputTemplate: ConsoleTemplate,
-                standardErrorFromLevel: LogEventLevel.Verbose);
+                standardErrorFromLevel: LogEventLevel.Verbose, restrictedToMinimumLevel: consoleMinimum);
         _logger = config.CreateLogger();
     }
 
@@ -51,6 +53,7 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
 
     private static LogEventLevel ToSerilog(LogLevel level) => level switch
     {
+        LogLevel.Debug => LogEventLevel.Debug,
         LogLevel.Warning => LogEventLevel.Warning,
         LogLevel.Error => LogEventLevel.Error,
         _ => LogEventLevel.Information,

@@ -111,8 +111,22 @@ public sealed class HeadlessBackend : IRenderBackend
         Add(new DrawCall(DrawCallKind.Text, new RectF(position.X, position.Y, m.X, m.Y), color, Size: size, Text: text));
     }
 
+    /// <summary>When set, text is measured with these faces' real advances instead of a fixed glyph width.</summary>
+    public (FontMetrics regular, FontMetrics bold)? Metrics { get; set; }
+
+    public Vector2 MeasureText(string text, float size, bool bold)
+    {
+        if (Metrics is not { } m) return MeasureText(text, size);
+        var face = bold ? m.bold : m.regular;
+        var lines = text.Split('\n');
+        float width = 0f;
+        foreach (var line in lines) width = Math.Max(width, face.Width(line, size));
+        return new Vector2(width, lines.Length * size);
+    }
+
     public Vector2 MeasureText(string text, float size)
     {
+        if (Metrics is { } m && !text.Contains('\n')) return new Vector2(m.regular.Width(text, size), size);
         int longest = 0, lines = 1, current = 0;
         foreach (char ch in text)
         {

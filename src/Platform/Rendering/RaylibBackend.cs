@@ -12,10 +12,14 @@ namespace IronTread.Platform;
 /// </summary>
 public sealed class RaylibBackend : IRenderBackend
 {
-    /// <summary>Pixel height the font atlas is rasterised at; UI text from 14 to 120 px is drawn from it.</summary>
+    /// <summary>Pixel height the everyday font atlas is rasterised at; text up to this size is drawn from it (minified with mipmaps).</summary>
     public const int FontAtlasSize = 64;
 
-    private const string FontDirectory = "/usr/share/fonts/truetype/dejavu/";
+    /// <summary>Pixel height of the atlas for titles and big numbers, made on first use, so they are never magnified much.</summary>
+    public const int LargeFontAtlasSize = 144;
+
+    /// <summary>The faces shipped with the game (DejaVu Sans, with its licence), next to the program.</summary>
+    private static readonly string FontDirectory = Path.Combine(AppContext.BaseDirectory, "Fonts");
 
     private static bool _open;
     private static bool _windowKept;
@@ -34,6 +38,8 @@ public sealed class RaylibBackend : IRenderBackend
     private Font _bold;
     private readonly bool _ownsRegular;
     private readonly bool _ownsBold;
+    private Font? _regularLarge;
+    private Font? _boldLarge;
 
     /// <summary>Extra space between glyphs as a fraction of the size (the built-in font needs some).</summary>
     private readonly float _spacingFactor;
@@ -41,9 +47,13 @@ public sealed class RaylibBackend : IRenderBackend
 
     private RaylibBackend()
     {
-        _ownsRegular = TryLoadFont(FontDirectory + "DejaVuSans.ttf", out _regular);
-        if (!_ownsRegular) _regular = Raylib.GetFontDefault();
-        _ownsBold = TryLoadFont(FontDirectory + "DejaVuSans-Bold.ttf", out _bold);
+        _ownsRegular = TryLoadFont(RegularPath, FontAtlasSize, out _regular);
+        if (!_ownsRegular)
+        {
+            Debug.LogWarning($"The interface font was not found in '{FontDirectory}'; the built-in font is used.");
+            _regular = Raylib.GetFontDefault();
+        }
+        _ownsBold = TryLoadFont(BoldPath, FontAtlasSize, out _bold);
         if (!_ownsBold) _bold = _regular;
         _spacingFactor = _ownsRegular ? 0f : 0.1f;
     }
@@ -206,14 +216,32 @@ public sealed class RaylibBackend : IRenderBackend
     {
         if (string.IsNullOrEmpty(text)) return;
         Raylib.SetTextLineSpacing((int)MathF.Round(size * 1.2f));
-        Raylib.DrawTextEx(bold ? _bold : _regular, text, position, size, size * _spacingFactor, ToRl(color));
+        Raylib.DrawTextEx(FaceFor(size, bold), text, position, size, size * _spacingFactor, ToRl(color));
     }
 
     public Vector2 MeasureText(string text, float size, bool bold)
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
         Raylib.SetTextLineSpacing((int)MathF.Round(size * 1.2f));
-        return Raylib.MeasureTextEx(bold ? _bold : _regular, text, size, size * _spacingFactor);
+        return Raylib.MeasureTextEx(FaceFor(size, bold), text, size, size * _spacingFactor);
+    }
+
+    private static string RegularPath => Path.Combine(FontDirectory, "DejaVuSans.ttf");
+
+    private static string BoldPath => Path.Combine(FontDirectory, "DejaVuSans-Bold.ttf");
+
+    /// <summary>
+    /// The everyday atlas up to its own size, where it is only ever minified (smooth with mipmaps);
+    /// above it the large atlas, so a 100 px title is drawn from 144 px glyphs, not blown up from 64 px ones.
+    /// </summary>
+    private Font FaceFor(float size, bool bold)
+    {
+        var small = bold ? _bold : _regular;
+        if (size <= FontAtlasSize * 1.05f || !(bold ? _ownsBold : _ownsRegular)) return small;
+        ref Font? large = ref bold ? ref _boldLarge : ref _regularLarge;
+        if (large is null)
+            large = TryLoadFont(bold ? BoldPath : RegularPath, LargeFontAtlasSize, out var loaded) ? loaded : small;
+        return large.Value;
     }
 
     /// <summary>Clips to <paramref name="rect"/> within any clip already open.</summary>
@@ -265,6 +293,8 @@ public sealed class RaylibBackend : IRenderBackend
         _disposed = true;
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
+        if (_boldLarge is { } bl && bl.Texture.Id != _bold.Texture.Id) Raylib.UnloadFont(bl);
+        if (_regularLarge is { } rl && rl.Texture.Id != _regular.Texture.Id) Raylib.UnloadFont(rl);
         if (_ownsBold) Raylib.UnloadFont(_bold);
         if (_ownsRegular) Raylib.UnloadFont(_regular);
         if (KeepWindowBetweenBackends) _windowKept = true;
@@ -280,12 +310,12 @@ public sealed class RaylibBackend : IRenderBackend
 
     private static RlColor ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    private static bool TryLoadFont(string path, out Font font)
+    private static bool TryLoadFont(string path, int atlasSize, out Font font)
     {
         font = default;
         if (!File.Exists(path)) return false;
         var codepoints = FontCodepoints();
-        font = Raylib.LoadFontEx(path, FontAtlasSize, codepoints, codepoints.Length);
+        font = Raylib.LoadFontEx(path, atlasSize, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0) return false;
         font.Texture = WithMipmaps(font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);

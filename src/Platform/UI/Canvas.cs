@@ -4,8 +4,9 @@ namespace IronTread.Platform;
 
 /// <summary>
 /// Root of a screen-space interface drawn over the world. Content is authored in reference
-/// pixels and scaled to the window by the geometric mean of the width and height ratios
-/// ("match width or height" at 0.5), so a 1920×1080 layout fits 1280×720 at scale 2/3.
+/// pixels and scaled to the window by <see cref="scaleMode"/>: by default the smaller of the width
+/// and height ratios, so a 1920×1080 layout fits 1280×720 at scale 2/3 and every other window shape
+/// without anything anchored to an edge leaving the screen.
 /// Canvases draw in ascending <see cref="sortingOrder"/> (ties: creation order).
 /// </summary>
 public sealed class Canvas : Behaviour
@@ -14,6 +15,7 @@ public sealed class Canvas : Behaviour
 
     private Vector2 _referenceResolution = new(1920f, 1080f);
     private float _match = 0.5f;
+    private CanvasScaleMode _scaleMode = CanvasScaleMode.Expand;
     private int _screenWidth = 1920;
     private int _screenHeight = 1080;
     private float _scaleFactor = 1f;
@@ -29,7 +31,13 @@ public sealed class Canvas : Behaviour
         set { _referenceResolution = value; Recompute(); }
     }
 
-    /// <summary>0 scales by width only, 1 by height only, 0.5 by their geometric mean.</summary>
+    public CanvasScaleMode scaleMode
+    {
+        get => _scaleMode;
+        set { _scaleMode = value; Recompute(); }
+    }
+
+    /// <summary>In <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 scales by width only, 1 by height only, 0.5 by their geometric mean.</summary>
     public float matchWidthOrHeight
     {
         get => _match;
@@ -68,9 +76,19 @@ public sealed class Canvas : Behaviour
         Recompute();
     }
 
+    /// <summary>Window pixels per reference pixel of the default (expanding) rule, for things drawn outside a canvas.</summary>
+    public static float ExpandScale(float screenWidth, float screenHeight, float referenceWidth = 1920f, float referenceHeight = 1080f) =>
+        Math.Min(screenWidth / Math.Max(1f, referenceWidth), screenHeight / Math.Max(1f, referenceHeight));
+
     private void Recompute()
     {
         float rw = Math.Max(1f, _referenceResolution.X), rh = Math.Max(1f, _referenceResolution.Y);
+        if (_scaleMode == CanvasScaleMode.Expand)
+        {
+            _scaleFactor = ExpandScale(_screenWidth, _screenHeight, rw, rh);
+            ScreenRevision++;
+            return;
+        }
         float logW = MathF.Log2(_screenWidth / rw), logH = MathF.Log2(_screenHeight / rh);
         _scaleFactor = MathF.Pow(2f, logW + (logH - logW) * _match);
         ScreenRevision++;

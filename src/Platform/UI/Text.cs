@@ -33,12 +33,42 @@ public sealed class Text : Graphic
     /// <summary>Number of lines of the last layout (after a draw).</summary>
     public int lineCount => _layout.LineCount;
 
+    /// <summary>
+    /// Where the text's glyphs fall in window pixels when laid out in <paramref name="rect"/> (window
+    /// pixels) at <paramref name="scaleFactor"/>: the box of the widest line and all lines, placed by the
+    /// alignment. Lets a check see text running out of its box without drawing it.
+    /// </summary>
+    public RectF MeasureInk(IRenderBackend backend, RectF rect, float scaleFactor)
+    {
+        if (string.IsNullOrEmpty(text)) return new RectF(rect.center.X, rect.center.Y, 0f, 0f);
+        float size = MathF.Max(1f, fontSize * scaleFactor);
+        _layout.Update(backend, text, supportRichText, size, rect.width, horizontalOverflow, fontStyle == FontStyle.Bold);
+        float width = 0f;
+        foreach (var w in _layout.LineWidths) width = MathF.Max(width, w);
+        float blockHeight = (_layout.LineCount - 1) * size * lineSpacing + size;
+        int column = (int)alignment % 3, row = (int)alignment / 3;
+        float left = column switch
+        {
+            0 => rect.x,
+            1 => rect.x + (rect.width - width) / 2f,
+            _ => rect.xMax - width,
+        };
+        float top = row switch
+        {
+            0 => rect.y,
+            1 => rect.y + (rect.height - blockHeight) / 2f,
+            _ => rect.yMax - blockHeight,
+        };
+        return new RectF(left, top, width, blockHeight);
+    }
+
     protected internal override void Draw(UIDrawContext context, RectF rect, Color finalColor)
     {
         if (string.IsNullOrEmpty(text) || finalColor.a <= 0f) return;
         var backend = context.Backend;
         float size = MathF.Max(1f, fontSize * context.ScaleFactor);
-        _layout.Update(backend, text, supportRichText, size, rect.width, horizontalOverflow);
+        bool bold = fontStyle == FontStyle.Bold;
+        _layout.Update(backend, text, supportRichText, size, rect.width, horizontalOverflow, bold);
 
         float lineHeight = size * lineSpacing;
         float blockHeight = (_layout.LineCount - 1) * lineHeight + size;
@@ -63,16 +93,15 @@ public sealed class Text : Graphic
             };
             var pos = new Vector2(left + seg.x, top + seg.line * lineHeight);
             var c = seg.color is { } rc ? rc.WithAlpha(rc.a * finalColor.a) : finalColor;
-            if (outline is { } o) DrawOutline(backend, seg.text, pos, size, o.WithAlpha(o.a * finalColor.a), outlineOffset);
-            backend.DrawText(seg.text, pos, size, c);
-            if (fontStyle == FontStyle.Bold) backend.DrawText(seg.text, pos + new Vector2(1f, 0f), size, c);
+            if (outline is { } o) DrawOutline(backend, seg.text, pos, size, o.WithAlpha(o.a * finalColor.a), outlineOffset, bold);
+            backend.DrawText(seg.text, pos, size, c, bold);
         }
     }
 
-    private static void DrawOutline(IRenderBackend backend, string s, Vector2 pos, float size, Color c, float d)
+    private static void DrawOutline(IRenderBackend backend, string s, Vector2 pos, float size, Color c, float d, bool bold)
     {
         for (int dy = -1; dy <= 1; dy++)
             for (int dx = -1; dx <= 1; dx++)
-                if (dx != 0 || dy != 0) backend.DrawText(s, pos + new Vector2(dx * d, dy * d), size, c);
+                if (dx != 0 || dy != 0) backend.DrawText(s, pos + new Vector2(dx * d, dy * d), size, c, bold);
     }
 }

@@ -25,13 +25,16 @@ internal sealed class TextLayout
 
     public int LineCount => _lineWidths.Count;
 
+    private bool _bold;
+
     /// <summary>Lays the text out again only when an input differs from the last call.</summary>
-    public void Update(IRenderBackend backend, string text, bool rich, float size, float maxWidth, HorizontalWrapMode wrap)
+    public void Update(IRenderBackend backend, string text, bool rich, float size, float maxWidth, HorizontalWrapMode wrap, bool bold = false)
     {
         if (wrap == HorizontalWrapMode.Overflow) maxWidth = float.PositiveInfinity;
         if (ReferenceEquals(backend, _backend) && string.Equals(text, _text, StringComparison.Ordinal) && rich == _rich
-            && size == _size && wrap == _wrap && (maxWidth == _maxWidth || MathF.Abs(maxWidth - _maxWidth) < 0.01f))
+            && size == _size && wrap == _wrap && bold == _bold && (maxWidth == _maxWidth || MathF.Abs(maxWidth - _maxWidth) < 0.01f))
             return;
+        _bold = bold;
         _backend = backend;
         _text = text;
         _rich = rich;
@@ -47,7 +50,7 @@ internal sealed class TextLayout
         _lineWidths.Clear();
         int line = 0;
         float x = 0;
-        float spaceWidth = backend.MeasureText(" ", size).X;
+        float spaceWidth = backend.MeasureText(" ", size, _bold).X;
         foreach (var run in runs)
         {
             // Words and the spaces before them, so that a wrapped line starts with a word.
@@ -72,7 +75,7 @@ internal sealed class TextLayout
                 int wordStart = i;
                 while (i < s.Length && s[i] != ' ' && s[i] != '\n') i++;
                 var word = s.Substring(wordStart, i - wordStart);
-                float wordWidth = word.Length > 0 ? backend.MeasureText(word, size).X : 0;
+                float wordWidth = word.Length > 0 ? backend.MeasureText(word, size, _bold).X : 0;
                 float lead = spaces * spaceWidth;
                 if (x > 0 && x + lead + wordWidth > maxWidth && word.Length > 0)
                 {

@@ -16,6 +16,7 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
     private readonly Engine _engine;
     private readonly IRenderBackend? _backend;
     private readonly List<Canvas> _canvases = new();
+    private readonly List<ModalVeil> _veils = new();
     private readonly PointerDispatcher _pointer = new();
     private readonly UIDrawWalker _walker = new();
     private IRenderBackend? _lastDrawBackend;
@@ -47,6 +48,11 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
             ui.Register(c);
             c.MarkRegistered();
         }
+        foreach (var v in engine.FindObjectsOfType<ModalVeil>(includeInactive: true))
+        {
+            ui.RegisterVeil(v);
+            v.MarkRegistered();
+        }
         return ui;
     }
 
@@ -68,6 +74,24 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
     }
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
+
+    internal void RegisterVeil(ModalVeil v)
+    {
+        if (!_veils.Contains(v)) _veils.Add(v);
+    }
+
+    internal void UnregisterVeil(ModalVeil v) => _veils.Remove(v);
+
+    /// <summary>True while a modal panel's veil is shown: whatever lies beneath it is dimmed and takes no pointer.</summary>
+    public bool IsModalOpen
+    {
+        get
+        {
+            foreach (var v in _veils)
+                if (v.IsAlive && v.isActiveAndEnabled) return true;
+            return false;
+        }
+    }
 
     /// <summary>The object of the top-most graphic under a window point, using this frame's layout.</summary>
     public GameObject? RaycastAt(Vector2 screenPoint) => UIRaycaster.Raycast(_canvases, screenPoint);
@@ -100,6 +124,7 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
         _pointer.Reset();
         Focus.Reset();
         _canvases.RemoveAll(c => !c.IsAlive);
+        _veils.RemoveAll(v => !v.IsAlive);
     }
 
     public void DrawOverlay(IRenderBackend backend)

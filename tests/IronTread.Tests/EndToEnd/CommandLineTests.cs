@@ -50,6 +50,18 @@ public class CommandLineTests : IDisposable
         Assert.False(Program.TryParsePrefs(new[] { "=5" }, out _, out _));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Debug_lines_reach_the_console_only_with_verbose_and_the_log_file_always(bool verbose)
+    {
+        var (code, _, stderr) = RunGame($"--headless --frames 30 --data-dir \"{_dataDir}\"" + (verbose ? " --verbose" : ""), display: null);
+        Assert.Equal(0, code);
+        // The menu's level selection is one of the game's debug lines.
+        Assert.Equal(verbose, stderr.Contains("unLockReg", StringComparison.Ordinal));
+        Assert.Contains("unLockReg", File.ReadAllText(Path.Combine(_dataDir, IronTread.Platform.GameLog.FileName)));
+    }
+
     [Fact]
     public void Headless_run_prints_one_json_line_with_scene_frames_and_seconds()
     {

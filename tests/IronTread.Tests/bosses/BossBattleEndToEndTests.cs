@@ -22,7 +22,12 @@ public sealed class BossBattleEndToEndTests : IDisposable
         return JsonDocument.Parse(console.LastLine).RootElement;
     }
 
-    private string Log() => _log;
+    /// <summary>The console and the log file, which also holds the game's debug lines.</summary>
+    private string Log()
+    {
+        string file = Path.Combine(_dataDir, GameLog.FileName);
+        return _log + "\n" + (File.Exists(file) ? File.ReadAllText(file) : "");
+    }
 
     [Theory]
     [InlineData(0)]

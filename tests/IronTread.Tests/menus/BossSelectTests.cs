@@ -36,10 +36,11 @@ public sealed class BossSelectTests : IDisposable
     }
 
     [Theory]
-    [InlineData(23, 59, 59, "Reset time: 0:00:01")]
-    [InlineData(0, 0, 0, "Reset time: 24:00:00")]
-    [InlineData(10, 0, 0, "Reset time: 14:00:00")]
-    [InlineData(23, 58, 55, "Reset time: 0:01:05")]
+    [InlineData(23, 59, 59, "Resets in 1 s")]
+    [InlineData(0, 0, 0, "Resets in 24 h 0 min")]
+    [InlineData(10, 0, 0, "Resets in 14 h 0 min")]
+    [InlineData(12, 43, 38, "Resets in 11 h 16 min")]
+    [InlineData(23, 58, 55, "Resets in 1 min 05 s")]
     public void The_countdown_shows_the_time_left_to_midnight(int h, int m, int s, string expected) =>
         Assert.Equal(expected, BossSchedule.Countdown(new DateTime(2025, 2, 5, h, m, s, DateTimeKind.Local)));
 
@@ -47,10 +48,10 @@ public sealed class BossSelectTests : IDisposable
     public void The_countdown_follows_the_device_clock_every_second()
     {
         _w.Open(("tutorial", 10));
-        Assert.Equal("Reset time: 14:00:00", _w.Bosses.timecountdown!.text);
+        Assert.Equal("Resets in 14 h 0 min", _w.Bosses.timecountdown!.text);
         _w.Device.Now = Feb5.AddSeconds(75);
         _w.StepSeconds(1.1f);
-        Assert.Equal("Reset time: 13:58:45", _w.Bosses.timecountdown.text);
+        Assert.Equal("Resets in 13 h 58 min", _w.Bosses.timecountdown.text);
     }
 
     [Fact]

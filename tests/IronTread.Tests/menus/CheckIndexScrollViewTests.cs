@@ -8,7 +8,7 @@ public class CheckIndexScrollViewTests
     [Fact]
     public void A_finger_down_on_the_tank_strip_stops_it_scrolling_sideways_until_it_lifts()
     {
-        using var world = new MenuWorld().Open();
+        using var world = new MenuWorld().Open(("tutorial", 10));
         var check = EngineObject.FindObjectOfType<CheckIndexScrollView>()!;
         var view = check.sr!;
         Assert.Equal(5, check.children.Count);
@@ -35,7 +35,7 @@ public class CheckIndexScrollViewTests
     [Fact]
     public void Its_diagnostics_log_one_line_per_card_with_the_cards_name()
     {
-        using var world = new MenuWorld().Open();
+        using var world = new MenuWorld().Open(("tutorial", 10));
         var check = EngineObject.FindObjectOfType<CheckIndexScrollView>()!;
         IReadOnlyList<(LogLevel level, string message)> lines;
         using (var log = new LogCapture(world.Harness))

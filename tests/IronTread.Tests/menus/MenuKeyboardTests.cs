@@ -20,7 +20,7 @@ public sealed class MenuKeyboardTests
     [Fact]
     public void The_first_arrow_shows_the_focus_on_PLAY_and_Enter_starts_the_battle()
     {
-        using var w = new MenuWorld().Open();
+        using var w = new MenuWorld().Open(("tutorial", 10));
         var focus = w.Harness.Engine.Services.Get<UISystem>()!.Focus;
         Tap(w, KeyCode.RightArrow);
         Assert.True(focus.FocusVisible);
@@ -33,7 +33,7 @@ public sealed class MenuKeyboardTests
     [Fact]
     public void The_settings_button_opens_the_settings_over_the_menu_and_Esc_closes_them()
     {
-        using var w = new MenuWorld().Open();
+        using var w = new MenuWorld().Open(("tutorial", 10));
         var settingsButton = UiFind.ButtonIn(GameObject.Find("Menu Canvas")!.transform, "Settings Button")!;
         settingsButton.onClick.Invoke();
         w.Step();

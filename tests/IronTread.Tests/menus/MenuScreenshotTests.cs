@@ -29,6 +29,8 @@ public sealed class MenuScreenshotTests
             AudioSystem.Install(engine, new SilentAudioBackend());
             var render = RenderSystem.Install(engine, backend);
             DesktopServices.Install(engine, GameSettings.Load(), dir);
+            // The menu itself, past the welcome card (which dims it).
+            prefs.SetInt(PrefKeys.Tutorial, 10);
             if (Environment.GetEnvironmentVariable("IRONTREAD_MENU_PREFS") is { } extra)
                 foreach (var pair in extra.Split(',', StringSplitOptions.RemoveEmptyEntries))
                     prefs.SetInt(pair.Split('=')[0], int.Parse(pair.Split('=')[1], System.Globalization.CultureInfo.InvariantCulture));

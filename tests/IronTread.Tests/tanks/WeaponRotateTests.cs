@@ -1,3 +1,5 @@
+using Gameplay;
+
 namespace IronTread.Tests.Tanks;
 
 public class WeaponRotateTests : CharacterWorld
@@ -27,5 +29,22 @@ public class WeaponRotateTests : CharacterWorld
         Controls.RotateDown();
         Seconds(0.6f);
         Assert.Equal(-45f, Tank.tankMove.weaponRotate.transform.localRotation, 3);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 1.5f, 3f)] // a tap nudges the aim a degree or two
+    [InlineData(0.2f, 9f, 12f)] // a short hold turns about ten degrees, not a third of the range
+    [InlineData(1f, 45f, 47f)] // a long hold sweeps evenly and stops at the limit
+    public void A_key_held_turns_the_turret_steadily_from_a_fine_first_step(float held, float min, float max)
+    {
+        var pivot = Tank.tankMove.weaponRotate.transform;
+        float start = pivot.localRotation;
+        Controls.AimByKey(DirectionType.Up);
+        Seconds(held);
+        Controls.StopRotate();
+        float turned = Math.Min(45f, pivot.localRotation) - start;
+        Assert.InRange(turned, min, Math.Min(max, 45f - start));
+        Seconds(0.3f);
+        Assert.Equal(turned + start, pivot.localRotation, 3);
     }
 }

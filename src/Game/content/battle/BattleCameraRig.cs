@@ -13,6 +13,9 @@ public static class BattleCameraRig
     /// <summary>Where the camera looks before the rig takes over: above the player's start.</summary>
     public static readonly Vector2 StartPosition = new(0f, 120f);
 
+    /// <summary>Height of the followed tank in the view, 0 bottom to 1 top.</summary>
+    public const float FollowHeight = 0.54f;
+
     public static readonly Color Sky = Color.FromBytes(140, 206, 246);
 
     public static SmoothFollow2D Build()
@@ -23,6 +26,10 @@ public static class BattleCameraRig
         camera.orthographicSize = ViewHalfHeight;
         camera.backgroundColor = Sky;
         var follow = go.AddComponent<SmoothFollow2D>();
+        // The followed tank a little above the middle: the ground the enemies drive in on stays
+        // above the aim and fire buttons in the bottom corners, and under the hints at the top.
+        follow.position = new Vector2(0.3f, FollowHeight);
+        follow.bossPosition = new Vector2(0.3f, FollowHeight);
         // Open until the map sets its own limits.
         follow.SetLimit(new Vector2(-100000f, -100000f), new Vector2(100000f, 100000f));
 

@@ -48,10 +48,12 @@ public static class BattleHud
         var t = controls.transform;
         screen.Database[41] = GlyphButton("Drive Left", t, BottomLeft, new Vector2(60, 50), 200, Blue, "left", down: input.Left, up: input.StopMove);
         screen.Database[42] = GlyphButton("Drive Right", t, BottomLeft, new Vector2(300, 50), 200, Blue, "right", down: input.Right, up: input.StopMove);
-        screen.Database[43] = GlyphButton("Aim Up", t, BottomRight, new Vector2(-330, 230), 150, Purple, "up", down: input.RotateUp, up: input.StopRotate);
-        screen.Database[44] = GlyphButton("Aim Down", t, BottomRight, new Vector2(-330, 50), 150, Purple, "down", down: input.RotateDown, up: input.StopRotate);
+        // The aim buttons side by side left of the fire button: the controls in the bottom-right
+        // corner stay low, under the ground the enemies drive in on.
+        screen.Database[43] = GlyphButton("Aim Up", t, BottomRight, new Vector2(-320, 40), 140, Purple, "up", down: input.RotateUp, up: input.StopRotate);
+        screen.Database[44] = GlyphButton("Aim Down", t, BottomRight, new Vector2(-480, 40), 140, Purple, "down", down: input.RotateDown, up: input.StopRotate);
 
-        var fire = GlyphButton("Fire", t, BottomRight, new Vector2(-50, 50), 250, Red, "fire", down: input.Shoot, up: input.EndShoot);
+        var fire = GlyphButton("Fire", t, BottomRight, new Vector2(-40, 40), 240, Red, "fire", down: input.Shoot, up: input.EndShoot);
         // The round button picture as the gauge, so the radial fill keeps to the button.
         var gauge = UI.AddImage(UI.CreateStretched("Gauge", fire.transform), new Color(1f, 0.9f, 0.3f, 0.55f), BattleUiArt.RoundButton);
         gauge.type = ImageType.Filled;
@@ -73,8 +75,8 @@ public static class BattleHud
     {
         var spots = new (Vector2 anchor, Vector2 pos)[]
         {
-            (new(0, 0.5f), new(0, 0)), (new(1, 0.5f), new(0, 0)), (new(0.5f, 0), new(-400, 0)),
-            (new(0.5f, 0), new(400, 0)), (new(0.5f, 0.5f), new(0, 160)),
+            (new(0, 0.5f), new(0, 0)), (new(1, 0.5f), new(0, 0)), (new(0.5f, 0), new(-220, 0)),
+            (new(0.5f, 0), new(220, 0)), (new(0.5f, 0.5f), new(0, 0)),
         };
         for (int i = 0; i < spots.Length; i++)
         {

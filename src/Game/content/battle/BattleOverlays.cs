@@ -26,8 +26,9 @@ public static class BattleOverlays
         var t = card.transform;
         Ribbon("Pause Ribbon", t, "PAUSED", Blue);
 
-        Label("Unlocked Caption", t, CardTop, new Vector2(-90, -125), new Vector2(360, 60), "Unlocked:", 40, Ink, TextAnchor.MiddleRight, outline: false);
-        screen.Database[12] = Label("Unlocked Level", t, CardTop, new Vector2(260, -125), new Vector2(320, 60), "Level 1", 44, Orange, TextAnchor.MiddleLeft).gameObject;
+        // Caption and level on two centred lines, so the pair stays centred whatever the level's width.
+        Label("Unlocked Caption", t, CardTop, new Vector2(0, -100), new Vector2(500, 44), "UNLOCKED", 32, Ink, outline: false);
+        screen.Database[12] = Label("Unlocked Level", t, CardTop, new Vector2(0, -144), new Vector2(500, 60), "Level 1", 48, Orange).gameObject;
 
         // The settings panel paints each button opaque when on and half transparent when off, so
         // the colour lives in the sprite and the image's own colour stays white.
@@ -38,10 +39,10 @@ public static class BattleOverlays
         Action[] toggles = { setting.MusicOnoff, setting.SoundOnoff, setting.VibrateOnoff };
         for (int i = 0; i < 3; i++)
         {
-            var button = UI.CreateButton(names[i] + " Button", t, CardTop, new Vector2((i - 1) * 270, -225), new Vector2(240, 110), Color.white, UiArt.ButtonBlue);
+            var button = UI.CreateButton(names[i] + " Button", t, CardTop, new Vector2((i - 1) * 270, -228), new Vector2(250, 110), Color.white, UiArt.ButtonBlue);
             button.colorTint = false;
-            Icon("Icon", button.transform, new Vector2(0.17f, 0.5f), new Vector2(0, 2), 54, icons[i]);
-            Label("Label", button.transform, new Vector2(0.64f, 0.5f), new Vector2(0, 3), new Vector2(150, 100), names[i], 28, Color.white);
+            Icon("Icon", button.transform, new Vector2(0f, 0.5f), new Vector2(16, 2), 50, icons[i]);
+            Label("Label", button.transform, new Vector2(1f, 0.5f), new Vector2(-12, 3), new Vector2(160, 100), names[i], 26, Color.white);
             button.onClick.AddListener(toggles[i]);
             settings[i] = button;
         }
@@ -106,20 +107,28 @@ public static class BattleOverlays
     /// <summary>The tutorial hints; a tap anywhere on a hint closes it.</summary>
     public static void BuildTutorial(Transform canvas, GamePlayControl screen)
     {
-        screen.Database[33] = Hint("Tutorial Drive", canvas, new Vector2(0, 1), new Vector2(60, -150), "Hold the arrows to drive toward the enemy");
-        screen.Database[34] = Hint("Tutorial Aim", canvas, new Vector2(1, 1), new Vector2(-60, -350), "Enemy ahead! Aim with the up and down buttons");
-        screen.Database[35] = Hint("Tutorial Fire", canvas, new Vector2(1, 1), new Vector2(-60, -350), "Hold FIRE to shoot. Destroy every enemy!");
-        screen.Database[36] = Hint("Tutorial Upgrade", canvas, new Vector2(0.5f, 1), new Vector2(0, -170), "Well done! Spend your gold on upgrades in the garage");
+        // One place for all of them, under the level and enemy labels and clear of the arriving
+        // enemies on the right and of the controls at the bottom; a new hint puts the last one away.
+        var group = new List<GameObject>();
+        screen.Database[33] = Hint("Tutorial Drive", canvas, group, ControlHints.Drive);
+        screen.Database[34] = Hint("Tutorial Aim", canvas, group, ControlHints.Aim);
+        screen.Database[35] = Hint("Tutorial Fire", canvas, group, ControlHints.Fire);
+        screen.Database[36] = Hint("Tutorial Upgrade", canvas, group, () => "Well done! Spend your gold on UPGRADE in the garage");
     }
 
-    private static GameObject Hint(string name, Transform canvas, Vector2 anchor, Vector2 pos, string text)
+    private static GameObject Hint(string name, Transform canvas, List<GameObject> group, Func<string> text)
     {
-        var panel = Panel(name, canvas, anchor, pos, new Vector2(660, 190), Color.FromBytes(255, 250, 232));
+        var panel = Panel(name, canvas, CardTop, new Vector2(0, -290), new Vector2(760, 170), Color.FromBytes(255, 250, 232));
         AddOpenAnimator(panel.gameObject);
-        Label("Text", panel.transform, Centre, new Vector2(0, 22), new Vector2(600, 110), text, 36, Ink, outline: false).horizontalOverflow = HorizontalWrapMode.Wrap;
-        Label("Tap", panel.transform, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(580, 36), "tap to close", 26, Color.FromBytes(120, 126, 150), outline: false);
+        var label = Label("Text", panel.transform, CardTop, new Vector2(0, -12), new Vector2(710, 108), text(), 30, Ink, outline: false);
+        label.horizontalOverflow = HorizontalWrapMode.Wrap;
+        Label("Close", panel.transform, CardBottom, new Vector2(0, 12), new Vector2(580, 34), "click to close", 26, Color.FromBytes(120, 126, 150), outline: false);
         var go = panel.gameObject;
         go.AddComponent<Button>().onClick.AddListener(() => go.SetActive(false));
+        go.AddComponent<ExclusiveHint>().group = group;
+        // The keys named depend on whether a gamepad is connected when the hint shows.
+        go.AddComponent<HintText>().Bind(label, text);
+        group.Add(go);
         // A touch closes the hint at once, so the finger is free for the control beneath it.
         go.AddComponent<OnTough>();
         go.SetActive(false);
@@ -192,22 +201,6 @@ public static class BattleOverlays
     /// The return-to-menu panel: child 0 carries the "LOADING..." label, and its child 1 is the
     /// bar that fills from empty.
     /// </summary>
-    public static void BuildLoading(Transform canvas, GamePlayControl screen)
-    {
-        var overlay = UI.CreateStretched("Loading Panel", canvas);
-        UI.AddImage(overlay, Color.FromBytes(28, 40, 66));
-        var box = UI.Create("Loading Box", overlay.transform, Centre, Vector2.Zero, new Vector2(900, 200));
-        var label = UI.AddText(box, "LOADING...", 72, TextAnchor.UpperCenter, Color.white);
-        label.fontStyle = FontStyle.Bold;
-        label.outline = BattleUiArt.Outline;
-        var frame = UI.AddImage(UI.Create("Bar Frame", box.transform, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(900, 64)), BattleUiArt.Outline, BattleUiArt.Bar);
-        frame.type = ImageType.Sliced;
-        var bar = UI.AddImage(UI.Create("Bar", box.transform, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(884, 48)), Orange, BattleUiArt.Bar);
-        bar.type = ImageType.Filled;
-        bar.fillMethod = FillMethod.Horizontal;
-        bar.fillOrigin = FillOrigin.Left;
-        bar.fillAmount = 0f;
-        overlay.gameObject.SetActive(false);
-        screen.Database[9] = overlay.gameObject;
-    }
+    public static void BuildLoading(Transform canvas, GamePlayControl screen) =>
+        screen.Database[9] = LoadingPanelBuilder.Build("Loading Panel", canvas).gameObject;
 }

@@ -105,6 +105,7 @@ public static class BattleWidgets
     {
         var rt = UI.CreateStretched(name, parent);
         UI.AddImage(rt, Shade);
+        rt.gameObject.AddComponent<ModalVeil>();
         rt.gameObject.SetActive(false);
         return rt;
     }

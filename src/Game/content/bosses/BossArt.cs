@@ -19,11 +19,9 @@ public static class BossArt
     public static Sprite Hull(BossLook look) => Cached("hull-" + look.Key, () =>
     {
         var c = new ArtCanvas(300, 108);
-        Span<Vector2> hull = stackalloc Vector2[]
-        {
-            new(8, 50), new(46, 12), new(262, 12), new(292, 36), new(292, 78), new(274, 98), new(26, 98), new(8, 76),
-        };
+        var hull = Silhouette(look.Emblem);
         c.FillPolygon(hull, look.Hull);
+        Crest(c, look);
         c.VerticalGradient(new RectF(40, 16, 220, 20), Lighter(look.Hull, 0.25f), look.Hull);
         c.FillRect(new RectF(14, 70, 274, 22), look.Trim);
         // Armour plates with rivets.
@@ -65,6 +63,47 @@ public static class BossArt
         Emblem(c, look, new Vector2(236, 53));
         return c.Image;
     }, new Vector2(0.5f, 0.5f));
+
+    /// <summary>
+    /// Each boss its own hull outline: Ranga's sloped brawler, Tempest Iron's low wedge, Devil
+    /// Skull's high box, Zenus's rounded dome; all inside the same 300 × 108 so the body's sizes fit.
+    /// </summary>
+    private static Vector2[] Silhouette(BossEmblem emblem) => emblem switch
+    {
+        BossEmblem.Bolt => new Vector2[] { new(4, 66), new(70, 18), new(252, 18), new(296, 44), new(296, 80), new(278, 98), new(22, 98), new(4, 86) },
+        BossEmblem.Skull => new Vector2[] { new(10, 40), new(30, 8), new(288, 8), new(296, 18), new(296, 86), new(280, 100), new(22, 100), new(10, 82) },
+        BossEmblem.Crown => new Vector2[] { new(6, 62), new(28, 30), new(76, 14), new(224, 14), new(272, 30), new(294, 60), new(288, 94), new(12, 94) },
+        _ => new Vector2[] { new(8, 50), new(46, 12), new(262, 12), new(292, 36), new(292, 78), new(274, 98), new(26, 98), new(8, 76) },
+    };
+
+    /// <summary>What rides on top of each hull: a fin, horns, battlements (Ranga has its spikes).</summary>
+    private static void Crest(ArtCanvas c, BossLook look)
+    {
+        switch (look.Emblem)
+        {
+            case BossEmblem.Bolt:
+                Vector2[] fin = { new(236, 20), new(276, 2), new(270, 26) };
+                c.FillPolygon(fin, look.Trim);
+                c.StrokePolygon(fin, 2.5f, Outline);
+                break;
+            case BossEmblem.Skull:
+                foreach (float x in new[] { 40f, 268f })
+                {
+                    Vector2[] horn = { new(x - 8, 10), new(x - 14, 0), new(x + 8, 10) };
+                    c.FillPolygon(horn, new Color(0.93f, 0.9f, 0.82f));
+                    c.StrokePolygon(horn, 2.5f, Outline);
+                }
+                break;
+            case BossEmblem.Crown:
+                for (int i = 0; i < 6; i++)
+                {
+                    var merlon = new RectF(90 + i * 22, 4, 12, 12);
+                    c.FillRect(merlon, look.Accent);
+                    c.StrokeRoundedRect(merlon, 2, 2f, Outline);
+                }
+                break;
+        }
+    }
 
     /// <summary>Turret with its barrel(s) to the left, 204 × 84 px; pivot where the enemy turret's is.</summary>
     public static Sprite Turret(BossLook look) => Cached("turret-" + look.Key, () =>

@@ -11,7 +11,7 @@ public static class MenuBossPanel
 
     public static BossSelect Build(MenuBuild b)
     {
-        var panel = b.Panel("Boss Panel", b.Root, new Vector2(1f, 0f), new Vector2(-40, 40), new Vector2(940, 350), Color.FromBytes(110, 50, 70));
+        var panel = b.Panel("Boss Panel", b.Root, new Vector2(1f, 0f), new Vector2(-40, 40), new Vector2(940, 330), Color.FromBytes(110, 50, 70));
         var p = panel.transform;
         var animator = panel.gameObject.AddComponent<Animator>();
 
@@ -49,15 +49,15 @@ public static class MenuBossPanel
         boss.select = b.Button("Boss Choose", p, new Vector2(0f, 0f), new Vector2(230, 40), new Vector2(200, 60), MenuBuild.Green, "CHOOSE", 30f, () => { });
 
         var info = new Vector2(0f, 1f);
-        boss.bossName = b.Label("Boss Name", p, info, new Vector2(510, -110), new Vector2(400, 60), "", 48f, TextAnchor.MiddleLeft, MenuBuild.Gold,
+        boss.bossName = b.Label("Boss Name", p, info, new Vector2(510, -100), new Vector2(400, 60), "", 48f, TextAnchor.MiddleLeft, MenuBuild.Gold,
             new Vector2(0f, 0.5f));
-        b.Label("Attacks Title", p, info, new Vector2(510, -165), new Vector2(300, 40), "ATTACKS LEFT", 28f, TextAnchor.MiddleLeft,
+        b.Label("Attacks Title", p, info, new Vector2(510, -150), new Vector2(300, 40), "ATTACKS LEFT", 28f, TextAnchor.MiddleLeft,
             pivot: new Vector2(0f, 0.5f));
-        boss.challenTime = b.Label("Attacks Left", p, info, new Vector2(760, -165), new Vector2(140, 50), "2/2", 42f, TextAnchor.MiddleLeft,
+        boss.challenTime = b.Label("Attacks Left", p, info, new Vector2(760, -150), new Vector2(140, 50), "2/2", 42f, TextAnchor.MiddleLeft,
             Color.FromBytes(255, 150, 140), new Vector2(0f, 0.5f));
-        boss.timecountdown = b.Label("Countdown", p, info, new Vector2(510, -215), new Vector2(400, 40), "", 28f, TextAnchor.MiddleLeft,
+        boss.timecountdown = b.Label("Countdown", p, info, new Vector2(510, -194), new Vector2(400, 40), "", 28f, TextAnchor.MiddleLeft,
             Color.FromBytes(210, 220, 240), new Vector2(0f, 0.5f));
-        var attack = b.Button("Attack Boss", p, new Vector2(1f, 0f), new Vector2(-220, 70), new Vector2(360, 100), MenuBuild.Red, "ATTACK", 50f,
+        var attack = b.Button("Attack Boss", p, new Vector2(1f, 0f), new Vector2(-220, 60), new Vector2(360, 96), MenuBuild.Red, "ATTACK", 50f,
             () => b.Menu.StartGame(true));
         attack.GetComponent<RectTransform>()!.pivot = Centre;
         return boss;

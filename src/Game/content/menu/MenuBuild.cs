@@ -79,6 +79,7 @@ public sealed class MenuBuild
     {
         veil = UI.CreateStretched(name, Root);
         UI.AddImage(veil, new Color(0.05f, 0.07f, 0.12f, 0.7f));
+        veil.gameObject.AddComponent<ModalVeil>();
         return Panel("Window", veil.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size, fill);
     }
 }

@@ -15,7 +15,7 @@ public static class MenuGarage
 
     public static TankSelector Build(MenuBuild b, out GameObject upgradeTab)
     {
-        var panel = b.Panel("Garage", b.Root, new Vector2(0f, 0.5f), new Vector2(40, -40), new Vector2(860, 860), MenuBuild.PanelBlue);
+        var panel = b.Panel("Garage", b.Root, new Vector2(0f, 0.5f), new Vector2(40, -50), new Vector2(860, 840), MenuBuild.PanelBlue);
         var p = panel.transform;
 
         var selectorObject = new GameObject("Tank Selector");
@@ -28,13 +28,15 @@ public static class MenuGarage
         var upgrade = b.Button("Upgrade Tab", p, Top, new Vector2(150, -20), new Vector2(280, 76), MenuBuild.PanelDeep, "UPGRADE", 38f, selector.EnterUpgradeMode);
         view.normalTab = tanksTab.GetComponent<Image>();
         view.upgradeTab = upgrade.GetComponent<Image>();
+        view.litTabSprite = MenuArt.Button(MenuBuild.Orange);
+        view.dimTabSprite = MenuArt.Button(MenuBuild.PanelDeep);
         upgradeTab = upgrade.gameObject;
 
         b.Slot(MenuSlot.TankNameLabel, b.Label("Tank Name", p, Top, new Vector2(0, -112), new Vector2(700, 70), "", 60f, color: MenuBuild.Gold));
         b.Slot(MenuSlot.TankLevelLabel, b.Label("Tank Level", p, Top, new Vector2(0, -176), new Vector2(400, 50), "Level 1", 40f));
 
         BuildStrip(b, p, selector);
-        BuildStats(b, p);
+        BuildStats(b, p, view);
         BuildActions(b, p, selector, view);
         return selector;
     }
@@ -62,10 +64,10 @@ public static class MenuGarage
 
         selector.scrollRect = scroll;
         selector.content = strip.gameObject;
-        selector.prev = b.Button("Prev", p, Top, new Vector2(-380, -370), new Vector2(76, 96), MenuBuild.PanelDeep, null, 0f, () => { });
+        selector.prev = b.Button("Prev", p, Top, new Vector2(-398, -370), new Vector2(64, 84), MenuBuild.PanelDeep, null, 0f, () => { });
         selector.prev.GetComponent<Image>()!.sprite = MenuArt.Arrow(left: true);
         selector.prev.GetComponent<Image>()!.type = ImageType.Simple;
-        selector.next = b.Button("Next", p, Top, new Vector2(380, -370), new Vector2(76, 96), MenuBuild.PanelDeep, null, 0f, () => { });
+        selector.next = b.Button("Next", p, Top, new Vector2(398, -370), new Vector2(64, 84), MenuBuild.PanelDeep, null, 0f, () => { });
         selector.next.GetComponent<Image>()!.sprite = MenuArt.Arrow(left: false);
         selector.next.GetComponent<Image>()!.type = ImageType.Simple;
 
@@ -112,19 +114,23 @@ public static class MenuGarage
         return card;
     }
 
-    private static void BuildStats(MenuBuild b, Transform p)
+    private static void BuildStats(MenuBuild b, Transform p, GarageModeView view)
     {
-        var block = b.Panel("Stats", p, Top, new Vector2(0, -525), new Vector2(760, 150), MenuBuild.PanelDeep);
+        var block = b.Panel("Stats", p, Top, new Vector2(0, -512), new Vector2(760, 160), MenuBuild.PanelDeep);
         var t = block.transform;
-        Stat(b, t, "HIT POINTS", new Vector2(0.18f, 0.5f), MenuSlot.HitPointsLabel, Color.FromBytes(120, 230, 110));
-        Stat(b, t, "DAMAGE", new Vector2(0.5f, 0.5f), MenuSlot.DamageLabel, Color.FromBytes(255, 130, 100));
-        Stat(b, t, "ATTACK SPEED", new Vector2(0.82f, 0.5f), MenuSlot.AttackSpeedLabel, Color.FromBytes(120, 200, 255));
+        view.nextStatLabels[0] = Stat(b, t, "HIT POINTS", new Vector2(0.17f, 0.5f), MenuSlot.HitPointsLabel, Color.FromBytes(120, 230, 110));
+        view.nextStatLabels[1] = Stat(b, t, "DAMAGE", new Vector2(0.5f, 0.5f), MenuSlot.DamageLabel, Color.FromBytes(255, 130, 100));
+        view.nextStatLabels[2] = Stat(b, t, "ATTACK SPEED", new Vector2(0.83f, 0.5f), MenuSlot.AttackSpeedLabel, Color.FromBytes(120, 200, 255));
     }
 
-    private static void Stat(MenuBuild b, Transform parent, string title, Vector2 anchor, int slot, Color color)
+    /// <summary>A stat's title, its value, and under them the next level's value (returned; shown in the upgrade view).</summary>
+    private static Text Stat(MenuBuild b, Transform parent, string title, Vector2 anchor, int slot, Color color)
     {
-        b.Label(title, parent, anchor, new Vector2(0, 34), new Vector2(240, 40), title, 28f);
-        b.Slot(slot, b.Label(title + " Value", parent, anchor, new Vector2(0, -22), new Vector2(240, 64), "0", 52f, color: color));
+        b.Label(title, parent, anchor, new Vector2(0, 48), new Vector2(230, 34), title, 24f);
+        b.Slot(slot, b.Label(title + " Value", parent, anchor, new Vector2(0, 4), new Vector2(230, 60), "0", 50f, color: color));
+        var next = b.Label(title + " Next", parent, anchor, new Vector2(0, -52), new Vector2(230, 40), "", 30f, color: MenuBuild.Gold);
+        next.gameObject.SetActive(false);
+        return next;
     }
 
     private static void BuildActions(MenuBuild b, Transform p, TankSelector selector, GarageModeView view)
@@ -143,6 +149,7 @@ public static class MenuGarage
             selector.Select);
         selector.selectInUpgrade = selectInUpgrade;
         view.selectInUpgradeButton = selectInUpgrade.gameObject;
+        view.selectInUpgradeLabel = selectInUpgrade.GetComponentInChildren<Text>();
 
         // Upgrading from the garage upgrades the tank on screen: the upgrade view follows it.
         var upgrade = b.Button("Upgrade", p, row, new Vector2(200, 40), new Vector2(330, 120), MenuBuild.Orange, null, 0f, () =>
@@ -152,24 +159,27 @@ public static class MenuGarage
         });
         view.upgradeButton = upgrade.gameObject;
         var u = upgrade.transform;
-        b.Label("Upgrade Title", u, new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(300, 40), "UPGRADE", 32f);
-        b.Icon("Coin", u, new Vector2(0.5f, 0.5f), new Vector2(-70, -22), new Vector2(48, 48), MenuArt.Coin);
-        var rubyMarker = b.Icon("Ruby Price", u, new Vector2(0.5f, 0.5f), new Vector2(-70, -22), new Vector2(52, 52), MenuArt.Ruby);
+        b.Label("Upgrade Title", u, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(300, 40), "UPGRADE", 30f);
+        b.Icon("Coin", u, new Vector2(0.5f, 0.5f), new Vector2(-100, -26), new Vector2(48, 48), MenuArt.Coin);
+        var rubyMarker = b.Icon("Ruby Price", u, new Vector2(0.5f, 0.5f), new Vector2(-100, -26), new Vector2(48, 48), MenuArt.Ruby);
         rubyMarker.gameObject.SetActive(false);
         b.Slot(MenuSlot.RubyPriceMarker, rubyMarker);
-        b.Slot(MenuSlot.UpgradePriceLabel, b.Label("Price", u, new Vector2(0.5f, 0.5f), new Vector2(30, -22), new Vector2(180, 50), "100", 42f,
-            TextAnchor.MiddleLeft, pivot: new Vector2(0.5f, 0.5f)));
+        b.Slot(MenuSlot.UpgradePriceLabel, b.Label("Price", u, new Vector2(0.5f, 0.5f), new Vector2(-64, -26), new Vector2(190, 50), "100", 40f,
+            TextAnchor.MiddleLeft, pivot: new Vector2(0f, 0.5f)));
 
         var unlock = b.Button("Unlock", p, row, new Vector2(0, 40), new Vector2(420, 120), MenuBuild.Purple, null, 0f,
             () => ac.Onclick_UnlockTank(view.ShownUnlockPrice));
         view.unlockButton = unlock.gameObject;
-        b.Label("Unlock Title", unlock.transform, new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(380, 40), "UNLOCK", 32f);
-        b.Icon("Ruby", unlock.transform, new Vector2(0.5f, 0.5f), new Vector2(-60, -22), new Vector2(52, 52), MenuArt.Ruby);
-        view.unlockPriceLabel = b.Label("Unlock Price", unlock.transform, new Vector2(0.5f, 0.5f), new Vector2(40, -22), new Vector2(160, 50), "0", 42f,
-            TextAnchor.MiddleLeft);
+        b.Label("Unlock Title", unlock.transform, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(380, 40), "UNLOCK", 30f);
+        b.Icon("Ruby", unlock.transform, new Vector2(0.5f, 0.5f), new Vector2(-80, -26), new Vector2(48, 48), MenuArt.Ruby);
+        view.unlockPriceLabel = b.Label("Unlock Price", unlock.transform, new Vector2(0.5f, 0.5f), new Vector2(-44, -26), new Vector2(180, 50), "0", 40f,
+            TextAnchor.MiddleLeft, pivot: new Vector2(0f, 0.5f));
 
-        b.Slot(MenuSlot.TankLevelLabel2, b.Label("Level Badge", p, new Vector2(1f, 1f), new Vector2(-60, -240), new Vector2(200, 44), "Level 1", 30f,
-            TextAnchor.MiddleRight, MenuBuild.Gold));
+        // The refresh writes the level here too; the name plate above already shows it, so the badge stays out of sight.
+        var badge = b.Label("Level Badge", p, new Vector2(1f, 1f), new Vector2(-60, -240), new Vector2(200, 44), "Level 1", 30f,
+            TextAnchor.MiddleRight, MenuBuild.Gold);
+        badge.gameObject.SetActive(false);
+        b.Slot(MenuSlot.TankLevelLabel2, badge);
     }
 
     private static string PlayerNames(int id) => PlayerTankTemplates.Names[id];

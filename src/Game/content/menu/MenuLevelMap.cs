@@ -17,11 +17,12 @@ public static class MenuLevelMap
 
     public static RectTransform Build(MenuBuild b)
     {
-        var panel = b.Panel("Campaign", b.Root, new Vector2(1f, 1f), new Vector2(-40, -140), new Vector2(940, 530), MenuBuild.PanelBlue);
+        // Low enough that the balance change labels under the counters float clear of it.
+        var panel = b.Panel("Campaign", b.Root, new Vector2(1f, 1f), new Vector2(-40, -190), new Vector2(940, 500), MenuBuild.PanelBlue);
         var p = panel.transform;
         var animator = panel.gameObject.AddComponent<Animator>();
         // The header is the button that a return from battle presses to bring the map forward.
-        var header = b.Button("Campaign Title", p, new Vector2(0f, 1f), new Vector2(200, -52), new Vector2(330, 72), MenuBuild.PanelDeep, "CAMPAIGN", 42f,
+        var header = b.Button("Campaign Title", p, new Vector2(0f, 1f), new Vector2(200, -46), new Vector2(330, 70), MenuBuild.PanelDeep, "CAMPAIGN", 42f,
             () => animator.Play("Pulse"));
         header.GetComponentInChildren<Text>()!.color = MenuBuild.Gold;
         header.GetComponent<RectTransform>()!.pivot = Centre;
@@ -33,16 +34,43 @@ public static class MenuLevelMap
         BuildLevels(b, p);
 
         var footer = new Vector2(0.5f, 0f);
-        b.Slot(MenuSlot.LevelLabel, b.Label("Level", p, footer, new Vector2(-250, 70), new Vector2(300, 70), "LEVEL 1", 50f));
-        var play = b.Button("Play", p, footer, new Vector2(200, 70), new Vector2(380, 110), MenuBuild.Green, "PLAY", 64f, () => b.Menu.StartGame(false));
+        b.Slot(MenuSlot.LevelLabel, b.Label("Level", p, footer, new Vector2(-250, 40), new Vector2(300, 70), "LEVEL 1", 50f));
+        var play = b.Button("Play", p, footer, new Vector2(200, 24), new Vector2(380, 104), MenuBuild.Green, "PLAY", 60f, () => b.Menu.StartGame(false));
         play.gameObject.AddComponent<Animator>().Play("Pulse");
         return panel;
+    }
+
+    /// <summary>Gives every level and region tile its locked notice (the notice panel is built after the map, over it).</summary>
+    public static void ExplainLocks(MenuBuild b, Action<string> show)
+    {
+        var levels = b.Menu.Database[MenuSlot.LevelTiles]!.transform;
+        for (int i = 0; i < levels.childCount; i++)
+        {
+            var tile = levels.GetChild(i).gameObject;
+            int position = i;
+            var notice = tile.AddComponent<LockedTileNotice>();
+            var button = tile.GetComponent<Button>();
+            notice.isLocked = () => button is not null && !button.interactable;
+            notice.wording = () => LockedTileNotice.LevelWording(
+                (long)PlayerPrefs.GetInt(PrefKeys.CurrentRegion, 0) * LevelMap.LevelsPerRegion + position + 1);
+            notice.show = show;
+        }
+        var regions = b.Menu.Database[MenuSlot.RegionTiles]!.transform;
+        for (int k = 0; k < regions.childCount && k < LevelMap.RegionCount; k++)
+        {
+            var tile = regions.GetChild(k).gameObject;
+            int region = k;
+            var notice = tile.AddComponent<LockedTileNotice>();
+            notice.isLocked = () => tile.transform.childCount > 0 && !tile.transform.GetChild(0).gameObject.activeSelf;
+            notice.wording = () => LockedTileNotice.RegionWording(region + 1, LevelMap.LevelsPerRegion);
+            notice.show = show;
+        }
     }
 
     /// <summary>A region tile: its own image is the locked look; child 0 the open look, which takes the click.</summary>
     private static void BuildRegions(MenuBuild b, Transform p)
     {
-        var row = UI.Create("Region Tiles", p, Top, new Vector2(0, -120), new Vector2(880, 80), new Vector2(0.5f, 0.5f));
+        var row = UI.Create("Region Tiles", p, Top, new Vector2(0, -122), new Vector2(880, 80), new Vector2(0.5f, 0.5f));
         b.Slot(MenuSlot.RegionTiles, row);
         for (int k = 0; k < LevelMap.RegionCount; k++)
         {
@@ -63,7 +91,7 @@ public static class MenuLevelMap
     /// <summary>A level tile: button and image, child 0 the lock mark, and the level's number.</summary>
     private static void BuildLevels(MenuBuild b, Transform p)
     {
-        var grid = UI.Create("Level Tiles", p, Top, new Vector2(0, -175), new Vector2(840, 190));
+        var grid = UI.Create("Level Tiles", p, Top, new Vector2(0, -166), new Vector2(840, 190));
         b.Slot(MenuSlot.LevelTiles, grid);
         for (int i = 0; i < LevelMap.LevelsPerRegion; i++)
         {
@@ -73,9 +101,10 @@ public static class MenuLevelMap
                 new Vector2(124, 84), Color.white, null, 0f, () => b.Progress.Onclick_level(position));
             tile.GetComponent<RectTransform>()!.pivot = Centre;
             tile.GetComponent<Image>()!.sprite = b.Menu.S_Database[MenuSlot.PlayableLevelSprite];
-            var lockMark = b.Icon("Lock", tile.transform, new Vector2(1f, 0f), new Vector2(-12, 14), new Vector2(34, 38), MenuArt.Lock);
+            // The number leans left so the padlock of a locked level sits beside it, not on it.
+            var lockMark = b.Icon("Lock", tile.transform, new Vector2(1f, 0f), new Vector2(-8, 10), new Vector2(30, 34), MenuArt.Lock);
             lockMark.gameObject.SetActive(false);
-            b.Label("Number", tile.transform, Centre, new Vector2(0, 4), new Vector2(120, 60), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 44f);
+            b.Label("Number", tile.transform, Centre, new Vector2(-14, 4), new Vector2(90, 60), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 44f);
         }
     }
 }

@@ -47,17 +47,23 @@ public static class MenuScene
         Action openShop = MenuPanels.BuildShop(b);
         // The shop sits above everything built before it: build it after the screens it covers.
         var shop = root.GetChild(root.childCount - 1);
-        MenuTopBar.Build(b, openShop);
         MenuGarage.Build(b, out var upgradeTab);
         b.Slot(MenuSlot.HomeState2Button, upgradeTab.GetComponent<Button>()!);
         MenuLevelMap.Build(b);
         MenuBossPanel.Build(b);
+        // After the panels: the balance change labels float over the campaign panel, not under it.
+        MenuTopBar.Build(b, openShop);
         MenuPanels.BuildDebug(b);
         MenuPanels.BuildTutorials(b);
         shop.SetSiblingIndex(root.childCount - 1);
         MenuPanels.BuildNotEnough(b, openShop);
+        MenuLevelMap.ExplainLocks(b, MenuPanels.BuildNotice(b));
         MenuPanels.BuildLoading(b);
         MenuKeyboard.Attach(b);
+        // The settings button belongs with the top bar, under every panel that opens over the menu.
+        var gear = UiFind.Child(root, "Settings Button");
+        var corner = UiFind.Child(root, "Developer Corner");
+        if (gear is not null && corner is not null) gear.SetSiblingIndex(corner.GetSiblingIndex());
         SceneAnalytics.BindMenu(root);
 
         var poller = menuObject.AddComponent<RewardAdButtonPoller>();

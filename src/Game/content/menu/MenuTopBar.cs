@@ -13,7 +13,7 @@ public static class MenuTopBar
     {
         var title = b.Label("Title", b.Root, TopLeft, new Vector2(48, -18), new Vector2(620, 110), "IronTread", 96f, TextAnchor.MiddleLeft, MenuBuild.Gold);
         title.outline = MenuArt.Ink;
-        b.Label("Tagline", b.Root, TopLeft, new Vector2(54, -118), new Vector2(620, 40), "TANK BATTLES", 30f, TextAnchor.MiddleLeft);
+        b.Label("Tagline", b.Root, TopLeft, new Vector2(54, -120), new Vector2(620, 34), "TANK BATTLES", 28f, TextAnchor.MiddleLeft);
 
         Counter(b, "Gold", new Vector2(-470, -30), MenuArt.Coin, MenuSlot.GoldBalanceLabel, MenuSlot.FloatingGoldLabel, MenuBuild.Gold, openShop);
         Counter(b, "Ruby", new Vector2(-40, -30), MenuArt.Ruby, MenuSlot.RubyBalanceLabel, MenuSlot.FloatingRubyLabel,
@@ -28,8 +28,8 @@ public static class MenuTopBar
     private static void Counter(MenuBuild b, string name, Vector2 pos, Sprite icon, int balanceSlot, int floatSlot, Color floatColor, Action openShop)
     {
         var pill = b.Panel(name + " Counter", b.Root, TopRight, pos, new Vector2(400, 92), MenuBuild.PanelDeep);
-        b.Icon(name + " Icon", pill.transform, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(76, 76), icon);
-        var balance = b.Label(name + " Balance", pill.transform, new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(200, 70), "0", 50f,
+        b.Icon(name + " Icon", pill.transform, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(76, 76), icon);
+        var balance = b.Label(name + " Balance", pill.transform, new Vector2(0f, 0.5f), new Vector2(104, 0), new Vector2(180, 70), "0", 50f,
             TextAnchor.MiddleLeft, pivot: new Vector2(0f, 0.5f));
         b.Slot(balanceSlot, balance);
         b.Button(name + " Plus", pill.transform, new Vector2(1f, 0.5f), new Vector2(-46, 0), new Vector2(72, 72), MenuBuild.Green, "+", 56f, openShop);

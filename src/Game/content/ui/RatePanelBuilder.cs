@@ -30,7 +30,7 @@ public static class RatePanelBuilder
         var panel = UI.Create("Panel", root.transform, Centre, Vector2.Zero, new Vector2(960, 600));
         UI.AddImage(panel, Color.white, UiArt.Panel).type = ImageType.Sliced;
         Label(panel, "Title", new Vector2(0, 200), "Enjoying the battle?", 64f, FontStyle.Bold);
-        Label(panel, "Hint", new Vector2(0, 120), "Tap the stars to rate us", 40f, FontStyle.Normal);
+        Label(panel, "Hint", new Vector2(0, 120), "Click the stars to rate us", 40f, FontStyle.Normal);
 
         var row = UI.Create("Stars", panel.transform, Centre, new Vector2(0, 10), new Vector2(StarPitch * StarCount, StarSide));
         var rate = root.gameObject.AddComponent<Rate>();

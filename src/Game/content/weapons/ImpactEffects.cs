@@ -68,5 +68,6 @@ public static class ImpactEffects
 
         var fx = root.AddComponent<ImpactFlash>();
         fx.flash = flash;
+        GroundBurst.Dress(root, size, flash);
     }
 }

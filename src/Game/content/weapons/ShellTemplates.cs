@@ -15,6 +15,9 @@ public static class ShellTemplates
     /// <summary>Mass of every shell, kg (sets the launch speed, see above).</summary>
     public const float ShellMass = 140f;
 
+    /// <summary>How much larger a shell is drawn than its length.</summary>
+    public const float ShellDrawScale = 1.4f;
+
     /// <summary>Sorting order of shells: in front of tanks, behind impact effects.</summary>
     public const int SortingOrder = 30;
 
@@ -31,6 +34,8 @@ public static class ShellTemplates
 
         var sr = root.AddComponent<SpriteRenderer>();
         sr.sprite = WeaponArt.Shell(palette, length);
+        // Drawn larger than its hit circle, so a shell in flight reads at a glance.
+        sr.size = sr.sprite.bounds * ShellDrawScale;
         sr.sortingOrder = SortingOrder;
 
         var trailObj = new GameObject("Trail");

@@ -22,16 +22,18 @@ public sealed class GameLogTests : IDisposable
     {
         var log = GameLog.Open(_engine.Log, _dir.Path, console: false);
         Debug.Log("tank {0} ready {Name}");
+        Debug.LogInfo("window open");
         Debug.LogWarning("low ammo");
         Debug.LogError("shell lost");
         log.Close();
 
         string text = File.ReadAllText(_dir.File(GameLog.FileName));
-        Assert.Contains("[INF] tank {0} ready {Name}", text);
+        Assert.Contains("[DBG] tank {0} ready {Name}", text);
+        Assert.Contains("[INF] window open", text);
         Assert.Contains("[WRN] low ammo", text);
         Assert.Contains("[ERR] shell lost", text);
 
-        Debug.Log("after close");
+        Debug.LogInfo("after close");
         Assert.DoesNotContain("after close", File.ReadAllText(_dir.File(GameLog.FileName)));
         Assert.Contains("after close", _console.Error.ToString());
     }

@@ -33,4 +33,19 @@ public class RaylibBackendTests
         Assert.True(centre.R > 200 && centre.G > 150, $"centre pixel was {centre}");
         Assert.True(corner.R < 20 && corner.G < 20, $"corner pixel was {corner}");
     }
+
+    [DisplayFact]
+    public void The_shipped_font_is_used_and_big_text_measures_as_its_own_advances()
+    {
+        using var backend = RaylibBackend.Open(320, 240, title: "IronTread font test");
+        Assert.True(backend.HasTrueTypeFont, "the interface font was not found next to the program");
+        var metrics = FontMetrics.TryLoad(Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans-Bold.ttf"))!;
+        // Text of every size, titles from the large atlas too, measures as the face's own advances say.
+        foreach (float size in new[] { 32f, 96f, 160f })
+        {
+            // Within a per cent or so: the atlas rounds each glyph's advance to whole pixels.
+            float expected = metrics.Width("IronTread", size);
+            Assert.InRange(backend.MeasureText("IronTread", size, bold: true).X, expected * 0.985f, expected * 1.015f);
+        }
+    }
 }

@@ -5,11 +5,14 @@ namespace IronTread.Tests.Platform.UserInterface;
 
 public class RectLayoutTests : UIFixture
 {
-    public static TheoryData<int, int, float> Screens => new()
+    public static TheoryData<CanvasScaleMode, int, int, float> Screens => new()
     {
-        { 1920, 1080, 1f },
-        { 1280, 720, 2f / 3f },
-        { 3840, 1080, MathF.Sqrt(2f) }, // geometric mean of 2 and 1
+        { CanvasScaleMode.Expand, 1920, 1080, 1f },
+        { CanvasScaleMode.Expand, 1280, 720, 2f / 3f },
+        { CanvasScaleMode.Expand, 1024, 768, 1024f / 1920f }, // 4:3: the width decides, the canvas grows taller
+        { CanvasScaleMode.Expand, 2560, 1080, 1f }, // 21:9: the height decides, the canvas grows wider
+        { CanvasScaleMode.MatchWidthOrHeight, 1280, 720, 2f / 3f },
+        { CanvasScaleMode.MatchWidthOrHeight, 3840, 1080, MathF.Sqrt(2f) }, // geometric mean of 2 and 1
     };
 
     private void Frame(int w, int h)
@@ -29,10 +32,13 @@ public class RectLayoutTests : UIFixture
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Canvas_scale_is_the_geometric_mean_of_the_width_and_height_ratios(int w, int h, float scale)
+    public void Canvas_scale_follows_its_scale_mode(CanvasScaleMode mode, int w, int h, float scale)
     {
+        Canvas.scaleMode = mode;
         Frame(w, h);
         Assert.Equal(scale, Canvas.scaleFactor, 4);
+        Assert.True(Canvas.CanvasSize.X >= 1919f || mode != CanvasScaleMode.Expand);
+        Assert.True(Canvas.CanvasSize.Y >= 1079f || mode != CanvasScaleMode.Expand);
         AssertRect(new RectF(0, 0, w, h), Canvas.rectTransform.GetScreenRect());
     }
 

@@ -1,0 +1,223 @@
+using System.Globalization;
+using System.Numerics;
+using Gameplay;
+using Gameplay.AIState;
+using IronTread.Platform;
+using static IronTread.Content.BattleWidgets;
+
+namespace IronTread.Content;
+
+/// <summary>
+/// What every hit tells the player, watched from the outside of the tanks so the combat code needs
+/// no hooks: each tank's health is compared after every frame's updates, and a drop floats a
+/// damage number up from the tank (red when the player is hit, gold when an enemy is), tints the
+/// hit tank for a moment, and moves its health bar. Enemies carry an outlined bar over their hull;
+/// a boss's name and health run along the top of the screen, under the banner's strip.
+/// </summary>
+public sealed class BattleFeedback : Behaviour
+{
+    /// <summary>Enemy health bar, reference pixels (64 × 9 window pixels at 1280 × 720).</summary>
+    public static readonly Vector2 EnemyBarSize = new(96f, 14f);
+
+    /// <summary>Seconds a damage number takes to rise and fade.</summary>
+    public const float NumberSeconds = 0.9f;
+
+    /// <summary>Seconds a hit tank stays tinted.</summary>
+    public const float FlashSeconds = 0.12f;
+
+    private const int ScanEveryFrames = 10;
+    private static readonly Color PlayerHit = Color.FromBytes(255, 86, 76), EnemyHit = Color.FromBytes(255, 214, 80),
+        FlashTint = new(1f, 0.55f, 0.5f, 1f);
+
+    private readonly List<Watched> _tanks = new();
+    private readonly List<Floating> _numbers = new();
+    private RectTransform? _layer;
+    private RectTransform? _bossPanel;
+    private Text? _bossName;
+    private Image? _bossFill;
+    private GameObject? _levelLabel;
+
+    private sealed class Watched
+    {
+        public Tank Tank = null!;
+        public float Health;
+        public RectTransform? Bar;
+        public Image? Fill;
+        public float Flash;
+        public readonly Dictionary<SpriteRenderer, Color> Colors = new();
+
+        /// <summary>The tank's pictures, hidden ones too (damage marks show later), looked up once.</summary>
+        public SpriteRenderer[] Renderers = Array.Empty<SpriteRenderer>();
+    }
+
+    private sealed class Floating
+    {
+        public Text Text = null!;
+        public Vector2 Start;
+        public float Age;
+        public Tank? Tank;
+    }
+
+    /// <summary>Builds the feedback layer under everything else of <paramref name="canvas"/>, and the boss panel at the top.</summary>
+    public static BattleFeedback Build(Transform canvas, GameObject? levelLabel)
+    {
+        var layer = UI.CreateStretched("Hit Feedback", canvas);
+        layer.transform.SetSiblingIndex(0);
+        var feedback = layer.gameObject.AddComponent<BattleFeedback>();
+        feedback._layer = layer;
+        feedback._levelLabel = levelLabel;
+
+        var panel = UI.Create("Boss Health", canvas, new Vector2(0.5f, 1f), new Vector2(0, -112), new Vector2(760, 110), new Vector2(0.5f, 1f));
+        feedback._bossName = Label("Boss Name", panel.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(760, 56), "", 48, Orange);
+        feedback._bossFill = FilledBar("Boss Bar", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 4), new Vector2(760, 46), Red, 1f);
+        panel.gameObject.SetActive(false);
+        feedback._bossPanel = panel;
+        return feedback;
+    }
+
+    /// <summary>Damage numbers on screen now (tests).</summary>
+    public IReadOnlyList<Text> Numbers => _numbers.ConvertAll(n => n.Text);
+
+    /// <summary>The health bar over <paramref name="tank"/>, if it has one.</summary>
+    public RectTransform? BarOf(Tank tank) => _tanks.Find(w => w.Tank == tank)?.Bar;
+
+    protected override void LateUpdate()
+    {
+        if (Time.frameCount % ScanEveryFrames == 0 || _tanks.Count == 0) Scan();
+        var cam = Camera.main;
+        float dt = Time.deltaTime;
+        Watched? boss = null;
+        for (int i = _tanks.Count - 1; i >= 0; i--)
+        {
+            var w = _tanks[i];
+            if (!w.Tank)
+            {
+                if (w.Bar) Destroy(w.Bar!.gameObject);
+                _tanks.RemoveAt(i);
+                continue;
+            }
+            float health = w.Tank.currentHealth;
+            if (health < w.Health - 0.01f) Hit(w, w.Health - health, cam);
+            w.Health = health;
+            UpdateFlash(w, dt);
+            UpdateBar(w, cam);
+            if (w.Tank is Boss && w.Tank.gameObject.activeInHierarchy) boss = w;
+        }
+        UpdateBossPanel(boss);
+        UpdateNumbers(dt);
+    }
+
+    private void Scan()
+    {
+        foreach (var tank in FindObjectsOfType<Tank>())
+        {
+            if (_tanks.Exists(w => w.Tank == tank)) continue;
+            var w = new Watched { Tank = tank, Health = tank.currentHealth, Renderers = tank.GetComponentsInChildren<SpriteRenderer>(includeInactive: true) };
+            if (tank is not Character && _layer)
+            {
+                var frame = FilledBar("Enemy Health", _layer!.transform, Vector2.Zero, Vector2.Zero, EnemyBarSize, Red, 1f);
+                w.Fill = frame;
+                w.Bar = frame.transform.parent!.GetComponent<RectTransform>();
+                w.Bar!.pivot = new Vector2(0.5f, 0f);
+                w.Bar.gameObject.SetActive(false);
+            }
+            _tanks.Add(w);
+        }
+    }
+
+    private void Hit(Watched w, float amount, Camera? cam)
+    {
+        w.Flash = FlashSeconds;
+        foreach (var r in w.Renderers)
+        {
+            if (!r || !r.isActiveAndEnabled) continue;
+            if (!w.Colors.ContainsKey(r)) w.Colors[r] = r.color;
+            r.color = w.Colors[r] * FlashTint;
+        }
+        if (!_layer || cam is null) return;
+        var text = Label("Damage", _layer!.transform, Vector2.Zero, Vector2.Zero, new Vector2(240, 60),
+            "-" + MathF.Round(amount).ToString(CultureInfo.InvariantCulture), 46, w.Tank is Character ? PlayerHit : EnemyHit);
+        // Hits in quick succession stack up instead of printing over each other.
+        int recent = _numbers.Count(n => n.Tank == w.Tank && n.Age < NumberSeconds * 0.5f);
+        var start = TopOf(w, cam) + new Vector2(0, 24 + 52 * recent);
+        text.rectTransform.pivot = new Vector2(0.5f, 0f);
+        text.rectTransform.anchoredPosition = start;
+        _numbers.Add(new Floating { Text = text, Start = start, Tank = w.Tank });
+    }
+
+    private static void UpdateFlash(Watched w, float dt)
+    {
+        if (w.Flash <= 0f) return;
+        w.Flash -= dt;
+        if (w.Flash > 0f) return;
+        foreach (var (r, c) in w.Colors)
+            if (r) r.color = c;
+        w.Colors.Clear();
+    }
+
+    private void UpdateBar(Watched w, Camera? cam)
+    {
+        if (!w.Bar) return;
+        bool shown = cam is not null && w.Tank.gameObject.activeInHierarchy && w.Tank.currentHealth > 0f && w.Tank is not Boss;
+        if (w.Bar!.gameObject.activeSelf != shown) w.Bar.gameObject.SetActive(shown);
+        if (!shown) return;
+        w.Bar.anchoredPosition = TopOf(w, cam!) + new Vector2(0, 10);
+        w.Fill!.fillAmount = w.Tank.maxHealth > 0f ? Math.Clamp(w.Tank.currentHealth / w.Tank.maxHealth, 0f, 1f) : 0f;
+    }
+
+    private void UpdateBossPanel(Watched? boss)
+    {
+        if (!_bossPanel) return;
+        // A boss battle is the boss's from the start: its name stands in for the level's while the escorts come.
+        bool shown = boss is not null || PlayerPrefs.GetString(PrefKeys.Boss) == "1";
+        if (_bossPanel!.gameObject.activeSelf != shown) _bossPanel.gameObject.SetActive(shown);
+        // The boss's name takes the level label's place while the boss fights.
+        if (_levelLabel && _levelLabel!.activeSelf == shown) _levelLabel.SetActive(!shown);
+        if (!shown) return;
+        int id = Math.Clamp(PlayerPrefs.GetInt(PrefKeys.CurrentBoss, 0), 0, BossSchedule.Names.Length - 1);
+        _bossName!.text = BossSchedule.Names[id];
+        if (boss is null)
+        {
+            _bossFill!.fillAmount = 1f;
+            return;
+        }
+        var t = boss.Tank;
+        _bossFill!.fillAmount = t.maxHealth > 0f ? Math.Clamp(t.currentHealth / t.maxHealth, 0f, 1f) : 0f;
+    }
+
+    private void UpdateNumbers(float dt)
+    {
+        for (int i = _numbers.Count - 1; i >= 0; i--)
+        {
+            var n = _numbers[i];
+            n.Age += dt;
+            if (n.Age >= NumberSeconds || !n.Text)
+            {
+                if (n.Text) Destroy(n.Text.gameObject);
+                _numbers.RemoveAt(i);
+                continue;
+            }
+            float t = n.Age / NumberSeconds;
+            n.Text.rectTransform.anchoredPosition = n.Start + new Vector2(0, 110f * (1f - (1f - t) * (1f - t)));
+            n.Text.color = n.Text.color.WithAlpha(t < 0.55f ? 1f : 1f - (t - 0.55f) / 0.45f);
+        }
+    }
+
+    /// <summary>The top centre of the tank's pictures, in the layer's reference pixels.</summary>
+    private Vector2 TopOf(Watched w, Camera cam)
+    {
+        Vector2 top = w.Tank.transform.position;
+        bool any = false;
+        float minX = 0, maxX = 0, maxY = 0;
+        foreach (var r in w.Renderers)
+        {
+            if (!r || !r.isActiveAndEnabled || !r.TryGetWorldBounds(out var b)) continue;
+            if (!any) { minX = b.x; maxX = b.xMax; maxY = b.yMax; any = true; }
+            else { minX = MathF.Min(minX, b.x); maxX = MathF.Max(maxX, b.xMax); maxY = MathF.Max(maxY, b.yMax); }
+        }
+        if (any) top = new Vector2((minX + maxX) / 2f, maxY);
+        var vp = cam.WorldToViewportPoint(top);
+        var size = _layer!.rect.size;
+        return new Vector2(vp.X * size.X, vp.Y * size.Y);
+    }
+}
