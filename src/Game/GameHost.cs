@@ -9,11 +9,14 @@ namespace IronTread;
 /// </summary>
 public static class GameHost
 {
-    public static int Run(GameOptions options)
+    /// <param name="output">Standard output of the run (its summary lines); the process's when null.</param>
+    /// <param name="error">Standard error of the run (its one-line errors and console log); the process's when null.</param>
+    public static int Run(GameOptions options, TextWriter? output = null, TextWriter? error = null)
     {
+        var log = new EngineLog(output, error);
         if (!options.Headless && !RaylibBackend.IsDisplayAvailable())
         {
-            Console.Error.WriteLine("IronTread needs a display to open its window (none found: DISPLAY is not set). Use --headless to run without one.");
+            log.Error.WriteLine("IronTread needs a display to open its window (none found: DISPLAY is not set). Use --headless to run without one.");
             return Program.NoDisplayExitCode;
         }
 
@@ -26,7 +29,7 @@ public static class GameHost
             }
             catch (Replay.ReplayRefusedException e)
             {
-                Console.Error.WriteLine($"Cannot play the replay {replayPath}: {e.Message}.");
+                log.Error.WriteLine($"Cannot play the replay {replayPath}: {e.Message}.");
                 return Program.BadOptionExitCode;
             }
             options = Replay.ReplayOptions.For(options, replay);
@@ -39,7 +42,7 @@ public static class GameHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
         {
-            Console.Error.WriteLine($"The data directory cannot be used: {e.Message}");
+            log.Error.WriteLine($"The data directory cannot be used: {e.Message}");
             return Program.BadOptionExitCode;
         }
 
@@ -54,7 +57,7 @@ public static class GameHost
         }
         catch (DataDirectoryInUseException e)
         {
-            Console.Error.WriteLine($"The data directory {dataDir} is in use by {e.Holder}, another copy of IronTread; close it or pass another --data-dir.");
+            log.Error.WriteLine($"The data directory {dataDir} is in use by {e.Holder}, another copy of IronTread; close it or pass another --data-dir.");
             return Program.DataDirectoryInUseExitCode;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -64,23 +67,24 @@ public static class GameHost
             claimError = e.Message;
         }
 
-        GameLog.Configure(dataDir, verbose: options.Verbose);
+        log.Verbose = options.Verbose;
+        var gameLog = GameLog.Open(log, dataDir);
         try
         {
-            if (claimError is not null) Debug.LogWarning($"Could not claim the data directory {dataDir} ({claimError}); its saves are only read this run.");
-            using var session = GameSession.Open(options, dataDir, readOnlyBecause, replay);
+            if (claimError is not null) log.LogWarning($"Could not claim the data directory {dataDir} ({claimError}); its saves are only read this run.");
+            using var session = GameSession.Open(options, dataDir, readOnlyBecause, replay, log);
             if (replay is not null) return session.RunReplay();
             return options.Headless ? session.RunHeadless() : session.RunWindowed();
         }
         catch (Exception e)
         {
-            Debug.LogException(e);
-            Console.Error.WriteLine($"IronTread stopped: {e.Message} (details in {Path.Combine(dataDir, GameLog.FileName)})");
+            log.LogException(e);
+            log.Error.WriteLine($"IronTread stopped: {e.Message} (details in {Path.Combine(dataDir, GameLog.FileName)})");
             return 1;
         }
         finally
         {
-            GameLog.Close();
+            gameLog.Close();
             claim?.Dispose();
         }
     }

@@ -29,9 +29,11 @@ public sealed class GameSession : IDisposable
 
     /// <param name="readOnlyBecause">When set, the store is only read, for this reason (the data folder could not be claimed).</param>
     /// <param name="replay">A recorded battle to play instead of a new game; its save lives in memory only.</param>
-    public static GameSession Open(GameOptions options, string dataDir, string? readOnlyBecause = null, ReplayData? replay = null)
+    /// <param name="log">The run's log and console; the process's console when null.</param>
+    public static GameSession Open(GameOptions options, string dataDir, string? readOnlyBecause = null, ReplayData? replay = null,
+        EngineLog? log = null)
     {
-        var engine = new Engine(headless: options.Headless, seed: options.Seed);
+        var engine = new Engine(headless: options.Headless, seed: options.Seed, log: log);
         var run = replay is null ? null : new ReplayRun(engine, replay);
         IRenderBackend backend = options.Headless
             ? new HeadlessBackend(options.WindowWidth, options.WindowHeight)
@@ -74,13 +76,13 @@ public sealed class GameSession : IDisposable
     /// <summary>Fixed 1/60 s frames without a window; prints one JSON line at the end.</summary>
     public int RunHeadless()
     {
-        if (_options.Campaign is { } battles) return CampaignRun.Play(Engine, battles, GameOptions.HeadlessFrameSeconds, Console.Out);
+        if (_options.Campaign is { } battles) return CampaignRun.Play(Engine, battles, GameOptions.HeadlessFrameSeconds, Engine.Log.Out);
         int frames = _options.Frames > 0 ? _options.Frames : 600;
         for (int i = 0; i < frames && !Engine.QuitRequested; i++)
             Engine.Step(GameOptions.HeadlessFrameSeconds);
         var scene = Engine.Scenes.ActiveScene?.name ?? "none";
         var fields = Summary.Collect(scene, Engine.Clock.FrameCount, Engine.Clock.RealtimeSinceStartup);
-        Console.Out.WriteLine(RunSummary.ToJson(fields));
+        Engine.Log.Out.WriteLine(RunSummary.ToJson(fields));
         return 0;
     }
 
@@ -91,7 +93,7 @@ public sealed class GameSession : IDisposable
         if (!_options.Headless) return 0;
         var scene = Engine.Scenes.ActiveScene?.name ?? "none";
         var fields = Summary.Collect(scene, Engine.Clock.FrameCount, Engine.Clock.RealtimeSinceStartup);
-        Console.Out.WriteLine(RunSummary.ToJson(fields));
+        Engine.Log.Out.WriteLine(RunSummary.ToJson(fields));
         return 0;
     }
 

@@ -12,7 +12,7 @@ namespace Gameplay.AIState;
 public static class GunSolver
 {
     /// <summary>Seconds per step of the flown shot.</summary>
-    private const float Step = 1f / 60f;
+    private const float Step = 1f / 30f;
 
     /// <summary>Longest flight considered, seconds.</summary>
     private const float MaxFlight = 4f;
@@ -20,8 +20,8 @@ public static class GunSolver
     /// <summary>Units beyond the target after which a shot is no longer followed.</summary>
     private const float PastTarget = 60f;
 
-    /// <summary>Degrees between the angles tried.</summary>
-    private const float AngleStep = 1f;
+    /// <summary>Degrees between the angles tried first, and between those tried again around the best of them.</summary>
+    private const float CoarseStep = 3f, FineStep = 0.5f;
 
     /// <summary>
     /// The local turret angle in the turret's limits whose shot passes nearest <paramref name="target"/>,
@@ -38,16 +38,25 @@ public static class GunSolver
         var inPivot = pivot.InverseTransformPoint(muzzle.position) * pivot.localScale;
         float lo = Math.Min(turret.minRotateZ, turret.maxRotateZ), hi = Math.Max(turret.minRotateZ, turret.maxRotateZ);
         float best = Mathf.Clamp(Mathf.DeltaAngle(0f, pivot.localRotation), lo, hi), bestMiss = float.MaxValue;
-        for (float a = lo; a <= hi + 1e-3f; a += AngleStep)
+        // A coarse sweep of the whole range, then a fine one around its best angle: a few dozen
+        // flown shots instead of one per degree.
+        Sweep(lo, hi, CoarseStep);
+        float centre = best;
+        Sweep(Math.Max(lo, centre - CoarseStep), Math.Min(hi, centre + CoarseStep), FineStep);
+
+        void Sweep(float from, float to, float step)
         {
-            var (from, to) = Line(pivot, inPivot, a);
-            var aim = to - from;
-            aim.Y += aimLift;
-            float miss = Miss(from, to, aim * speedPerUnit, target, gravity, groundMask);
-            if (miss < bestMiss)
+            for (float a = from; a <= to + 1e-3f; a += step)
             {
-                bestMiss = miss;
-                best = a;
+                var (p0, p1) = Line(pivot, inPivot, a);
+                var aim = p1 - p0;
+                aim.Y += aimLift;
+                float miss = Miss(p0, p1, aim * speedPerUnit, target, gravity, groundMask);
+                if (miss < bestMiss)
+                {
+                    bestMiss = miss;
+                    best = a;
+                }
             }
         }
         return (best, bestMiss);

@@ -51,10 +51,10 @@ public sealed class Rate : Behaviour
         var device = services.Get<IDeviceService>();
         var links = services.Get<GameSettings>()?.Rating ?? new RatingSettings();
         if (device is null) return;
-        device.OpenUrl(OperatingSystem.IsAndroid() ? StorePage(links.AndroidStoreHost, device.AppIdentifier) : links.PublisherPage);
+        device.OpenUrl(OperatingSystem.IsAndroid() ? StorePage(links.StorePage, device.AppIdentifier) : links.PublisherPage);
     }
 
-    /// <summary>The app's product page on the Android store.</summary>
-    public static string StorePage(string host, string appIdentifier) =>
-        "https://" + host + "/store/apps/details?id=" + Uri.EscapeDataString(appIdentifier);
+    /// <summary>The app's product page: the settings' page with the app's identifier filled in.</summary>
+    public static string StorePage(string page, string appIdentifier) =>
+        page.Replace("{app}", Uri.EscapeDataString(appIdentifier), StringComparison.Ordinal);
 }

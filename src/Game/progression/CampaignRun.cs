@@ -26,7 +26,7 @@ public static class CampaignRun
         PlayerPrefs.Save();
         output.WriteLine(JsonSerializer.Serialize(bot.Tally.Fields()));
         if (bot.Done && bot.Failure is null) return 0;
-        Console.Error.WriteLine($"The campaign stopped after {bot.Tally.Battles} of {battles} battles: {bot.Failure ?? "it ran out of time"}.");
+        engine.Log.Error.WriteLine($"The campaign stopped after {bot.Tally.Battles} of {battles} battles: {bot.Failure ?? "it ran out of time"}.");
         return 1;
     }
 }

@@ -27,15 +27,17 @@ public sealed class Engine : IDisposable
     private readonly ListPool<Behaviour> _behaviourLists = new();
     private readonly ListPool<Component> _componentLists = new();
 
-    public Engine(bool headless = true, int seed = 1)
+    /// <param name="log">Where this engine's debug lines and console output go; a log of the process's console when null.</param>
+    public Engine(bool headless = true, int seed = 1, EngineLog? log = null)
     {
         Headless = headless;
+        Log = log ?? new EngineLog();
         Clock = new FrameClock();
         Coroutines = new CoroutineRunner(Clock);
         Tasks = new RealtimeTasks(Clock);
         _destroys = new DestroyQueue(Clock);
         Random = new RandomSource(seed);
-        _current = this;
+        MakeCurrent();
     }
 
     /// <summary>The engine of the calling thread (the game thread).</summary>
@@ -43,8 +45,17 @@ public sealed class Engine : IDisposable
 
     public static bool HasCurrent => _current is not null;
 
-    /// <summary>Makes this engine the current one of the calling thread.</summary>
-    public void MakeCurrent() => _current = this;
+    internal static Engine? CurrentOrNull => _current;
+
+    /// <summary>Makes this engine the current one of the calling thread, and its log the one of the work it starts.</summary>
+    public void MakeCurrent()
+    {
+        _current = this;
+        Debug.Flow(Log);
+    }
+
+    /// <summary>The debug log and console of this engine.</summary>
+    public EngineLog Log { get; }
 
     public bool Headless { get; }
 
@@ -436,5 +447,6 @@ public sealed class Engine : IDisposable
             }
         }
         if (_current == this) _current = null;
+        Debug.StopFlowing(Log);
     }
 }

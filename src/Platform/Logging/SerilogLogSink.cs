@@ -18,10 +18,13 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
 
     private const string Template = "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} [{Level:u3}] {Message:l}{NewLine}";
 
+    private const string ConsoleTemplate = "[{Level:u3}] {Message:l}{NewLine}";
+
     private readonly Logger _logger;
 
+    /// <param name="consoleWriter">Where the console lines go instead of the process's standard error (a test's writer).</param>
     /// <param name="verbose">Also show the game's debug lines on the console (the file always has them).</param>
-    public SerilogLogSink(string logFilePath, bool console, bool verbose = false)
+    public SerilogLogSink(string logFilePath, bool console, TextWriter? consoleWriter = null, bool verbose = false)
     {
         LogFilePath = logFilePath;
         var config = new LoggerConfiguration()
@@ -33,10 +36,12 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
                 retainedFileCountLimit: RetainedFiles,
                 // Two game processes may share a data folder; shared mode keeps their lines whole.
                 shared: true);
-        if (console)
-            config = config.WriteTo.Console(outputTemplate: "[{Level:u3}] {Message:l}{NewLine}",
-                standardErrorFromLevel: LogEventLevel.Verbose,
-                restrictedToMinimumLevel: verbose ? LogEventLevel.Debug : LogEventLevel.Information);
+        var consoleLevel = verbose ? LogEventLevel.Debug : LogEventLevel.Information;
+        if (console && consoleWriter is not null)
+            config = config.WriteTo.Sink(new WriterEventSink(consoleWriter, ConsoleTemplate), restrictedToMinimumLevel: consoleLevel);
+        else if (console)
+            config = config.WriteTo.Console(outputTemplate: ConsoleTemplate,
+                standardErrorFromLevel: LogEventLevel.Verbose, restrictedToMinimumLevel: consoleLevel);
         _logger = config.CreateLogger();
     }
 

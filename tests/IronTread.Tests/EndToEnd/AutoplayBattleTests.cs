@@ -7,7 +7,6 @@ namespace IronTread.Tests.EndToEnd;
 /// Whole battles played by the autoplay bot through the real program, in-process and headless,
 /// on a fresh data directory: the result and what the store holds afterwards.
 /// </summary>
-[Collection(ConsoleCollection.Name)]
 public sealed class AutoplayBattleTests : IDisposable
 {
     /// <summary>Frames (1/60 s) the bot needs at most for the first level's single soldier.</summary>
@@ -20,15 +19,11 @@ public sealed class AutoplayBattleTests : IDisposable
 
     private JsonElement Run(GameOptions options)
     {
-        int code;
-        string last;
-        using (var console = new ConsoleCapture())
-        {
-            code = GameHost.Run(options with { Headless = true, DataDir = _dataDir, Scene = "battle", Tank = options.Tank ?? 0, Autoplay = true });
-            last = console.LastLine;
-        }
+        var console = new ConsoleCapture();
+        int code = GameHost.Run(options with { Headless = true, DataDir = _dataDir, Scene = "battle", Tank = options.Tank ?? 0, Autoplay = true },
+            console.Out, console.Error);
         Assert.Equal(0, code);
-        return JsonDocument.Parse(last).RootElement;
+        return JsonDocument.Parse(console.LastLine).RootElement;
     }
 
     [Fact]

@@ -12,7 +12,6 @@ namespace IronTread.Tests.EndToEnd;
 /// also fills the game's static caches, so a cache that draws on the seeded random source, or
 /// any state left behind between runs, shows here as a difference.
 /// </summary>
-[Collection(ConsoleCollection.Name)]
 public sealed class DeterminismTests
 {
     /// <summary>Frames (1/60 s) per run: the fight with level 12's four enemies is still on.</summary>
@@ -46,13 +45,12 @@ public sealed class DeterminismTests
         var console = new ConsoleCapture();
         try
         {
-            using var session = GameSession.Open(options, dataDir);
+            using var session = GameSession.Open(options, dataDir, log: console.Log);
             for (int i = 0; i < Frames; i++) session.Engine.Step(GameOptions.HeadlessFrameSeconds);
             return Describe(session.Engine);
         }
         finally
         {
-            console.Dispose();
             try
             {
                 Directory.Delete(dataDir, recursive: true);

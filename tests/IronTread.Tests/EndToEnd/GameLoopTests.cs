@@ -8,14 +8,13 @@ using Menu;
 namespace IronTread.Tests.EndToEnd;
 
 /// <summary>The whole loop a player makes: menu, PLAY, a won battle, home, and the menu again.</summary>
-[Collection(DebugLogCollection.Name)]
 public class GameLoopTests
 {
     [Fact]
     public void Menu_to_a_won_battle_and_back_keeps_one_audio_service_pays_once_and_logs_no_error()
     {
         using var h = new GameHarness();
-        using var log = new LogCapture();
+        using var log = new LogCapture(h);
         h.Engine.Scenes.Register(new Scene(GameContent.BattleSceneIndex, "battle", BattleScene.Build));
         h.LoadScene(GameContent.MenuSceneIndex, MenuScene.Build, "menu");
         h.Step(3);

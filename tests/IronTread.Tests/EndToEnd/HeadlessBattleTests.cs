@@ -4,22 +4,16 @@ using Xunit;
 namespace IronTread.Tests.EndToEnd;
 
 /// <summary>The real program, in-process and headless, on a fresh data directory.</summary>
-[Collection(ConsoleCollection.Name)]
 public sealed class HeadlessBattleTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "irontread-e2e-" + Guid.NewGuid().ToString("N"));
 
     private JsonElement Run(GameOptions options)
     {
-        int code;
-        string last;
-        using (var console = new ConsoleCapture())
-        {
-            code = GameHost.Run(options with { Headless = true, DataDir = _dataDir });
-            last = console.LastLine;
-        }
+        var console = new ConsoleCapture();
+        int code = GameHost.Run(options with { Headless = true, DataDir = _dataDir }, console.Out, console.Error);
         Assert.Equal(0, code);
-        return JsonDocument.Parse(last).RootElement;
+        return JsonDocument.Parse(console.LastLine).RootElement;
     }
 
     [Fact]

@@ -15,10 +15,11 @@ public sealed class GameHarness : IDisposable
 {
     /// <param name="wrapStore">Puts a store around <see cref="Prefs"/> that the engine uses instead (a store whose commits fail).</param>
     /// <param name="audio">The audio backend instead of <see cref="Audio"/> (the offline mixer, to measure what is heard).</param>
+    /// <param name="log">The engine's log (a <see cref="LogCapture"/>'s, made before the harness); a log of its own when null.</param>
     public GameHarness(int seed = 1, bool installServices = true, Func<MemoryPreferenceStore, IPreferenceStore>? wrapStore = null,
-        IAudioBackend? audio = null)
+        IAudioBackend? audio = null, EngineLog? log = null)
     {
-        Engine = new Engine(headless: true, seed: seed);
+        Engine = new Engine(headless: true, seed: seed, log: log);
         DataDir = Path.Combine(Path.GetTempPath(), "irontread-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         var store = wrapStore?.Invoke(Prefs) ?? Prefs;

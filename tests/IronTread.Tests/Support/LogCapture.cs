@@ -3,15 +3,53 @@ using IronTread.Platform;
 namespace IronTread.Tests;
 
 /// <summary>
-/// The debug log's lines while one test runs: replaces the process-wide sinks with a memory sink
-/// until disposed, then puts the old ones back. Tests using it belong to <see cref="DebugLogCollection"/>.
+/// The debug log's lines of one engine while a test runs: the log's sinks are replaced with a
+/// memory sink until disposed, then put back. Other tests' engines keep their own logs, so tests
+/// capturing the log run side by side. Without an engine, the capture makes a log of its own to
+/// give to the engine or harness the test builds (<see cref="Log"/>).
 /// </summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly ILogSink[] _previous = Debug.Sinks.ToArray();
+    private readonly ILogSink[] _previous;
     private readonly MemoryLogSink _sink = new();
+    private Engine? _ownEngine;
 
-    public LogCapture() => Debug.SetSinks(_sink);
+    /// <summary>A log of its own, for an engine built later.</summary>
+    public LogCapture()
+        : this(new EngineLog())
+    {
+    }
+
+    public LogCapture(Engine engine)
+        : this(engine.Log)
+    {
+    }
+
+    public LogCapture(Support.GameHarness harness)
+        : this(harness.Engine.Log)
+    {
+    }
+
+    public LogCapture(EngineLog log)
+    {
+        Log = log;
+        _previous = log.Sinks.ToArray();
+        log.SetSinks(_sink);
+    }
+
+    /// <summary>
+    /// A bare engine, current on this thread until disposed with the capture, for code that logs
+    /// without a scene (settings, services): it reports to the engine it runs under, as in the game.
+    /// </summary>
+    public static LogCapture OnNewEngine()
+    {
+        var capture = new LogCapture();
+        capture._ownEngine = new Engine(headless: true, log: capture.Log);
+        return capture;
+    }
+
+    /// <summary>The log being captured.</summary>
+    public EngineLog Log { get; }
 
     public IReadOnlyList<(LogLevel level, string message)> Lines => _sink.Lines;
 
@@ -22,5 +60,9 @@ public sealed class LogCapture : IDisposable
 
     public bool Contains(string text) => _sink.Contains(text);
 
-    public void Dispose() => Debug.SetSinks(_previous);
+    public void Dispose()
+    {
+        _ownEngine?.Dispose();
+        Log.SetSinks(_previous);
+    }
 }

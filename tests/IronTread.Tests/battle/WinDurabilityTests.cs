@@ -8,7 +8,6 @@ using IronTread.Tests.Support;
 namespace IronTread.Tests.battle;
 
 /// <summary>A win is on disk before anything announces it, and the counters it moves never wrap.</summary>
-[Collection(DebugLogCollection.Name)]
 public sealed class WinDurabilityTests : IDisposable
 {
     private readonly LogCapture _log = new();
@@ -19,7 +18,7 @@ public sealed class WinDurabilityTests : IDisposable
     public void A_win_whose_save_fails_shows_its_panel_but_is_recorded_only_once_the_reward_is_saved()
     {
         FlakyStore? store = null;
-        using var harness = new GameHarness(wrapStore: m => store = new FlakyStore(m));
+        using var harness = new GameHarness(wrapStore: m => store = new FlakyStore(m), log: _log.Log);
         harness.Engine.Scenes.Register(new Scene(0, "menu", () => new GameObject("Menu")));
         harness.LoadScene(1, BattleScene.Build, "battle");
         harness.Step(2);

@@ -6,7 +6,6 @@ using IronTread.Tests.EndToEnd;
 namespace IronTread.Tests.Bosses;
 
 /// <summary>The real program, in-process and headless, fighting each boss on a fresh data directory.</summary>
-[Collection(ConsoleCollection.Name)]
 public sealed class BossBattleEndToEndTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "irontread-boss-e2e-" + Guid.NewGuid().ToString("N"));
@@ -16,16 +15,11 @@ public sealed class BossBattleEndToEndTests : IDisposable
 
     private JsonElement Run(GameOptions options)
     {
-        int code;
-        string last;
-        using (var console = new ConsoleCapture())
-        {
-            code = GameHost.Run(options with { Headless = true, DataDir = _dataDir });
-            _log = console.Out + "\n" + console.Error;
-            last = console.LastLine;
-        }
+        var console = new ConsoleCapture();
+        int code = GameHost.Run(options with { Headless = true, DataDir = _dataDir }, console.Out, console.Error);
+        _log = console.Out + "\n" + console.Error;
         Assert.Equal(0, code);
-        return JsonDocument.Parse(last).RootElement;
+        return JsonDocument.Parse(console.LastLine).RootElement;
     }
 
     /// <summary>The console and the log file, which also holds the game's debug lines.</summary>

@@ -7,7 +7,6 @@ using IronTread.Tests.Progression;
 namespace IronTread.Tests.Bosses;
 
 /// <summary>The boss's attack with its skills, its death, and what its routines do after it.</summary>
-[Collection(DebugLogCollection.Name)]
 public sealed class BossTests : IDisposable
 {
     private readonly BossFixture _f = new();
@@ -47,7 +46,7 @@ public sealed class BossTests : IDisposable
     [Fact]
     public void A_burst_still_running_when_its_boss_dies_fires_no_more_and_touches_nothing_removed()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(_f.Harness);
         _f.Load();
         var fan = _f.AddFan(count: 5);
         fan.delayTimeShoot = 0.1f;
@@ -69,7 +68,7 @@ public sealed class BossTests : IDisposable
     [Fact]
     public void A_flame_burning_when_its_boss_dies_goes_out_and_its_routine_ends_quietly()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(_f.Harness);
         _f.Load();
         var (skill, flame) = AddFlame();
         _f.Harness.StepSeconds(1.5f);

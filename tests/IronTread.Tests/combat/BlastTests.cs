@@ -7,7 +7,6 @@ using Xunit;
 namespace IronTread.Tests.Combat;
 
 /// <summary>Ground bursts of the real shell next to a real enemy: the splash reaches it, once.</summary>
-[Collection(DebugLogCollection.Name)]
 public class BlastTests
 {
     /// <summary>Damage of the test shell, hit points.</summary>

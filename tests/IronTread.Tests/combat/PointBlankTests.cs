@@ -10,7 +10,6 @@ namespace IronTread.Tests.Combat;
 /// Every real shooter against a real target on flat ground, from the bumper out to the edge of its
 /// range: the shots land. Both tanks are armoured so that the damage dealt can be summed.
 /// </summary>
-[Collection(DebugLogCollection.Name)]
 public class PointBlankTests
 {
     /// <summary>Distance (units) at which a driving enemy is let go: it closes in until its bumper touches.</summary>

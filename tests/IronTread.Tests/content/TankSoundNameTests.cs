@@ -9,7 +9,6 @@ namespace IronTread.Tests.Content;
 /// The audio service plays clips by name: a tank template that names a clip the audio content
 /// doesn't make is silent for that sound, with nothing else to tell.
 /// </summary>
-[Collection(DebugLogCollection.Name)]
 public class TankSoundNameTests
 {
     public static TheoryData<string> Templates()

@@ -5,13 +5,14 @@ using IronTread.Tests.services;
 
 namespace IronTread.Tests.hazards;
 
-[Collection(DebugLogCollection.Name)]
 public class LaserTests : HazardScene
 {
     private const float Range = 200f;
     private const float Length = 60f;
 
-    private readonly LogCapture _log = new();
+    private readonly LogCapture _log;
+
+    public LaserTests() => _log = new LogCapture(Game);
 
     public override void Dispose()
     {

@@ -7,11 +7,12 @@ using IronTread.Tests.Support;
 namespace IronTread.Tests.Maps;
 
 /// <summary>The player's spawn and the choice of the level's map when the battle starts.</summary>
-[Collection(DebugLogCollection.Name)]
 public sealed class SpawnAndLevelTests : IDisposable
 {
     private readonly GameHarness _game = new(installServices: false);
-    private readonly LogCapture _log = new LogCapture();
+    private readonly LogCapture _log;
+
+    public SpawnAndLevelTests() => _log = new LogCapture(_game);
 
     public void Dispose()
     {

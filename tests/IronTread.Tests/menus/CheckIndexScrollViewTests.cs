@@ -3,7 +3,6 @@ using IronTread.Platform;
 
 namespace IronTread.Tests.Menus;
 
-[Collection(DebugLogCollection.Name)]
 public class CheckIndexScrollViewTests
 {
     [Fact]
@@ -39,7 +38,7 @@ public class CheckIndexScrollViewTests
         using var world = new MenuWorld().Open(("tutorial", 10));
         var check = EngineObject.FindObjectOfType<CheckIndexScrollView>()!;
         IReadOnlyList<(LogLevel level, string message)> lines;
-        using (var log = new LogCapture())
+        using (var log = new LogCapture(world.Harness))
         {
             check.get();
             lines = log.Lines;

@@ -3,7 +3,6 @@ using IronTread.Platform;
 namespace IronTread.Tests.Menus;
 
 /// <summary>Starting a battle, the settings toggles, the battle's return request, and a hand-edited store.</summary>
-[Collection(DebugLogCollection.Name)]
 public sealed class MenuStartTests : IDisposable
 {
     private readonly MenuWorld _w = new();
@@ -83,7 +82,7 @@ public sealed class MenuStartTests : IDisposable
     [Fact]
     public void A_hand_edited_store_opens_the_menu_without_errors()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(_w.Harness);
         _w.Open(("tutorial", 10), (PrefKeys.CurrentTank, 99), (PrefKeys.SelectLevel, -7), (PrefKeys.CurrentLevel, 50),
             (PrefKeys.CurrentRegion, -3), (PrefKeys.NumLevel, -5), (PrefKeys.Gold, int.MaxValue), (PrefKeys.Level(0), int.MaxValue),
             (PrefKeys.CurrentBoss, 42), (PrefKeys.Ruby, -20), (PrefKeys.HomeStates, 77));

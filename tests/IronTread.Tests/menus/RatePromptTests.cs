@@ -18,7 +18,7 @@ public class RatePromptTests : IDisposable
             Rating = new RatingSettings
             {
                 FeedbackEmail = "feedback@irontread.example",
-                AndroidStoreHost = "store.example",
+                StorePage = "https://store.example/apps/{app}",
                 PublisherPage = "https://irontread.example/",
             },
         });
@@ -73,7 +73,7 @@ public class RatePromptTests : IDisposable
     }
 
     [Fact]
-    public void The_store_page_names_the_app_on_the_store_host() =>
-        Assert.Equal("https://store.example/store/apps/details?id=net.irontread.test",
-            Rate.StorePage("store.example", "net.irontread.test"));
+    public void The_store_page_names_the_app_in_the_settings_page() =>
+        Assert.Equal("https://store.example/apps/net.irontread.test",
+            Rate.StorePage("https://store.example/apps/{app}", "net.irontread.test"));
 }

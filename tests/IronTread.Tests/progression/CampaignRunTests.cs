@@ -8,21 +8,16 @@ namespace IronTread.Tests.Progression;
 /// The campaign bot through the real program, in-process and headless: a short campaign from a
 /// fresh save, with its menu visits, battles, rewards and the store it leaves; and its option.
 /// </summary>
-[Collection(ConsoleCollection.Name)]
 public sealed class CampaignRunTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "irontread-campaign-" + Guid.NewGuid().ToString("N"));
 
     private (int code, List<JsonElement> lines) Run(int battles)
     {
-        int code;
-        string output;
-        using (var console = new ConsoleCapture())
-        {
-            code = GameHost.Run(new GameOptions { Headless = true, DataDir = _dataDir, Campaign = battles, Autoplay = true });
-            output = console.Out.ToString();
-        }
-        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        var console = new ConsoleCapture();
+        int code = GameHost.Run(new GameOptions { Headless = true, DataDir = _dataDir, Campaign = battles, Autoplay = true },
+            console.Out, console.Error);
+        var lines = console.Out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Where(l => l.StartsWith('{'))
             .Select(l => JsonDocument.Parse(l).RootElement)
             .ToList();
@@ -75,31 +70,24 @@ public sealed class CampaignRunTests : IDisposable
     {
         var played = new List<CampaignBattle>();
         var console = new ConsoleCapture();
-        try
+        using var session = GameSession.Open(new GameOptions { Headless = true, Autoplay = true }, _dataDir, log: console.Log);
+        // Two seconds of battle: the tutorial's soldier is still on its way.
+        var bot = new CampaignBot(2, played.Add, battleTimeLimit: 2f);
+        for (int frame = 0; frame < 60 * 60 && !bot.Done; frame++)
         {
-            using var session = GameSession.Open(new GameOptions { Headless = true, Autoplay = true }, _dataDir);
-            // Two seconds of battle: the tutorial's soldier is still on its way.
-            var bot = new CampaignBot(2, played.Add, battleTimeLimit: 2f);
-            for (int frame = 0; frame < 60 * 60 && !bot.Done; frame++)
-            {
-                session.Engine.Step(GameOptions.HeadlessFrameSeconds);
-                bot.AfterFrame();
-            }
+            session.Engine.Step(GameOptions.HeadlessFrameSeconds);
+            bot.AfterFrame();
+        }
 
-            Assert.True(bot.Done);
-            Assert.Null(bot.Failure);
-            Assert.Equal(2, bot.Tally.Unfinished);
-            Assert.Equal(new[] { 0, 0 }, played.Select(b => b.Level ?? -1));
-            Assert.All(played, b => Assert.Equal(CampaignOutcome.Unfinished, b.Outcome));
-            // Nothing was paid or unlocked; the gold is what the upgrades to level 5 left.
-            Assert.Equal(PrefDefaults.Gold - 1000, PlayerPrefs.GetInt(PrefKeys.Gold, PrefDefaults.Gold));
-            Assert.Equal(PrefDefaults.NumLevel, PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel));
-            Assert.Equal(2, (int)bot.Tally.Fields()["unfinished"]!);
-        }
-        finally
-        {
-            console.Dispose();
-        }
+        Assert.True(bot.Done);
+        Assert.Null(bot.Failure);
+        Assert.Equal(2, bot.Tally.Unfinished);
+        Assert.Equal(new[] { 0, 0 }, played.Select(b => b.Level ?? -1));
+        Assert.All(played, b => Assert.Equal(CampaignOutcome.Unfinished, b.Outcome));
+        // Nothing was paid or unlocked; the gold is what the upgrades to level 5 left.
+        Assert.Equal(PrefDefaults.Gold - 1000, PlayerPrefs.GetInt(PrefKeys.Gold, PrefDefaults.Gold));
+        Assert.Equal(PrefDefaults.NumLevel, PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel));
+        Assert.Equal(2, (int)bot.Tally.Fields()["unfinished"]!);
     }
 
     [Theory]

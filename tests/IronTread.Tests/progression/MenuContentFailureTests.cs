@@ -3,11 +3,12 @@ using IronTread.Platform;
 namespace IronTread.Tests.Progression;
 
 /// <summary>Which menu steps tolerate missing scene content and which report it.</summary>
-[Collection(DebugLogCollection.Name)]
 public sealed class MenuContentFailureTests : IDisposable
 {
     private readonly ProgressWorld _world = new();
-    private readonly LogCapture _log = new LogCapture();
+    private readonly LogCapture _log;
+
+    public MenuContentFailureTests() => _log = new LogCapture(_world.Engine);
 
     public void Dispose()
     {

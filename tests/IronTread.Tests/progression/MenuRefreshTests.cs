@@ -4,7 +4,6 @@ using IronTread.Tests.Menus;
 namespace IronTread.Tests.Progression;
 
 /// <summary>The menu refresh on the real menu scene, with the store as the game leaves it.</summary>
-[Collection(DebugLogCollection.Name)]
 public sealed class MenuRefreshTests : IDisposable
 {
     private readonly MenuWorld _w = new();
@@ -14,7 +13,7 @@ public sealed class MenuRefreshTests : IDisposable
     [Fact]
     public void After_the_last_level_is_won_the_menu_refreshes_without_a_fault()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(_w.Harness);
         // Winning level 120 unlocks a 121st count and selects index 120 in an eleventh region, past the map's end.
         _w.Open(("tutorial", 10), (PrefKeys.NumLevel, 121), (PrefKeys.SelectLevel, 120), (PrefKeys.CurrentRegion, 10), (PrefKeys.CurrentLevel, 1));
 

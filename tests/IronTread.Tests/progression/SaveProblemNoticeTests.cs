@@ -5,11 +5,12 @@ using IronTread.Tests.Support;
 namespace IronTread.Tests.progression;
 
 /// <summary>The on-screen line that tells the player progress is not being saved, once per change.</summary>
-[Collection(DebugLogCollection.Name)]
 public sealed class SaveProblemNoticeTests : IDisposable
 {
     private readonly LogCapture _log = new();
-    private readonly Engine _engine = new(headless: true);
+    private readonly Engine _engine;
+
+    public SaveProblemNoticeTests() => _engine = new Engine(headless: true, log: _log.Log);
 
     public void Dispose()
     {

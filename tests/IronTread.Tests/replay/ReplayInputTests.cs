@@ -12,7 +12,6 @@ namespace IronTread.Tests.replay;
 /// directly, one reached from the menu's PLAY button after time in the menu, so the replay must
 /// bring back the clock and the random source as the battle found them.
 /// </summary>
-[Collection(ConsoleCollection.Name)]
 public sealed class ReplayInputTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "irontread-replayin-" + Guid.NewGuid().ToString("N"));
@@ -46,40 +45,33 @@ public sealed class ReplayInputTests : IDisposable
         };
         string played;
         var console = new ConsoleCapture();
-        try
+        using (var session = GameSession.Open(options, Path.Combine(_root, "played"), log: console.Log))
         {
-            using (var session = GameSession.Open(options, Path.Combine(_root, "played")))
+            var keys = (ScriptedInput)session.Engine.GetSystem<InputState>()!.Source;
+            if (fromMenu)
             {
-                var keys = (ScriptedInput)session.Engine.GetSystem<InputState>()!.Source;
-                if (fromMenu)
-                {
-                    session.Engine.StepFrames(90);
-                    EngineObject.FindObjectOfType<MainMenuControl>()!.StartGame(false);
-                    session.Engine.StepFrames(120);
-                    Assert.Equal(1, session.Engine.Scenes.ActiveScene!.buildIndex);
-                }
-                if (afterRetry)
-                {
-                    // A first battle, shots and all, then R: the replay is of the second one.
-                    Play(session.Engine, keys);
-                    keys.Press(KeyCode.R);
-                    session.Engine.StepFrames(1);
-                    keys.Release(KeyCode.R);
-                }
-                Play(session.Engine, keys);
-                played = Describe(session.Engine);
+                session.Engine.StepFrames(90);
+                EngineObject.FindObjectOfType<MainMenuControl>()!.StartGame(false);
+                session.Engine.StepFrames(120);
+                Assert.Equal(1, session.Engine.Scenes.ActiveScene!.buildIndex);
             }
+            if (afterRetry)
+            {
+                // A first battle, shots and all, then R: the replay is of the second one.
+                Play(session.Engine, keys);
+                keys.Press(KeyCode.R);
+                session.Engine.StepFrames(1);
+                keys.Release(KeyCode.R);
+            }
+            Play(session.Engine, keys);
+            played = Describe(session.Engine);
+        }
 
-            var data = ReplayFile.Read(file);
-            var replayOptions = ReplayOptions.For(new GameOptions { Headless = true, ReplayPath = file }, data);
-            using var replay = GameSession.Open(replayOptions, Path.Combine(_root, "elsewhere"), replay: data);
-            Assert.True(replay.Playback!.Play(replay.Engine.Services.Get<IRenderBackend>()!, () => false));
-            Assert.Equal(played, Describe(replay.Engine));
-        }
-        finally
-        {
-            console.Dispose();
-        }
+        var data = ReplayFile.Read(file);
+        var replayOptions = ReplayOptions.For(new GameOptions { Headless = true, ReplayPath = file }, data);
+        using var replay = GameSession.Open(replayOptions, Path.Combine(_root, "elsewhere"), replay: data, log: console.Log);
+        Assert.True(replay.Playback!.Play(replay.Engine.Services.Get<IRenderBackend>()!, () => false));
+        Assert.Equal(played, Describe(replay.Engine));
     }
 
     /// <summary>Drives right, aims up and fires in bursts, with a pause in the middle.</summary>

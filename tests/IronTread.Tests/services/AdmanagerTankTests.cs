@@ -4,7 +4,6 @@ using IronTread.Services;
 
 namespace IronTread.Tests.services;
 
-[Collection(DebugLogCollection.Name)]
 public class AdmanagerTankTests : IDisposable
 {
     private DirectAdTestScene _scene = new();
@@ -188,7 +187,7 @@ public class AdmanagerTankTests : IDisposable
     public void A_rewarded_request_with_nothing_loaded_loads_again_2_seconds_later()
     {
         var ads = _scene.AddManager();
-        using var log = new LogCapture();
+        using var log = new LogCapture(_scene.Engine);
         ads.ShowRewardAds(1);
         Assert.Contains(log.Lines, l => l.message == "nullAds");
 
@@ -241,7 +240,7 @@ public class AdmanagerTankTests : IDisposable
     [Fact]
     public void The_handlers_write_their_fixed_log_texts()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(_scene.Engine);
         _scene.Settings.LoadFailures = AdFailureMode.Always;
         _scene.AddManager();
         _scene.StepSeconds(2.5f);

@@ -4,7 +4,6 @@ using IronTread.Services;
 
 namespace IronTread.Tests.services;
 
-[Collection(DebugLogCollection.Name)]
 public class AnalyticsTests : IDisposable
 {
     private readonly Engine _engine = new(headless: true);
@@ -132,7 +131,7 @@ public class AnalyticsTests : IDisposable
     [Fact]
     public async Task A_failed_dependency_check_logs_the_status_and_events_are_still_sent()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(_engine);
         var service = new DesktopAnalyticsService(_dir, checkResult: DependencyStatus.UnavailableMissing);
         _engine.Services.Set<IAnalyticsService>(service);
         var logger = new GameObject("Analytics").AddComponent<AnalyticsLogger>();

@@ -3,7 +3,6 @@ using IronTread.PlatformServices;
 
 namespace IronTread.Tests.services;
 
-[Collection(DebugLogCollection.Name)]
 public class DeviceServiceTests
 {
     private sealed class RecordingStarter : IProcessStarter
@@ -30,7 +29,7 @@ public class DeviceServiceTests
     [InlineData("")]
     public void Links_other_than_http_https_and_mailto_are_refused_with_a_log_line_and_start_nothing(string url)
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.OnNewEngine();
         Assert.False(Device().OpenUrl(url));
         Assert.Empty(_starter.Started);
         Assert.Single(log.Lines, l => l.message.StartsWith("Refused to open a link", StringComparison.Ordinal));

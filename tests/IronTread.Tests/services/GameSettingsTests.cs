@@ -4,7 +4,6 @@ using IronTread.PlatformServices;
 
 namespace IronTread.Tests.services;
 
-[Collection(DebugLogCollection.Name)]
 public class GameSettingsTests
 {
     [Fact]
@@ -50,7 +49,7 @@ public class GameSettingsTests
     [Fact]
     public void A_missing_settings_file_is_logged_and_gives_empty_ids()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.OnNewEngine();
         var settings = GameSettings.Load(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "settings.json"));
         Assert.Equal("", settings.Mediation.SdkKey);
         Assert.True(log.Contains("Could not read the settings file"));

@@ -5,7 +5,6 @@ using IronTread.Tests.Support;
 namespace IronTread.Tests.Tanks;
 
 /// <summary>Every player's tank on the first real map, driven as a player would.</summary>
-[Collection(DebugLogCollection.Name)]
 public class TankOnMapTests
 {
     [Theory]

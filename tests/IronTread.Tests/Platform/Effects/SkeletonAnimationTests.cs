@@ -2,7 +2,6 @@ using IronTread.Platform;
 
 namespace IronTread.Tests.Platform.Effects;
 
-[Collection(DebugLogCollection.Name)]
 public class SkeletonAnimationTests : IDisposable
 {
     private const float Frame = 1f / 64f;
@@ -118,7 +117,7 @@ public class SkeletonAnimationTests : IDisposable
     [Fact]
     public void An_unknown_name_warns_once_and_leaves_the_track_playing()
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(_engine);
         _anim.AnimationName = "boom";
         _anim.AnimationName = "no-such-animation";
         var ghost = _anim.AnimationState.SetAnimation(1, "no-such-animation", loop: true);

@@ -2,28 +2,30 @@ using IronTread.Platform;
 
 namespace IronTread.Tests.Platform.Logging;
 
-[Collection(DebugLogCollection.Name)]
+/// <summary>The log file of one run, installed into its engine's log; the run's console is a capture.</summary>
 public sealed class GameLogTests : IDisposable
 {
     private readonly TempDirectory _dir = new();
-    private readonly IReadOnlyList<ILogSink> _previousSinks = Debug.Sinks;
+    private readonly ConsoleCapture _console = new();
+    private readonly Engine _engine;
+
+    public GameLogTests() => _engine = new Engine(headless: true, log: _console.Log);
 
     public void Dispose()
     {
-        GameLog.Close();
-        Debug.SetSinks(_previousSinks.ToArray());
+        _engine.Dispose();
         _dir.Dispose();
     }
 
     [Fact]
     public void Lines_of_every_level_reach_the_log_file_after_close_with_braces_kept()
     {
-        GameLog.Configure(_dir.Path, console: false);
+        var log = GameLog.Open(_engine.Log, _dir.Path, console: false);
         Debug.Log("tank {0} ready {Name}");
         Debug.LogInfo("window open");
         Debug.LogWarning("low ammo");
         Debug.LogError("shell lost");
-        GameLog.Close();
+        log.Close();
 
         string text = File.ReadAllText(_dir.File(GameLog.FileName));
         Assert.Contains("[DBG] tank {0} ready {Name}", text);
@@ -31,15 +33,24 @@ public sealed class GameLogTests : IDisposable
         Assert.Contains("[WRN] low ammo", text);
         Assert.Contains("[ERR] shell lost", text);
 
-        Debug.Log("after close");
+        Debug.LogInfo("after close");
+        Debug.Log("debug after close");
         Assert.DoesNotContain("after close", File.ReadAllText(_dir.File(GameLog.FileName)));
+        Assert.Contains("after close", _console.Error.ToString());
+        // The console shows the game's debug lines only when the log is verbose.
+        Assert.DoesNotContain("debug after close", _console.Error.ToString());
     }
 
-    private static string CaptureStandardError(Action action)
+    [Fact]
+    public void The_console_copy_of_the_log_goes_to_the_runs_standard_error_and_nothing_to_its_output()
     {
-        using var console = new ConsoleCapture();
-        action();
-        return console.Error.ToString();
+        var log = GameLog.Open(_engine.Log, _dir.Path);
+        Debug.LogWarning("low ammo {x}");
+        log.Close();
+
+        Assert.Equal("[WRN] low ammo {x}" + Environment.NewLine, _console.Error.ToString());
+        Assert.Equal("", _console.Out.ToString());
+        Assert.Contains("[WRN] low ammo {x}", File.ReadAllText(_dir.File(GameLog.FileName)));
     }
 
     [Fact]
@@ -47,14 +58,12 @@ public sealed class GameLogTests : IDisposable
     {
         Directory.CreateDirectory(_dir.File(GameLog.FileName));
 
-        string said = CaptureStandardError(() =>
-        {
-            GameLog.Configure(_dir.Path, console: false);
-            Debug.LogWarning("still heard");
-            Debug.LogWarning("still heard");
-        });
+        var log = GameLog.Open(_engine.Log, _dir.Path, console: false);
+        Debug.LogWarning("still heard");
+        Debug.LogWarning("still heard");
+        string said = _console.Error.ToString();
 
-        Assert.Null(GameLog.LogFilePath);
+        Assert.Null(log.LogFilePath);
         Assert.Single(said.Split('\n'), l => l.Contains("could not be opened") && l.Contains(GameLog.FileName));
         Assert.Contains("still heard", said);
     }
@@ -64,10 +73,10 @@ public sealed class GameLogTests : IDisposable
     {
         if (!File.Exists("/dev/full")) return;
         File.CreateSymbolicLink(_dir.File(GameLog.FileName), "/dev/full");
-        GameLog.Configure(_dir.Path, console: false);
+        var log = GameLog.Open(_engine.Log, _dir.Path, console: false);
         for (int i = 0; i < 200; i++) Debug.LogError("a line the disk has no room for");
 
-        var error = Record.Exception(() => CaptureStandardError(GameLog.Close));
+        var error = Record.Exception(log.Close);
 
         Assert.Null(error);
     }

@@ -5,17 +5,17 @@ using IronTread.Tests.Support;
 namespace IronTread.Tests.Platform.Prefs;
 
 /// <summary>Commits that fail (a full disk): changes kept, retries spaced out, one log line per change of state.</summary>
-[Collection(DebugLogCollection.Name)]
 public sealed class PreferenceCommitSystemTests : IDisposable
 {
     private readonly LogCapture _log = new();
     private readonly MemoryPreferenceStore _memory = new();
     private readonly FlakyStore _store;
-    private readonly Engine _engine = new(headless: true);
+    private readonly Engine _engine;
     private readonly PreferenceCommitSystem _commits;
 
     public PreferenceCommitSystemTests()
     {
+        _engine = new Engine(headless: true, log: _log.Log);
         _store = new FlakyStore(_memory);
         _engine.Services.Set<IPreferenceStore>(_store);
         _commits = _engine.AddSystem(new PreferenceCommitSystem(_store));

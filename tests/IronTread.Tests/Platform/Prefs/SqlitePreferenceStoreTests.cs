@@ -7,14 +7,19 @@ using Microsoft.Data.Sqlite;
 
 namespace IronTread.Tests.Platform.Prefs;
 
-[Collection(DebugLogCollection.Name)]
 public sealed class SqlitePreferenceStoreTests : IDisposable
 {
     private readonly TempDirectory _dir = new();
     private readonly LogCapture _log = new();
 
+    /// <summary>The engine the store reports to, as the game's; its log is the captured one.</summary>
+    private readonly Engine _engine;
+
+    public SqlitePreferenceStoreTests() => _engine = new Engine(headless: true, log: _log.Log);
+
     public void Dispose()
     {
+        _engine.Dispose();
         _log.Dispose();
         _dir.Dispose();
     }
@@ -86,7 +91,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     public void Engine_commits_a_frames_writes_at_its_end_and_pending_ones_at_shutdown()
     {
         var store = Open();
-        using (var engine = new Engine(headless: true))
+        using (var engine = new Engine(headless: true, log: _log.Log))
         {
             engine.Services.Set(store);
             engine.AddSystem(new PreferenceCommitSystem(store));
