@@ -149,7 +149,7 @@ public class AI : Tank
         var turret = move.weaponRotate;
         var (angle, _) = GunSolver.Best(turret, move.launchPosition, speedPerUnit, target!.transform.position,
             -Physics2D.gravity.Y, LayerMask.GetMask("Ground"));
-        turret.transform.DOKill();
+        turret.transform.KillTweens();
         turret.transform.localRotation = angle;
     }
 
@@ -230,7 +230,7 @@ public class AI : Tank
         effect.transform.position = transform.position;
         effect.SetActive(true);
         Destroy(effect, DeathEffectSeconds);
-        var animation = effect.GetComponentInChildren<SkeletonAnimation>(true);
+        var animation = effect.GetComponentInChildren<EffectAnimation>(true);
         if (animation is null) return;
         animation.AnimationName = null;
         animation.AnimationName = "animation";

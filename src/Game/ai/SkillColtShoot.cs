@@ -120,7 +120,7 @@ public class SkillColtShoot : Skill, ISkillWithId
             await GameTask.Delay(delayPerShoot);
         }
         if (!this || !_increaseWithPerColt || gunPosition is null || !gunPosition) return;
-        gunPosition.DOLocalRotate(_oldAngle, delayPerShoot * 0.5f);
+        gunPosition.TweenLocalRotate(_oldAngle, delayPerShoot * 0.5f);
     }
 
     private bool StillFiring() =>

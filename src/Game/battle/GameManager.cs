@@ -355,7 +355,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
 
     private static void RestartCelebration(int index)
     {
-        var skeleton = Slot(index)?.GetComponent<SkeletonAnimation>();
+        var skeleton = Slot(index)?.GetComponent<EffectAnimation>();
         if (skeleton is null) return;
         skeleton.AnimationName = null;
         skeleton.AnimationName = "animation";

@@ -66,7 +66,7 @@ public class Map : Behaviour
         var target = _parallax[0].transform.parent;
         if (target is null) return;
         var home = target.position;
-        target.DOShakePosition(duration, amount, 10, 90, fadeOut: true)
+        target.TweenShakePosition(duration, amount, 10, 90, fadeOut: true)
             .SetEase(Ease.Linear)
             .OnComplete(() =>
             {

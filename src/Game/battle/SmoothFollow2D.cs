@@ -36,7 +36,7 @@ public class SmoothFollow2D : Behaviour
     /// <summary>The shake camera; when the rig's child carries only a shaker, its transform is moved instead.</summary>
     public Camera? _subcam;
     /// <summary>Shakes the shake camera; found on the rig's children at start when not set.</summary>
-    public CameraShaker? shaker;
+    public CameraShake? shaker;
     /// <summary>Viewport point (0..1) at which the target is held.</summary>
     public Vector2 position = new(0.3f, 0.5f);
     /// <summary>Viewport point (0..1) at which a boss is held.</summary>
@@ -64,7 +64,7 @@ public class SmoothFollow2D : Behaviour
     {
         if (!target) target = Character.Instance ? Character.Instance : FindObjectOfType<Character>();
         _camera = GetComponent<Camera>() ?? Camera.main;
-        if (!shaker) shaker = GetComponentInChildren<CameraShaker>(true);
+        if (!shaker) shaker = GetComponentInChildren<CameraShake>(true);
         if (!_subcam && shaker && shaker!.gameObject != gameObject) _subcam = shaker.GetComponent<Camera>();
         _shaking = false;
     }
@@ -84,7 +84,7 @@ public class SmoothFollow2D : Behaviour
             Mathf.Clamp(destination.Y, limitMin.Y, limitMax.Y));
         // One follow tween at a time, aimed afresh each frame rather than made anew.
         if (_follow is Vector2Tween follow && follow.Retarget(clamped, timeMoveCamera)) return;
-        _follow = transform.DOMove(clamped, timeMoveCamera).SetEase(Ease.Linear);
+        _follow = transform.TweenMove(clamped, timeMoveCamera).SetEase(Ease.Linear);
     }
 
     protected override void OnDestroy()
@@ -135,7 +135,7 @@ public class SmoothFollow2D : Behaviour
         SwitchToSubcam();
         // The player may turn the shake off in the settings; the camera still cuts to the wreck.
         if (PlayerPrefs.GetInt(Menu.SettingsKeys.CameraShake, 1) != 0)
-            shaker?.ShakeOnce(DeathShakeMagnitude, DeathShakeRoughness, DeathShakeFadeIn, DeathShakeFadeOut);
+            shaker?.Shake(DeathShakeMagnitude, DeathShakeRoughness, DeathShakeFadeIn, DeathShakeFadeOut);
         yield return new WaitForSeconds(DeathShakeSeconds);
         RestoreSubcam();
     }

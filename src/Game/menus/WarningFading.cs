@@ -16,13 +16,13 @@ public class WarningFading : Behaviour
         var image = warning;
         if (image is null) return;
         image.color = image.color.WithAlpha(1f);
-        DOTween.To(() => image.color.a, a => image.color = image.color.WithAlpha(a), endValue, duration)
+        Tweens.To(() => image.color.a, a => image.color = image.color.WithAlpha(a), endValue, duration)
             .SetLoops(-1, LoopType.Yoyo)
             .SetTarget(image);
     }
 
     protected override void OnDestroy()
     {
-        if (warning is not null) DOTween.Kill(warning);
+        if (warning is not null) Tweens.Kill(warning);
     }
 }

@@ -19,7 +19,7 @@ public sealed class DesktopAnalyticsService : IAnalyticsService
 
     private readonly string _directory;
     private readonly Func<DateTime> _utcNow;
-    private readonly DependencyStatus _checkResult;
+    private readonly ServiceReadiness _checkResult;
     private readonly List<AnalyticsEvent> _events = new();
     private readonly object _lock = new();
     private volatile object? _app;
@@ -30,7 +30,7 @@ public sealed class DesktopAnalyticsService : IAnalyticsService
     /// <param name="utcNow">The clock of the events' time stamps (UTC).</param>
     /// <param name="checkResult">What the dependency check reports; other than Available to exercise the failure path.</param>
     public DesktopAnalyticsService(string dataDirectory, Func<DateTime>? utcNow = null,
-        DependencyStatus checkResult = DependencyStatus.Available)
+        ServiceReadiness checkResult = ServiceReadiness.Ready)
     {
         _directory = dataDirectory;
 #pragma warning disable RS0030 // Analytics events carry real time stamps; tests pass their own clock.
@@ -41,7 +41,7 @@ public sealed class DesktopAnalyticsService : IAnalyticsService
 
     public string FilePath => Path.Combine(_directory, FileName);
 
-    public object? DefaultApp => _app;
+    public object? Handle => _app;
 
     /// <summary>Every event logged so far, oldest first.</summary>
     public IReadOnlyList<AnalyticsEvent> Events
@@ -49,9 +49,9 @@ public sealed class DesktopAnalyticsService : IAnalyticsService
         get { lock (_lock) return _events.ToArray(); }
     }
 
-    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() =>
+    public Task<ServiceReadiness> CheckReadinessAsync() => Task.Run(() =>
     {
-        if (_checkResult == DependencyStatus.Available) _app = new object();
+        if (_checkResult == ServiceReadiness.Ready) _app = new object();
         return _checkResult;
     });
 

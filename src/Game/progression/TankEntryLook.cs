@@ -29,7 +29,7 @@ public static class TankEntryLook
     {
         var effect = MenuTable.Child(entry, 1);
         effect.SetActive(true);
-        var skeleton = MenuTable.Widget<SkeletonAnimation>(effect);
+        var skeleton = MenuTable.Widget<EffectAnimation>(effect);
         skeleton.AnimationName = null;
         skeleton.AnimationName = UpgradeAnimation;
     }

@@ -50,14 +50,14 @@ public sealed class AnalyticsLogger : Behaviour
         _service = Engine.Current.Services.Get<IAnalyticsService>();
         var service = _service;
         if (service is null) return;
-        DependencyCheck = service.CheckAndFixDependenciesAsync().ContinueWith(t =>
+        DependencyCheck = service.CheckReadinessAsync().ContinueWith(t =>
         {
             if (t.IsFaulted)
             {
                 Debug.LogError($"Could not resolve all analytics dependencies: {t.Exception!.GetBaseException().Message}");
                 return;
             }
-            if (t.Result == DependencyStatus.Available) app = service.DefaultApp;
+            if (t.Result == ServiceReadiness.Ready) app = service.Handle;
             else Debug.LogError($"Could not resolve all analytics dependencies: {t.Result}");
         }, TaskScheduler.Default);
     }

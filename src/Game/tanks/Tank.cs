@@ -24,7 +24,7 @@ public abstract class Tank : Behaviour
     /// <summary>Renderer of the explosion animation; disabled until death.</summary>
     public Behaviour? mrTankExplosion;
     /// <summary>Plays the explosion; disabled until death.</summary>
-    public SkeletonAnimation? skeletonAnimationTankExplosion;
+    public EffectAnimation? skeletonAnimationTankExplosion;
     /// <summary>Health bar, set at once on every change; its parent object is the bar's frame.</summary>
     public Image? imgHealthBar;
     /// <summary>Trailing health bar, tweened toward the new value (optional).</summary>
@@ -109,7 +109,7 @@ public abstract class Tank : Behaviour
         if (frame) frame!.gameObject.SetActive(false);
         if (track) track!.SetActive(false);
         if (skeletonAnimationTankExplosion)
-            skeletonAnimationTankExplosion!.AnimationState.SetAnimation(0, ExplosionAnimation, false);
+            skeletonAnimationTankExplosion!.AnimationTracks.SetAnimation(0, ExplosionAnimation, false);
         if (tankMove) tankMove.StopMoveImmediate();
         if (wheel) wheel!.SetActive(false);
         if (body) body!.gameObject.SetActive(false);
@@ -201,10 +201,10 @@ public abstract class Tank : Behaviour
     public void KnockdownGun(Transform start, Transform end, Transform originStart, float knockdownThrust, float knockdownDuration)
     {
         var recoil = MirrorVector(start.position, end.position, knockdownThrust);
-        start.DOMove(recoil, knockdownDuration).SetEase(Ease.InOutQuint).OnComplete(() =>
+        start.TweenMove(recoil, knockdownDuration).SetEase(Ease.InOutQuint).OnComplete(() =>
         {
             if (!start || !originStart) return;
-            start.DOLocalMove(originStart.localPosition, knockdownDuration).SetEase(Ease.InOutQuint).OnComplete(() =>
+            start.TweenLocalMove(originStart.localPosition, knockdownDuration).SetEase(Ease.InOutQuint).OnComplete(() =>
             {
                 if (start && originStart) start.localPosition = originStart.localPosition;
             });
@@ -230,7 +230,7 @@ public abstract class Tank : Behaviour
         if (imgHealthBar2)
         {
             var trailing = imgHealthBar2!;
-            DOTween.To(() => trailing.fillAmount, v => trailing.fillAmount = v, fill, TrailingBarSeconds).SetTarget(trailing);
+            Tweens.To(() => trailing.fillAmount, v => trailing.fillAmount = v, fill, TrailingBarSeconds).SetTarget(trailing);
         }
         if (imgHealthBar) imgHealthBar!.fillAmount = fill;
     }

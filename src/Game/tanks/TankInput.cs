@@ -151,9 +151,9 @@ public class TankInput : Behaviour, ITankControls
     private object GaugeTarget => (object?)firePower ?? this;
 
     private Tween Gauge(float fill, float seconds) =>
-        DOTween.To(() => GaugeFill, v => GaugeFill = v, fill, seconds).SetTarget(GaugeTarget);
+        Tweens.To(() => GaugeFill, v => GaugeFill = v, fill, seconds).SetTarget(GaugeTarget);
 
-    private void KillGauge() => DOTween.Kill(GaugeTarget);
+    private void KillGauge() => Tweens.Kill(GaugeTarget);
 
     /// <summary>Watches the hidden trigger objects; pays the bonus once per installation.</summary>
     public void Cheatcode()

@@ -48,20 +48,20 @@ public class WeaponRotate : Behaviour
             return;
         }
         float target = directionType == DirectionType.Up ? maxRotateZ : minRotateZ;
-        transform.DOKill();
+        transform.KillTweens();
         float z = Mathf.DeltaAngle(0f, transform.localRotation);
         z = Mathf.MoveTowards(z, target, steadyTurnStep);
         transform.localRotation = z;
         float duration = MathF.Abs(target - z) / MathF.Max(1f, steadyTurnRate);
-        if (duration > 0f) transform.DOLocalRotate(target, duration).SetEase(Ease.Linear);
+        if (duration > 0f) transform.TweenLocalRotate(target, duration).SetEase(Ease.Linear);
     }
 
     /// <summary>Leaves the turret at the angle reached.</summary>
-    public void StopRotate() => transform.DOKill();
+    public void StopRotate() => transform.KillTweens();
 
     private void TurnTo(float z)
     {
-        transform.DOKill();
-        transform.DOLocalRotate(z, rotateSpeed);
+        transform.KillTweens();
+        transform.TweenLocalRotate(z, rotateSpeed);
     }
 }

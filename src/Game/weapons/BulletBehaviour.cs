@@ -53,7 +53,7 @@ public class BulletBehaviour : WeaponBehaviour
 
     protected override void Update() => TrackMovement();
 
-    protected override void OnDisable() => transform.DOKill();
+    protected override void OnDisable() => transform.KillTweens();
 
     public override void PrepareAttack(Vector2 direction, float dmg)
     {

@@ -64,7 +64,7 @@ public class BulletRau : BulletBehaviour
         {
             primary = Instantiate(rauPrefab, new Vector2(at.X, at.Y - GrowthDepth), 0f);
             primary.transform.localScale = Vector2.Zero;
-            primary.transform.DOScale(PrimaryScale, scaleDuration);
+            primary.transform.TweenScale(PrimaryScale, scaleDuration);
         }
         var growth = new SecondaryGrowth(rau2Prefab, currentDmg * SplashShare, scaleDuration, autoDestroyRau2);
         Vanish();
@@ -88,7 +88,7 @@ public class BulletRau : BulletBehaviour
                 var rau = copy.GetComponent<Rau>();
                 if (rau is not null) rau.dmg = growth.Damage;
                 copy.transform.localScale = Vector2.Zero;
-                copy.transform.DOScale(SecondaryScale, growth.ScaleSeconds);
+                copy.transform.TweenScale(SecondaryScale, growth.ScaleSeconds);
                 Destroy(copy, growth.LifeSeconds);
             }
         }

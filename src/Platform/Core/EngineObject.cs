@@ -25,7 +25,7 @@ public abstract class EngineObject
 
     public override string ToString() => $"{name} ({GetType().Name})";
 
-    // Unity-style statics, available unqualified inside every component.
+    // The engine's object statics, available unqualified inside every component.
 
     public static GameObject Instantiate(Prefab template, Transform? parent = null) =>
         Engine.Current.Instantiate(template, parent);

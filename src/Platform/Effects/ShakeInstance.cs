@@ -5,7 +5,7 @@ namespace IronTread.Platform;
 /// <summary>
 /// One camera shake: smooth noise whose strength rises over the fade-in, then falls over the
 /// fade-out, after which the shake is over and its shaker forgets it. Made by
-/// <see cref="CameraShaker.ShakeOnce"/>.
+/// <see cref="CameraShake.Shake"/>.
 /// </summary>
 public sealed class ShakeInstance
 {

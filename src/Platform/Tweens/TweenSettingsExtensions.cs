@@ -2,7 +2,7 @@ namespace IronTread.Platform;
 
 /// <summary>
 /// The fluent settings of a tween. Generic so that a chain keeps its type:
-/// <c>DOTween.Sequence().SetDelay(1).Append(...)</c> is still a sequence. Set them straight after
+/// <c>Tweens.Sequence().SetDelay(1).Append(...)</c> is still a sequence. Set them straight after
 /// making the tween; a setting made after the tween started applies from then on.
 /// </summary>
 public static class TweenSettingsExtensions
@@ -43,7 +43,7 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
-    /// <summary>What the tween animates, for <see cref="DOTween.Kill"/>; an <see cref="EngineObject"/> target ends it when destroyed.</summary>
+    /// <summary>What the tween animates, for <see cref="Tweens.Kill"/>; an <see cref="EngineObject"/> target ends it when destroyed.</summary>
     public static T SetTarget<T>(this T tween, object target) where T : Tween
     {
         tween.Target = target;

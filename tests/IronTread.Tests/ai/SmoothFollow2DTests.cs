@@ -10,7 +10,7 @@ namespace IronTread.Tests.Enemies;
 public class SmoothFollow2DTests
 {
     /// <summary>The rig as the battle builds it: camera and follow script on "Main Camera", the shaker on its child.</summary>
-    private static (SmoothFollow2D rig, Camera camera, CameraShaker shaker) Rig()
+    private static (SmoothFollow2D rig, Camera camera, CameraShake shaker) Rig()
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = go.AddComponent<Camera>();
@@ -18,7 +18,7 @@ public class SmoothFollow2DTests
         var rig = go.AddComponent<SmoothFollow2D>();
         var child = new GameObject("Shake");
         child.transform.SetParent(go.transform, false);
-        var shaker = child.AddComponent<CameraShaker>();
+        var shaker = child.AddComponent<CameraShake>();
         return (rig, camera, shaker);
     }
 
@@ -59,7 +59,7 @@ public class SmoothFollow2DTests
     {
         using var f = new EnemyFixture();
         SmoothFollow2D rig = null!;
-        CameraShaker shaker = null!;
+        CameraShake shaker = null!;
         f.Load(() => (rig, _, shaker) = Rig());
         f.Harness.Step();
 

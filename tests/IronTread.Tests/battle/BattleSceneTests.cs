@@ -18,7 +18,7 @@ public class BattleSceneTests
     {
         using var f = new BattleSceneFixture();
         foreach (int i in UsedSlots) Assert.True(f.Screen.Slot(i) is not null, $"slot {i} is empty");
-        foreach (int i in new[] { 27, 28 }) Assert.True(f.Slot(i).GetComponent<SkeletonAnimation>()!.HasAnimation("animation"));
+        foreach (int i in new[] { 27, 28 }) Assert.True(f.Slot(i).GetComponent<EffectAnimation>()!.HasAnimation("animation"));
         foreach (int i in new[] { 0, 1 }) Assert.Equal(AnimatorUpdateMode.UnscaledTime, f.Slot(i).GetComponent<Animator>()!.updateMode);
         foreach (int i in new[] { 18, 19, 20, 21, 23 }) Assert.False(f.Slot(i).activeSelf);
         foreach (int i in new[] { 3, 4, 5, 6, 7, 8, 10, 11, 12, 37, 39 }) Assert.NotNull(f.Slot(i).GetComponent<Text>());
@@ -32,7 +32,7 @@ public class BattleSceneTests
         Assert.Equal("Main Camera", camera.gameObject.name);
         Assert.InRange(camera.orthographicSize, 180f, 220f);
         Assert.NotNull(camera.GetComponent<SmoothFollow2D>());
-        Assert.NotNull(camera.GetComponentInChildren<CameraShaker>());
+        Assert.NotNull(camera.GetComponentInChildren<CameraShake>());
         Assert.NotNull(EngineObject.FindObjectOfType<MediationAdManager>());
         Assert.NotNull(EngineObject.FindObjectOfType<AnalyticsLogger>());
         Assert.Equal(5, EngineObject.FindObjectOfType<StartPoint>()!.tanks.Length);

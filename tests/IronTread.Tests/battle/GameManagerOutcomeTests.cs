@@ -161,7 +161,7 @@ public class GameManagerOutcomeTests
         Assert.Equal(10, f.Ruby);
         Assert.False(f.Slot(25).activeSelf);
         Assert.True(f.Slot(28).activeSelf);
-        Assert.Equal("animation", f.Slot(28).GetComponent<SkeletonAnimation>()!.AnimationName);
+        Assert.Equal("animation", f.Slot(28).GetComponent<EffectAnimation>()!.AnimationName);
         Assert.Equal("3640", f.SlotText(4));
     }
 

@@ -125,14 +125,14 @@ public class AnalyticsTests : IDisposable
         var logger = new GameObject("Analytics").AddComponent<AnalyticsLogger>();
         await logger.DependencyCheck!;
         Assert.NotNull(logger.app);
-        Assert.Same(service.DefaultApp, logger.app);
+        Assert.Same(service.Handle, logger.app);
     }
 
     [Fact]
     public async Task A_failed_dependency_check_logs_the_status_and_events_are_still_sent()
     {
         using var log = new LogCapture(_engine);
-        var service = new DesktopAnalyticsService(_dir, checkResult: DependencyStatus.UnavailableMissing);
+        var service = new DesktopAnalyticsService(_dir, checkResult: ServiceReadiness.Missing);
         _engine.Services.Set<IAnalyticsService>(service);
         var logger = new GameObject("Analytics").AddComponent<AnalyticsLogger>();
         await logger.DependencyCheck!;

@@ -41,7 +41,7 @@ public static class BattleCameraRig
         shakeCamera.depth = 1f;
         // Drawn only while a shake switches over to it.
         shakeCamera.enabled = false;
-        shake.AddComponent<CameraShaker>();
+        shake.AddComponent<CameraShake>();
         return follow;
     }
 }

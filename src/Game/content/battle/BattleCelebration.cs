@@ -29,7 +29,7 @@ public static class BattleCelebration
             var img = BattleWidgets.Icon("Coin " + i, root.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, 70, coin);
             pieces[i] = img.rectTransform;
         }
-        var skeleton = root.gameObject.AddComponent<SkeletonAnimation>();
+        var skeleton = root.gameObject.AddComponent<EffectAnimation>();
         skeleton.loop = false;
         skeleton.AddAnimation("animation", BurstSeconds, (_, t) =>
         {

@@ -25,14 +25,14 @@ public sealed class ExpandingFade : Behaviour
             _sprite = GetComponent<SpriteRenderer>();
             _color = _sprite?.color ?? Color.white;
         }
-        DOTween.Kill(this);
+        Tweens.Kill(this);
         transform.localScale = new Vector2(startScale, startScale);
-        transform.DOScale(endScale, duration).SetEase(ease).SetTarget(this);
+        transform.TweenScale(endScale, duration).SetEase(ease).SetTarget(this);
         if (_sprite is null) return;
         var sprite = _sprite;
         sprite.color = _color;
-        DOTween.To(() => sprite.color, c => sprite.color = c, _color.WithAlpha(0f), duration).SetEase(Ease.InQuad).SetTarget(this);
+        Tweens.To(() => sprite.color, c => sprite.color = c, _color.WithAlpha(0f), duration).SetEase(Ease.InQuad).SetTarget(this);
     }
 
-    protected override void OnDestroy() => DOTween.Kill(this);
+    protected override void OnDestroy() => Tweens.Kill(this);
 }

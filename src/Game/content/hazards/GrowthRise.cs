@@ -17,13 +17,13 @@ public sealed class GrowthRise : Behaviour
     {
         var full = transform.localScale;
         transform.localScale = new Vector2(full.X * 0.4f, 0.01f);
-        DOTween.Sequence()
-            .Append(transform.DOScale(full, riseSeconds).SetEase(Ease.OutBack))
+        Tweens.Sequence()
+            .Append(transform.TweenScale(full, riseSeconds).SetEase(Ease.OutBack))
             .AppendInterval(standSeconds)
-            .Append(transform.DOScale(new Vector2(full.X * 0.6f, 0.01f), sinkSeconds).SetEase(Ease.InQuad))
+            .Append(transform.TweenScale(new Vector2(full.X * 0.6f, 0.01f), sinkSeconds).SetEase(Ease.InQuad))
             .OnComplete(() => Destroy(gameObject))
             .SetTarget(this);
     }
 
-    protected override void OnDestroy() => DOTween.Kill(this);
+    protected override void OnDestroy() => Tweens.Kill(this);
 }

@@ -94,7 +94,7 @@ public static class MenuGarage
         var burst = UI.Create("Upgrade Effect", card.transform, Centre, Vector2.Zero, new Vector2(420, 420));
         var glow = UI.AddImage(burst, new Color(1f, 1f, 1f, 0f), MenuArt.Glow);
         glow.raycastTarget = false;
-        var skeleton = burst.gameObject.AddComponent<SkeletonAnimation>();
+        var skeleton = burst.gameObject.AddComponent<EffectAnimation>();
         skeleton.loop = false;
         skeleton.AddAnimation(TankEntryLook.UpgradeAnimation, 0.8f, (anim, t) =>
         {

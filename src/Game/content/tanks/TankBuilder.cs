@@ -172,7 +172,7 @@ public static class TankBuilder
         var renderer = blast.AddComponent<TankExplosionRenderer>();
         renderer.sortingOrder = 20;
         renderer.enabled = false;
-        var anim = blast.AddComponent<SkeletonAnimation>();
+        var anim = blast.AddComponent<EffectAnimation>();
         anim.loop = false;
         anim.enabled = false;
         TankExplosionRenderer.Register(anim, renderer);

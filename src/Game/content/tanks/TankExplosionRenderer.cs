@@ -26,7 +26,7 @@ public sealed class TankExplosionRenderer : WorldRenderer
     };
 
     /// <summary>Registers the "nô xe" animation on <paramref name="anim"/>, posing <paramref name="renderer"/>.</summary>
-    public static void Register(SkeletonAnimation anim, TankExplosionRenderer renderer) =>
+    public static void Register(EffectAnimation anim, TankExplosionRenderer renderer) =>
         anim.AddAnimation(Gameplay.Tank.ExplosionAnimation, Duration, (_, t) => renderer.progress = t);
 
     public override void Draw(WorldDraw draw)

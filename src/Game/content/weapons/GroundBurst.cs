@@ -67,7 +67,7 @@ public sealed class GroundBurst : Behaviour
             glow.sprite = flash.sprite;
             glow.color = new Color(1f, 0.93f, 0.7f, 0.95f);
             glow.sortingOrder = flash.sortingOrder + 1;
-            DOTween.To(() => glow.color, c => glow.color = c, new Color(1f, 0.8f, 0.5f, 0f), 0.28f).SetTarget(glow);
+            Tweens.To(() => glow.color, c => glow.color = c, new Color(1f, 0.8f, 0.5f, 0f), 0.28f).SetTarget(glow);
         }
         var scorch = new GameObject("Scorch");
         scorch.transform.position = transform.position;
@@ -76,7 +76,7 @@ public sealed class GroundBurst : Behaviour
         sr.size = new Vector2(size * 3.2f, size * 1.1f);
         sr.sortingOrder = ScorchOrder;
         sr.color = new Color(1f, 1f, 1f, 0.85f);
-        DOTween.To(() => sr.color, c => sr.color = c, new Color(1f, 1f, 1f, 0f), ScorchSeconds).SetEase(Ease.InQuad).SetTarget(sr);
+        Tweens.To(() => sr.color, c => sr.color = c, new Color(1f, 1f, 1f, 0f), ScorchSeconds).SetEase(Ease.InQuad).SetTarget(sr);
         Destroy(scorch, ScorchSeconds);
     }
 

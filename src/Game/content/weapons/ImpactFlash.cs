@@ -19,12 +19,12 @@ public class ImpactFlash : Behaviour
         if (flash is null) return;
         var sr = flash;
         var clear = new Color(sr.color.r, sr.color.g, sr.color.b, 0f);
-        DOTween.To(() => sr.color, c => sr.color = c, clear, duration).SetTarget(sr);
-        sr.transform.DOScale(endScale, duration);
+        Tweens.To(() => sr.color, c => sr.color = c, clear, duration).SetTarget(sr);
+        sr.transform.TweenScale(endScale, duration);
     }
 
     protected override void OnDestroy()
     {
-        if (flash is not null) DOTween.Kill(flash);
+        if (flash is not null) Tweens.Kill(flash);
     }
 }

@@ -1,6 +1,6 @@
 using IronTread.Platform;
 
-namespace IronTread.Tests.Platform.Tweens;
+namespace IronTread.Tests.Platform.TweenTests;
 
 public class EaseFunctionsTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronTread.Platform;
 
-namespace IronTread.Tests.Platform.Tweens;
+namespace IronTread.Tests.Platform.TweenTests;
 
 public class SequenceTests : IDisposable
 {
@@ -19,12 +19,12 @@ public class SequenceTests : IDisposable
 
     private void Seconds(float s) => _engine.StepFrames((int)Math.Round(s / Frame), Frame);
 
-    private Sequence Build() => DOTween.Sequence()
-        .Append(_a.DOMoveX(1f, 1f).SetEase(Ease.Linear).OnComplete(() => _log.Add("a")))
-        .Join(_b.DOMoveX(1f, 0.5f).SetEase(Ease.Linear).OnComplete(() => _log.Add("b")))
+    private Sequence Build() => Tweens.Sequence()
+        .Append(_a.TweenMoveX(1f, 1f).SetEase(Ease.Linear).OnComplete(() => _log.Add("a")))
+        .Join(_b.TweenMoveX(1f, 0.5f).SetEase(Ease.Linear).OnComplete(() => _log.Add("b")))
         .AppendInterval(0.5f)
         .AppendCallback(() => _log.Add("callback"))
-        .Append(_c.DOMoveX(1f, 1f).SetEase(Ease.Linear).OnComplete(() => _log.Add("c")));
+        .Append(_c.TweenMoveX(1f, 1f).SetEase(Ease.Linear).OnComplete(() => _log.Add("c")));
 
     [Fact]
     public void Parts_play_in_order_joined_ones_together_with_callbacks_in_between()
@@ -62,10 +62,10 @@ public class SequenceTests : IDisposable
     [Fact]
     public void Insert_places_a_tween_at_an_absolute_time_and_a_part_delay_shifts_it()
     {
-        DOTween.Sequence()
-            .Append(_a.DOMoveX(1f, 1f).SetEase(Ease.Linear))
-            .Insert(0.25f, _b.DOMoveX(1f, 0.5f).SetEase(Ease.Linear))
-            .Append(_c.DOMoveX(1f, 0.5f).SetEase(Ease.Linear).SetDelay(0.25f));
+        Tweens.Sequence()
+            .Append(_a.TweenMoveX(1f, 1f).SetEase(Ease.Linear))
+            .Insert(0.25f, _b.TweenMoveX(1f, 0.5f).SetEase(Ease.Linear))
+            .Append(_c.TweenMoveX(1f, 0.5f).SetEase(Ease.Linear).SetDelay(0.25f));
         Seconds(0.5f);
         Assert.Equal(0.5f, _b.position.X, 4);
         Seconds(0.75f); // 1.25 s: c waits for its delay
@@ -77,9 +77,9 @@ public class SequenceTests : IDisposable
     [Fact]
     public void A_yoyo_sequence_plays_back_to_the_start()
     {
-        DOTween.Sequence()
-            .Append(_a.DOMoveX(4f, 1f).SetEase(Ease.Linear))
-            .Append(_a.DOMoveY(2f, 1f).SetEase(Ease.Linear))
+        Tweens.Sequence()
+            .Append(_a.TweenMoveX(4f, 1f).SetEase(Ease.Linear))
+            .Append(_a.TweenMoveY(2f, 1f).SetEase(Ease.Linear))
             .SetLoops(2, LoopType.Yoyo);
         Seconds(2.5f);
         Assert.Equal(new Vector2(4f, 1f), _a.position);
@@ -92,8 +92,8 @@ public class SequenceTests : IDisposable
     {
         var sequence = Build();
         Seconds(0.25f);
-        Assert.True(DOTween.IsTweening(_c));
-        Assert.Equal(1, DOTween.Kill(_c));
+        Assert.True(Tweens.IsTweening(_c));
+        Assert.Equal(1, Tweens.Kill(_c));
         Seconds(3f);
         Assert.Equal(0f, _c.position.X);
         Assert.Equal(new[] { "b", "a", "callback" }, _log);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronTread.Platform;
 
-namespace IronTread.Tests.Platform.Tweens;
+namespace IronTread.Tests.Platform.TweenTests;
 
 public class TransformTweensTests : IDisposable
 {
@@ -25,7 +25,7 @@ public class TransformTweensTests : IDisposable
     {
         var t = NewTransform();
         t.rotation = from;
-        t.DORotate(to, 1f).SetEase(Ease.Linear);
+        t.TweenRotate(to, 1f).SetEase(Ease.Linear);
 
         var seen = new List<float>();
         for (int i = 0; i < 64; i++)
@@ -44,7 +44,7 @@ public class TransformTweensTests : IDisposable
     {
         var t = NewTransform();
         t.rotation = 350f;
-        t.DORotate(10f, 1f).SetEase(Ease.Linear);
+        t.TweenRotate(10f, 1f).SetEase(Ease.Linear);
         _engine.StepFrames(32, Frame);
         Assert.Equal(0f, Mathf.Repeat(t.rotation + 180f, 360f) - 180f, 3);
     }
@@ -58,8 +58,8 @@ public class TransformTweensTests : IDisposable
         var child = NewTransform("child");
         child.SetParent(parent, false);
 
-        child.DOLocalRotate(-30f, 0.5f);
-        child.DOScale(3f, 0.5f);
+        child.TweenLocalRotate(-30f, 0.5f);
+        child.TweenScale(3f, 0.5f);
         _engine.StepFrames(32, Frame);
 
         Assert.Equal(-30f, child.localRotation);
@@ -73,7 +73,7 @@ public class TransformTweensTests : IDisposable
         var t = NewTransform();
         var start = new Vector2(4f, -2f);
         t.localPosition = start;
-        t.DOShakePosition(0.5f, 3f, vibrato: 20);
+        t.TweenShakePosition(0.5f, 3f, vibrato: 20);
 
         float furthest = 0f;
         for (int i = 0; i < 32; i++)
@@ -84,7 +84,7 @@ public class TransformTweensTests : IDisposable
 
         Assert.InRange(furthest, 1f, 3f + 1e-4f);
         Assert.Equal(start, t.localPosition);
-        Assert.False(DOTween.IsTweening(t));
+        Assert.False(Tweens.IsTweening(t));
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public class TransformTweensTests : IDisposable
         {
             using var engine = new Engine(headless: true, seed: seed);
             var t = new GameObject("s").transform;
-            t.DOShakePosition(0.5f, 2f);
+            t.TweenShakePosition(0.5f, 2f);
             var xs = new float[16];
             for (int i = 0; i < xs.Length; i++)
             {
@@ -113,7 +113,7 @@ public class TransformTweensTests : IDisposable
     public void DOPunchScale_swings_past_the_start_and_settles_on_it()
     {
         var t = NewTransform();
-        t.DOPunchScale(new Vector2(0.5f, 0.5f), 0.5f, vibrato: 10, elasticity: 1f);
+        t.TweenPunchScale(new Vector2(0.5f, 0.5f), 0.5f, vibrato: 10, elasticity: 1f);
         float biggest = 1f, smallest = 1f;
         for (int i = 0; i < 32; i++)
         {
@@ -132,16 +132,16 @@ public class TransformTweensTests : IDisposable
         var a = NewTransform("a");
         var b = NewTransform("b");
         int aCompleted = 0;
-        a.DOMoveX(10f, 1f).OnComplete(() => aCompleted++);
-        a.DOScale(2f, 1f);
-        b.DOMoveX(10f, 1f);
+        a.TweenMoveX(10f, 1f).OnComplete(() => aCompleted++);
+        a.TweenScale(2f, 1f);
+        b.TweenMoveX(10f, 1f);
         float sliderValue = 0f;
         var slider = new object();
-        DOTween.To(() => sliderValue, v => sliderValue = v, 1f, 1f).SetTarget(slider);
+        Tweens.To(() => sliderValue, v => sliderValue = v, 1f, 1f).SetTarget(slider);
         _engine.StepFrames(16, Frame);
 
-        Assert.Equal(2, DOTween.Kill(a));
-        Assert.Equal(1, DOTween.Kill(slider, complete: true));
+        Assert.Equal(2, Tweens.Kill(a));
+        Assert.Equal(1, Tweens.Kill(slider, complete: true));
         float ax = a.position.X;
         _engine.StepFrames(64, Frame);
 
@@ -149,7 +149,7 @@ public class TransformTweensTests : IDisposable
         Assert.Equal(0, aCompleted);
         Assert.Equal(10f, b.position.X);
         Assert.Equal(1f, sliderValue);
-        Assert.Equal(0, DOTween.Kill(a));
+        Assert.Equal(0, Tweens.Kill(a));
     }
 
     [Fact]
@@ -157,9 +157,9 @@ public class TransformTweensTests : IDisposable
     {
         var t = NewTransform();
         int completed = 0;
-        t.DOMoveY(5f, 2f).OnComplete(() => completed++);
+        t.TweenMoveY(5f, 2f).OnComplete(() => completed++);
         _engine.StepFrames(8, Frame);
-        Assert.Equal(1, t.DOKill(complete: true));
+        Assert.Equal(1, t.KillTweens(complete: true));
         Assert.Equal(5f, t.position.Y);
         Assert.Equal(1, completed);
     }
@@ -171,10 +171,10 @@ public class TransformTweensTests : IDisposable
         var child = new GameObject("part").transform;
         child.SetParent(go.transform, false);
         int calls = 0;
-        go.transform.DOMoveX(10f, 1f).OnUpdate(() => calls++).OnComplete(() => calls += 100);
-        child.DOScale(3f, 1f).OnComplete(() => calls += 100);
+        go.transform.TweenMoveX(10f, 1f).OnUpdate(() => calls++).OnComplete(() => calls += 100);
+        child.TweenScale(3f, 1f).OnComplete(() => calls += 100);
         float v = 0f;
-        DOTween.To(() => v, x => v = x, 1f, 1f).SetTarget(child).OnComplete(() => calls += 100);
+        Tweens.To(() => v, x => v = x, 1f, 1f).SetTarget(child).OnComplete(() => calls += 100);
         _engine.StepFrames(4, Frame);
 
         EngineObject.Destroy(go);
@@ -183,7 +183,7 @@ public class TransformTweensTests : IDisposable
         _engine.StepFrames(100, Frame);
 
         Assert.Equal(before, calls);
-        Assert.False(DOTween.IsTweening(go.transform));
+        Assert.False(Tweens.IsTweening(go.transform));
         Assert.Equal(0, _engine.GetSystem<TweenSystem>()!.ActiveCount);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronTread.Platform;
 
-namespace IronTread.Tests.Platform.Tweens;
+namespace IronTread.Tests.Platform.TweenTests;
 
 public class TweenPlaybackTests : IDisposable
 {
@@ -27,7 +27,7 @@ public class TweenPlaybackTests : IDisposable
         var end = new Vector2(10.3f, -4.7f);
         _box.position = new Vector2(0.1f, 0.2f);
         int completed = 0;
-        var tween = _box.DOMove(end, 1f).SetEase(Ease.InOutQuad).OnComplete(() => completed++);
+        var tween = _box.TweenMove(end, 1f).SetEase(Ease.InOutQuad).OnComplete(() => completed++);
 
         _engine.StepFrames(59, 1f / 60f);
         Assert.NotEqual(end, _box.position);
@@ -47,7 +47,7 @@ public class TweenPlaybackTests : IDisposable
     [Fact]
     public void The_default_ease_is_out_quad()
     {
-        _box.DOMoveX(100f, 1f);
+        _box.TweenMoveX(100f, 1f);
         Seconds(0.5f);
         Assert.Equal(75f, _box.position.X, 3);
     }
@@ -60,7 +60,7 @@ public class TweenPlaybackTests : IDisposable
     public void Loops_play_each_cycle_as_their_type_says(LoopType type, int loops, float atOneAndAHalf, float atEnd)
     {
         int completed = 0;
-        var tween = _box.DOMoveX(10f, 1f).SetEase(Ease.Linear).SetLoops(loops, type).OnComplete(() => completed++);
+        var tween = _box.TweenMoveX(10f, 1f).SetEase(Ease.Linear).SetLoops(loops, type).OnComplete(() => completed++);
         Assert.Equal(loops, tween.Duration());
 
         Seconds(1.5f);
@@ -75,7 +75,7 @@ public class TweenPlaybackTests : IDisposable
     [Fact]
     public void Yoyo_comes_back_through_the_same_eased_path()
     {
-        _box.DOMoveX(10f, 1f).SetEase(Ease.InQuad).SetLoops(2, LoopType.Yoyo);
+        _box.TweenMoveX(10f, 1f).SetEase(Ease.InQuad).SetLoops(2, LoopType.Yoyo);
         Seconds(0.25f);
         float goingOut = _box.position.X;
         Seconds(1.5f); // 1.75 s: a quarter second before the end of the way back
@@ -86,21 +86,21 @@ public class TweenPlaybackTests : IDisposable
     public void An_endless_loop_never_completes_and_Kill_stops_it_with_OnKill_only()
     {
         int completed = 0, killed = 0;
-        var tween = _box.DOMoveX(10f, 0.5f).SetLoops(-1, LoopType.Yoyo)
+        var tween = _box.TweenMoveX(10f, 0.5f).SetLoops(-1, LoopType.Yoyo)
             .OnComplete(() => completed++).OnKill(() => killed++);
         Assert.Equal(float.PositiveInfinity, tween.Duration());
 
         Seconds(20.25f);
         Assert.Equal(0, completed);
         Assert.True(tween.IsActive());
-        Assert.True(DOTween.IsTweening(_box));
+        Assert.True(Tweens.IsTweening(_box));
 
         tween.Kill();
         float x = _box.position.X;
         Seconds(1f);
         Assert.Equal(x, _box.position.X);
         Assert.Equal((0, 1), (completed, killed));
-        Assert.False(DOTween.IsTweening(_box));
+        Assert.False(Tweens.IsTweening(_box));
         Assert.Equal(0, _engine.GetSystem<TweenSystem>()!.ActiveCount);
     }
 
@@ -110,7 +110,7 @@ public class TweenPlaybackTests : IDisposable
     public void Complete_and_Kill_with_complete_jump_to_the_end_and_fire_OnComplete_once(bool viaKill)
     {
         int completed = 0, killed = 0;
-        var tween = _box.DOMoveY(8f, 2f).OnComplete(() => completed++).OnKill(() => killed++);
+        var tween = _box.TweenMoveY(8f, 2f).OnComplete(() => completed++).OnKill(() => killed++);
         Seconds(0.5f);
         if (viaKill) tween.Kill(complete: true);
         else tween.Complete();
@@ -124,8 +124,8 @@ public class TweenPlaybackTests : IDisposable
     public void Time_scale_0_freezes_scaled_tweens_but_not_unscaled_ones()
     {
         var other = new GameObject("menu").transform;
-        _box.DOMoveX(10f, 1f).SetEase(Ease.Linear);
-        other.DOMoveX(10f, 1f).SetEase(Ease.Linear).SetUpdate(true);
+        _box.TweenMoveX(10f, 1f).SetEase(Ease.Linear);
+        other.TweenMoveX(10f, 1f).SetEase(Ease.Linear).SetUpdate(true);
 
         Time.timeScale = 0f;
         Seconds(0.5f);
@@ -141,7 +141,7 @@ public class TweenPlaybackTests : IDisposable
     [Fact]
     public void A_delay_waits_and_the_start_value_is_read_when_the_tween_starts()
     {
-        _box.DOMoveX(10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
+        _box.TweenMoveX(10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
         Seconds(0.25f);
         Assert.Equal(0f, _box.position.X);
         _box.position = new Vector2(6f, 0f);
@@ -155,7 +155,7 @@ public class TweenPlaybackTests : IDisposable
     public void Relative_moves_add_to_the_start()
     {
         _box.position = new Vector2(3f, 1f);
-        _box.DOMove(new Vector2(2f, -1f), 0.5f).SetRelative();
+        _box.TweenMove(new Vector2(2f, -1f), 0.5f).SetRelative();
         Seconds(0.5f);
         Assert.Equal(new Vector2(5f, 0f), _box.position);
     }
@@ -163,7 +163,7 @@ public class TweenPlaybackTests : IDisposable
     [Fact]
     public void Pause_holds_the_tween_and_Play_resumes_it()
     {
-        var tween = _box.DOMoveX(10f, 1f).SetEase(Ease.Linear);
+        var tween = _box.TweenMoveX(10f, 1f).SetEase(Ease.Linear);
         Seconds(0.25f);
         tween.Pause();
         Assert.False(tween.IsPlaying());
@@ -180,8 +180,8 @@ public class TweenPlaybackTests : IDisposable
         float fill = 1f;
         var colour = Color.white;
         int updates = 0;
-        DOTween.To(() => fill, v => fill = v, 0f, 0.5f).SetEase(Ease.Linear).OnUpdate(() => updates++);
-        DOTween.To(() => colour, v => colour = v, Color.clear, 0.5f).SetEase(Ease.OutBack);
+        Tweens.To(() => fill, v => fill = v, 0f, 0.5f).SetEase(Ease.Linear).OnUpdate(() => updates++);
+        Tweens.To(() => colour, v => colour = v, Color.clear, 0.5f).SetEase(Ease.OutBack);
         Seconds(0.25f);
         Assert.Equal(0.5f, fill, 4);
         Assert.Equal(16, updates);
@@ -195,8 +195,8 @@ public class TweenPlaybackTests : IDisposable
     public void A_failing_setter_ends_only_its_own_tween()
     {
         float value = 0f;
-        var broken = DOTween.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1f, 1f);
-        var fine = DOTween.To(() => value, v => value = v, 1f, 0.5f);
+        var broken = Tweens.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1f, 1f);
+        var fine = Tweens.To(() => value, v => value = v, 1f, 0.5f);
         Seconds(0.5f);
         Assert.False(broken.IsActive());
         Assert.Equal(1f, value);
@@ -206,7 +206,7 @@ public class TweenPlaybackTests : IDisposable
     [Fact]
     public void A_tween_started_from_OnComplete_plays_from_the_next_frame()
     {
-        _box.DOMoveX(5f, 0.5f).SetEase(Ease.Linear).OnComplete(() => _box.DOMoveX(0f, 0.5f).SetEase(Ease.Linear));
+        _box.TweenMoveX(5f, 0.5f).SetEase(Ease.Linear).OnComplete(() => _box.TweenMoveX(0f, 0.5f).SetEase(Ease.Linear));
         Seconds(0.5f);
         Assert.Equal(5f, _box.position.X);
         Seconds(0.25f);
@@ -222,10 +222,10 @@ public class TweenPlaybackTests : IDisposable
         for (int i = 0; i < 50; i++)
         {
             var t = new GameObject("t" + i).transform;
-            t.DOMove(new Vector2(i, 1f), 100f).SetEase(Ease.OutElastic).OnUpdate(() => { });
-            t.DORotate(180f, 100f).SetLoops(-1, LoopType.Yoyo);
+            t.TweenMove(new Vector2(i, 1f), 100f).SetEase(Ease.OutElastic).OnUpdate(() => { });
+            t.TweenRotate(180f, 100f).SetLoops(-1, LoopType.Yoyo);
         }
-        var seq = DOTween.Sequence().Append(_box.DOMoveX(5f, 50f)).AppendCallback(() => { }).Append(_box.DOScale(2f, 50f));
+        var seq = Tweens.Sequence().Append(_box.TweenMoveX(5f, 50f)).AppendCallback(() => { }).Append(_box.TweenScale(2f, 50f));
         _engine.StepFrames(4, Frame);
         for (int i = 0; i < 8; i++) system.AfterUpdate(); // warm up
 
@@ -246,9 +246,9 @@ public class TweenPlaybackTests : IDisposable
             // The target moves every frame, as a followed tank does.
             var end = new Vector2(frame * 0.7f, MathF.Sin(frame * 0.1f) * 5f);
             replaced?.Kill();
-            replaced = _box.DOMove(end, 0.5f).SetEase(Ease.Linear);
+            replaced = _box.TweenMove(end, 0.5f).SetEase(Ease.Linear);
             if (retargeted is not Vector2Tween v || !v.Retarget(end, 0.5f))
-                retargeted = other.DOMove(end, 0.5f).SetEase(Ease.Linear);
+                retargeted = other.TweenMove(end, 0.5f).SetEase(Ease.Linear);
             _engine.Step(1f / 60f);
             Assert.Equal(_box.position, other.position);
         }

@@ -4,7 +4,7 @@ namespace IronTread.Platform;
 /// Entry points of the tween engine, on the current engine's <see cref="TweenSystem"/> (added on
 /// first use). Every tween starts playing at once and is advanced after Update.
 /// </summary>
-public static class DOTween
+public static class Tweens
 {
     private static TweenSystem System => TweenSystem.Install(Engine.Current);
 

@@ -1,24 +1,24 @@
 namespace IronTread.Platform;
 
 /// <summary>
-/// The tracks of a <see cref="SkeletonAnimation"/>. Each track plays one entry at a time, with a
+/// The tracks of a <see cref="EffectAnimation"/>. Each track plays one entry at a time, with a
 /// queue behind it; tracks are posed in index order each frame, so a higher track overrides a
 /// lower one where both touch the same thing.
 /// </summary>
-public sealed class AnimationState
+public sealed class AnimationTracks
 {
-    private readonly SkeletonAnimation _owner;
-    private readonly List<TrackEntry?> _tracks = new();
+    private readonly EffectAnimation _owner;
+    private readonly List<AnimationTrack?> _tracks = new();
 
-    internal AnimationState(SkeletonAnimation owner) => _owner = owner;
+    internal AnimationTracks(EffectAnimation owner) => _owner = owner;
 
     /// <summary>Speed of every track; multiplies the component's and each entry's time scale.</summary>
     public float TimeScale { get; set; } = 1f;
 
     /// <summary>Raised after an entry's own Complete event.</summary>
-    public event Action<TrackEntry>? Complete;
+    public event Action<AnimationTrack>? Complete;
 
-    public TrackEntry? GetCurrent(int trackIndex) =>
+    public AnimationTrack? GetCurrent(int trackIndex) =>
         trackIndex >= 0 && trackIndex < _tracks.Count ? _tracks[trackIndex] : null;
 
     /// <summary>
@@ -26,11 +26,11 @@ public sealed class AnimationState
     /// queue. An unknown name logs one warning and returns an entry that never plays; the track is
     /// left as it was.
     /// </summary>
-    public TrackEntry SetAnimation(int trackIndex, string animationName, bool loop)
+    public AnimationTrack SetAnimation(int trackIndex, string animationName, bool loop)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(trackIndex);
         var clip = _owner.FindClip(animationName);
-        var entry = new TrackEntry(clip, trackIndex, loop);
+        var entry = new AnimationTrack(clip, trackIndex, loop);
         if (!entry.IsPlayable) return entry;
         EndTrack(trackIndex);
         Put(trackIndex, entry);
@@ -42,11 +42,11 @@ public sealed class AnimationState
     /// <paramref name="delay"/> is seconds after that entry starts; zero or less is relative to its
     /// end (−0.2 starts 0.2 s before it ends). On an empty track it waits a positive delay, then plays.
     /// </summary>
-    public TrackEntry AddAnimation(int trackIndex, string animationName, bool loop, float delay)
+    public AnimationTrack AddAnimation(int trackIndex, string animationName, bool loop, float delay)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(trackIndex);
         var clip = _owner.FindClip(animationName);
-        var entry = new TrackEntry(clip, trackIndex, loop);
+        var entry = new AnimationTrack(clip, trackIndex, loop);
         if (!entry.IsPlayable) return entry;
 
         var last = GetCurrent(trackIndex);
@@ -87,7 +87,7 @@ public sealed class AnimationState
         }
     }
 
-    private void Advance(int track, TrackEntry entry, float dt)
+    private void Advance(int track, AnimationTrack entry, float dt)
     {
         if (entry.WaitLeft > 0f)
         {
@@ -113,7 +113,7 @@ public sealed class AnimationState
     }
 
     /// <summary>Poses for the entry's time, firing Complete for every cycle ended; false if the track changed meanwhile.</summary>
-    private bool Pose(int track, TrackEntry entry)
+    private bool Pose(int track, AnimationTrack entry)
     {
         float duration = entry.Animation.Duration;
         bool once = !entry.Loop || duration <= 0f;
@@ -142,7 +142,7 @@ public sealed class AnimationState
         return Apply(track, entry, t);
     }
 
-    private bool Apply(int track, TrackEntry entry, float normalised)
+    private bool Apply(int track, AnimationTrack entry, float normalised)
     {
         try
         {
@@ -158,7 +158,7 @@ public sealed class AnimationState
         return _tracks[track] == entry;
     }
 
-    private void RaiseComplete(TrackEntry entry)
+    private void RaiseComplete(AnimationTrack entry)
     {
         if (Complete is null) return;
         try
@@ -171,7 +171,7 @@ public sealed class AnimationState
         }
     }
 
-    private void Put(int trackIndex, TrackEntry entry)
+    private void Put(int trackIndex, AnimationTrack entry)
     {
         while (_tracks.Count <= trackIndex) _tracks.Add(null);
         _tracks[trackIndex] = entry;

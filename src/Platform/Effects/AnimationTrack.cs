@@ -1,19 +1,19 @@
 namespace IronTread.Platform;
 
 /// <summary>
-/// One animation playing (or queued) on a track of an <see cref="AnimationState"/>. Times in
+/// One animation playing (or queued) on a track of an <see cref="AnimationTracks"/>. Times in
 /// seconds of the entry's own clock (after the time scales).
 /// </summary>
-public sealed class TrackEntry
+public sealed class AnimationTrack
 {
-    internal TrackEntry(SkeletonClip clip, int trackIndex, bool loop)
+    internal AnimationTrack(AnimationClipData clip, int trackIndex, bool loop)
     {
         Animation = clip;
         TrackIndex = trackIndex;
         Loop = loop;
     }
 
-    public SkeletonClip Animation { get; }
+    public AnimationClipData Animation { get; }
 
     public string AnimationName => Animation.Name;
 
@@ -41,7 +41,7 @@ public sealed class TrackEntry
     public bool IsComplete => CompletedCycles > 0;
 
     /// <summary>The entry queued after this one, if any.</summary>
-    public TrackEntry? Next { get; internal set; }
+    public AnimationTrack? Next { get; internal set; }
 
     /// <summary>False for an entry of an unknown animation name, which never plays.</summary>
     public bool IsPlayable => Animation.Apply is not null;
@@ -51,13 +51,13 @@ public sealed class TrackEntry
     internal float WaitLeft { get; set; }
 
     /// <summary>The entry became current.</summary>
-    public event Action<TrackEntry>? Start;
+    public event Action<AnimationTrack>? Start;
 
     /// <summary>A cycle ended: after every loop of a looping entry, once for a non-looping one.</summary>
-    public event Action<TrackEntry>? Complete;
+    public event Action<AnimationTrack>? Complete;
 
     /// <summary>The entry was replaced or cleared.</summary>
-    public event Action<TrackEntry>? End;
+    public event Action<AnimationTrack>? End;
 
     internal void RaiseStart() => Raise(Start);
 
@@ -65,7 +65,7 @@ public sealed class TrackEntry
 
     internal void RaiseEnd() => Raise(End);
 
-    private void Raise(Action<TrackEntry>? handler)
+    private void Raise(Action<AnimationTrack>? handler)
     {
         if (handler is null) return;
         try

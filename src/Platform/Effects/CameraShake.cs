@@ -12,12 +12,12 @@ namespace IronTread.Platform;
 /// the rig up as: follow script on a parent object, the shaker (and camera) on its child, whose
 /// rest local position is usually the origin. Then following and shaking never fight.
 /// </summary>
-public sealed class CameraShaker : Behaviour
+public sealed class CameraShake : Behaviour
 {
     /// <summary>World units of offset per unit of magnitude by default (0.15 m at 20 units per metre).</summary>
     public const float DefaultPositionInfluence = 3f;
 
-    [ThreadStatic] private static List<CameraShaker>? _enabledShakers;
+    [ThreadStatic] private static List<CameraShake>? _enabledShakers;
 
     private readonly List<ShakeInstance> _shakes = new();
     private Vector2 _rest;
@@ -33,7 +33,7 @@ public sealed class CameraShaker : Behaviour
     public float rotationInfluence;
 
     /// <summary>The most recently enabled shaker of the current engine that is still enabled, if any.</summary>
-    public static CameraShaker? Instance
+    public static CameraShake? Instance
     {
         get
         {
@@ -60,7 +60,7 @@ public sealed class CameraShaker : Behaviour
     /// <paramref name="fadeInTime"/> seconds, then falls to nothing over <paramref name="fadeOutTime"/>
     /// seconds. <paramref name="roughness"/> is how fast it jitters, in swings per second.
     /// </summary>
-    public ShakeInstance ShakeOnce(float magnitude, float roughness, float fadeInTime, float fadeOutTime)
+    public ShakeInstance Shake(float magnitude, float roughness, float fadeInTime, float fadeOutTime)
     {
         var random = Engine.Current.Random;
         // Each shake samples the noise in its own far-apart stretches, so shakes differ but repeat with the seed.
@@ -76,7 +76,7 @@ public sealed class CameraShaker : Behaviour
 
     protected internal override void OnEnable()
     {
-        _enabledShakers ??= new List<CameraShaker>();
+        _enabledShakers ??= new List<CameraShake>();
         _enabledShakers.Remove(this);
         _enabledShakers.Add(this);
     }

@@ -3,23 +3,23 @@ using IronTread.Platform;
 
 namespace IronTread.Tests.Platform.Effects;
 
-public class CameraShakerTests : IDisposable
+public class CameraShakeTests : IDisposable
 {
     private const float Frame = 1f / 64f;
 
     private readonly Engine _engine = new(headless: true, seed: 11);
     private readonly Transform _rig;
-    private readonly CameraShaker _shaker;
+    private readonly CameraShake _shaker;
     private readonly Vector2 _rest = new(0f, 5f);
 
-    public CameraShakerTests()
+    public CameraShakeTests()
     {
         // The recommended set-up: something follows the rig, the shaker sits on its child.
         _rig = new GameObject("rig").transform;
         var camera = new GameObject("camera");
         camera.transform.SetParent(_rig, false);
         camera.transform.localPosition = _rest;
-        _shaker = camera.AddComponent<CameraShaker>();
+        _shaker = camera.AddComponent<CameraShake>();
     }
 
     public void Dispose() => _engine.Dispose();
@@ -29,7 +29,7 @@ public class CameraShakerTests : IDisposable
     [Fact]
     public void A_shake_rises_over_its_fade_in_falls_over_its_fade_out_and_ends_at_rest()
     {
-        var shake = _shaker.ShakeOnce(magnitude: 2f, roughness: 8f, fadeInTime: 0.25f, fadeOutTime: 0.5f);
+        var shake = _shaker.Shake(magnitude: 2f, roughness: 8f, fadeInTime: 0.25f, fadeOutTime: 0.5f);
         var amplitudes = new List<float>();
         float largest = 0f;
         for (int i = 0; i < 48; i++) // 0.75 s
@@ -46,15 +46,15 @@ public class CameraShakerTests : IDisposable
         Assert.Empty(_shaker.ShakeInstances);
         Assert.Equal(_rest, _shaker.transform.localPosition);
         // Offsets stay within magnitude × influence on each axis.
-        float bound = 2f * CameraShaker.DefaultPositionInfluence * MathF.Sqrt(2f);
+        float bound = 2f * CameraShake.DefaultPositionInfluence * MathF.Sqrt(2f);
         Assert.InRange(largest, 0.5f, bound);
     }
 
     [Fact]
     public void Two_shakes_add_up()
     {
-        var a = _shaker.ShakeOnce(1f, 5f, 0f, 1f);
-        var b = _shaker.ShakeOnce(3f, 12f, 0.1f, 1f);
+        var a = _shaker.Shake(1f, 5f, 0f, 1f);
+        var b = _shaker.Shake(3f, 12f, 0.1f, 1f);
         for (int i = 0; i < 32; i++)
         {
             _engine.Step(Frame);
@@ -69,7 +69,7 @@ public class CameraShakerTests : IDisposable
     [Fact]
     public void Following_the_rig_and_setting_a_new_rest_are_not_fought()
     {
-        _shaker.ShakeOnce(2f, 10f, 0f, 0.5f);
+        _shaker.Shake(2f, 10f, 0f, 0.5f);
         for (int i = 0; i < 16; i++)
         {
             _rig.position += new Vector2(3f, 0f); // a follow script moving the parent
@@ -86,7 +86,7 @@ public class CameraShakerTests : IDisposable
     [Fact]
     public void Shakes_follow_scaled_time_and_can_be_faded_out_early()
     {
-        var shake = _shaker.ShakeOnce(2f, 10f, 0f, 10f);
+        var shake = _shaker.Shake(2f, 10f, 0f, 10f);
         _engine.StepFrames(16, Frame);
         Time.timeScale = 0f;
         float held = shake.Amplitude;
@@ -106,8 +106,8 @@ public class CameraShakerTests : IDisposable
         Vector2[] Run(int seed)
         {
             using var engine = new Engine(headless: true, seed: seed);
-            var shaker = new GameObject("cam").AddComponent<CameraShaker>();
-            shaker.ShakeOnce(2f, 10f, 0f, 0.5f);
+            var shaker = new GameObject("cam").AddComponent<CameraShake>();
+            shaker.Shake(2f, 10f, 0f, 0.5f);
             var seen = new Vector2[16];
             for (int i = 0; i < seen.Length; i++)
             {
@@ -125,20 +125,20 @@ public class CameraShakerTests : IDisposable
     [Fact]
     public void Instance_is_the_last_enabled_shaker_and_falls_back_when_it_is_disabled()
     {
-        Assert.Same(_shaker, CameraShaker.Instance);
-        var second = new GameObject("second camera").AddComponent<CameraShaker>();
-        Assert.Same(second, CameraShaker.Instance);
+        Assert.Same(_shaker, CameraShake.Instance);
+        var second = new GameObject("second camera").AddComponent<CameraShake>();
+        Assert.Same(second, CameraShake.Instance);
         second.enabled = false;
-        Assert.Same(_shaker, CameraShaker.Instance);
+        Assert.Same(_shaker, CameraShake.Instance);
         EngineObject.Destroy(_shaker.gameObject);
         _engine.Step(Frame);
-        Assert.Null(CameraShaker.Instance);
+        Assert.Null(CameraShake.Instance);
     }
 
     [Fact]
     public void Disabling_mid_shake_puts_the_camera_back_at_rest()
     {
-        _shaker.ShakeOnce(2f, 10f, 0f, 1f);
+        _shaker.Shake(2f, 10f, 0f, 1f);
         _engine.StepFrames(8, Frame);
         Assert.NotEqual(_rest, _shaker.transform.localPosition);
         _shaker.enabled = false;

@@ -1,12 +1,12 @@
 namespace IronTread.Platform;
 
 /// <summary>
-/// A named procedural animation of a <see cref="SkeletonAnimation"/>: a length and a callback
+/// A named procedural animation of a <see cref="EffectAnimation"/>: a length and a callback
 /// that poses the object for a normalised time (0 at the start, 1 at the end of a cycle).
 /// </summary>
-public sealed class SkeletonClip
+public sealed class AnimationClipData
 {
-    internal SkeletonClip(string name, float duration, Action<SkeletonAnimation, float>? apply)
+    internal AnimationClipData(string name, float duration, Action<EffectAnimation, float>? apply)
     {
         Name = name;
         Duration = Math.Max(0f, duration);
@@ -19,5 +19,5 @@ public sealed class SkeletonClip
     public float Duration { get; }
 
     /// <summary>Null for a name that was not registered; such an entry shows nothing.</summary>
-    internal Action<SkeletonAnimation, float>? Apply { get; }
+    internal Action<EffectAnimation, float>? Apply { get; }
 }

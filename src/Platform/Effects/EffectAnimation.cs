@@ -4,16 +4,16 @@ namespace IronTread.Platform;
 /// Plays named procedural animations on its object, as a skeletal animation player would:
 /// register each animation with <see cref="AddAnimation"/> (a length and a pose callback that may
 /// move, turn, scale or tint child objects), then play it by <see cref="AnimationName"/> or
-/// through <see cref="AnimationState"/>. Advanced in Update by scaled time.
+/// through <see cref="AnimationTracks"/>. Advanced in Update by scaled time.
 /// </summary>
-public sealed class SkeletonAnimation : Behaviour
+public sealed class EffectAnimation : Behaviour
 {
-    private readonly Dictionary<string, SkeletonClip> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AnimationClipData> _clips = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warnedNames = new(StringComparer.Ordinal);
 
-    public SkeletonAnimation()
+    public EffectAnimation()
     {
-        AnimationState = new AnimationState(this);
+        AnimationTracks = new AnimationTracks(this);
     }
 
     /// <summary>Speed of all animations on this component; 0 freezes them.</summary>
@@ -22,12 +22,12 @@ public sealed class SkeletonAnimation : Behaviour
     /// <summary>Whether setting <see cref="AnimationName"/> plays the animation looping.</summary>
     public bool loop = true;
 
-    public AnimationState AnimationState { get; }
+    public AnimationTracks AnimationTracks { get; }
 
-    /// <summary>Same as <see cref="AnimationState"/>.</summary>
-    public AnimationState state => AnimationState;
+    /// <summary>Same as <see cref="AnimationTracks"/>.</summary>
+    public AnimationTracks state => AnimationTracks;
 
-    public Skeleton skeleton { get; } = new();
+    public AnimationTint skeleton { get; } = new();
 
     /// <summary>
     /// The animation on track 0. Setting a different name plays it from its start (looping when
@@ -36,16 +36,16 @@ public sealed class SkeletonAnimation : Behaviour
     /// </summary>
     public string? AnimationName
     {
-        get => AnimationState.GetCurrent(0)?.AnimationName;
+        get => AnimationTracks.GetCurrent(0)?.AnimationName;
         set
         {
             if (string.IsNullOrEmpty(value))
             {
-                AnimationState.ClearTrack(0);
+                AnimationTracks.ClearTrack(0);
                 return;
             }
-            if (AnimationState.GetCurrent(0)?.AnimationName == value) return;
-            AnimationState.SetAnimation(0, value, loop);
+            if (AnimationTracks.GetCurrent(0)?.AnimationName == value) return;
+            AnimationTracks.SetAnimation(0, value, loop);
         }
     }
 
@@ -54,23 +54,23 @@ public sealed class SkeletonAnimation : Behaviour
     /// gets the component and the normalised time of the cycle, 0..1; it sees exactly 1 at the end
     /// of every cycle.
     /// </summary>
-    public SkeletonAnimation AddAnimation(string name, float duration, Action<SkeletonAnimation, float> apply)
+    public EffectAnimation AddAnimation(string name, float duration, Action<EffectAnimation, float> apply)
     {
         ArgumentNullException.ThrowIfNull(apply);
-        _clips[name] = new SkeletonClip(name, duration, apply);
+        _clips[name] = new AnimationClipData(name, duration, apply);
         return this;
     }
 
     public bool HasAnimation(string name) => _clips.ContainsKey(name);
 
     /// <summary>The clip of <paramref name="name"/>, or a clip that does nothing after one warning per name.</summary>
-    internal SkeletonClip FindClip(string name)
+    internal AnimationClipData FindClip(string name)
     {
         if (_clips.TryGetValue(name, out var clip)) return clip;
         if (_warnedNames.Add(name))
             Debug.LogWarning($"'{this.name}' has no animation named '{name}'.");
-        return new SkeletonClip(name, 0f, null);
+        return new AnimationClipData(name, 0f, null);
     }
 
-    protected internal override void Update() => AnimationState.Update(Time.deltaTime * timeScale);
+    protected internal override void Update() => AnimationTracks.Update(Time.deltaTime * timeScale);
 }

@@ -1,7 +1,7 @@
 namespace IronTread.Platform;
 
-/// <summary>The pose-independent settings of a <see cref="SkeletonAnimation"/>: its tint.</summary>
-public sealed class Skeleton
+/// <summary>The pose-independent settings of a <see cref="EffectAnimation"/>: its tint.</summary>
+public sealed class AnimationTint
 {
     /// <summary>Tint that apply callbacks and renderers read; white by default.</summary>
     public Color color { get; set; } = Color.white;
