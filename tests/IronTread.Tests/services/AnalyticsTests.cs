@@ -140,7 +140,7 @@ public class AnalyticsTests : IDisposable
         logger.LogAnalyticsEvent(11, 0);
 
         Assert.Null(logger.app);
-        Assert.True(log.Contains("Could not resolve all analytics dependencies: UnavailableMissing"));
+        Assert.True(log.Contains("Could not resolve all analytics dependencies: Missing"));
         Assert.Equal(new[] { "BTN_RATE" }, service.Events.Select(e => e.Name));
     }
 
