@@ -34,7 +34,7 @@ public class AI : Tank
     public const float DeathEffectSeconds = 3f;
 
     /// <summary>Slots of the battle screen's table holding the destruction effects (inclusive).</summary>
-    public const int FirstDestructionSlot = 18, LastDestructionSlot = 21;
+    public const int FirstDestructionSlot = BattleSlot.FirstDestructionEffect, LastDestructionSlot = BattleSlot.LastDestructionEffect;
 
     /// <summary>Slots of this tank's <see cref="Tank.Database"/>.</summary>
     public const int LoosePartSlot = 3, WreckSlot = 4;

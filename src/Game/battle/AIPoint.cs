@@ -31,7 +31,10 @@ public class AIPoint : Behaviour
     /// (41 to 47). Bringing back only the two drive buttons would leave the player unable to aim
     /// or fire for the whole boss fight.
     /// </summary>
-    public static readonly int[] ControlSlotsShownAfterBoss = { 41, 42, 43, 44, 45, 46, 47 };
+    public static readonly int[] ControlSlotsShownAfterBoss =
+    {
+        BattleSlot.DriveLeft, BattleSlot.DriveRight, BattleSlot.AimUp, BattleSlot.AimDown, BattleSlot.Fire, BattleSlot.PauseButton, BattleSlot.GearButton,
+    };
 
     public int maxtank;
     /// <summary>Left marker of the map.</summary>

@@ -66,11 +66,11 @@ public class GameManager : Behaviour, IBattleAdReceiver
         if (!startcountdown) return;
         countdown -= Time.fixedDeltaTime;
         textcount = Mathf.RoundToInt(countdown);
-        SetText(39, textcount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(BattleSlot.Countdown, textcount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (countdown > -1f) return;
         startcountdown = false;
-        SetSlotActive(39, false);
-        SetSlotActive(40, true);
+        SetSlotActive(BattleSlot.Countdown, false);
+        SetSlotActive(BattleSlot.CountdownEnd, true);
     }
 
     /// <summary>
@@ -88,7 +88,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
         int tutorial = PlayerPrefs.GetInt(PrefKeys.Tutorial, 0);
         if (tutorial == TutorialAwaitingWin)
         {
-            SetSlotActive(36, true);
+            SetSlotActive(BattleSlot.AfterFirstWinHint, true);
             PlayerPrefs.SetInt(PrefKeys.Tutorial, TutorialAfterFirstWin);
         }
         else if (tutorial is 0 or 1)
@@ -103,12 +103,12 @@ public class GameManager : Behaviour, IBattleAdReceiver
         else PayReplayWin();
         PlayerPrefs.Save();
 
-        SetSlotActive(38, true);
+        SetSlotActive(BattleSlot.WinGlow, true);
         FindObjectOfType<MediationAdManager>()?.HideBanner();
         PlayerPrefs.WhenSaved(() => AnalyticsLogger.LogInScene(2, winEventValue));
         AudioManager.Instance?.StopSound();
         winScreen?.SetActive(true);
-        OpenPanel(0);
+        OpenPanel(BattleSlot.WinPanel);
         if (AudioManager.Instance is { } audio)
         {
             audio.StopSound();
@@ -130,15 +130,15 @@ public class GameManager : Behaviour, IBattleAdReceiver
     /// </summary>
     private void PayBossWin()
     {
-        SetSlotActive(13, true);
-        SetSlotActive(16, true);
-        SetSlotActive(14, false);
-        SetSlotActive(15, false);
+        SetSlotActive(BattleSlot.BossWinRibbon, true);
+        SetSlotActive(BattleSlot.BossWinBadge, true);
+        SetSlotActive(BattleSlot.WinRibbon, false);
+        SetSlotActive(BattleSlot.WinStars, false);
         int left = BossAttacksLeft();
         bool paid = left > 0;
         int gold = paid ? BattleRewards.BossGold : 0, ruby = paid ? BattleRewards.BossRuby : 0;
-        SetText(10, gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetText(11, ruby.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(BattleSlot.WinGoldReward, gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(BattleSlot.WinRubyReward, ruby.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (paid)
         {
             BattleWallet.AddGold(gold);
@@ -146,7 +146,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
             left--;
             PlayerPrefs.SetInt(BossAttackKey(), left);
         }
-        SetText(16, left > 0 ? BossAttacksLeftText(left) : BossBeatenForTodayText);
+        SetText(BattleSlot.BossWinBadge, left > 0 ? BossAttacksLeftText(left) : BossBeatenForTodayText);
         if (replayButton) replayButton!.interactable = left > 0;
     }
 
@@ -167,18 +167,18 @@ public class GameManager : Behaviour, IBattleAdReceiver
     {
         unlocklevel();
         int gold = Coin1r(PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0));
-        SetText(10, gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetText(11, BattleRewards.FirstWinRuby.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(BattleSlot.WinGoldReward, gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(BattleSlot.WinRubyReward, BattleRewards.FirstWinRuby.ToString(System.Globalization.CultureInfo.InvariantCulture));
         BattleWallet.AddGold(gold);
         BattleWallet.AddRuby(BattleRewards.FirstWinRuby);
     }
 
     private void PayReplayWin()
     {
-        SetSlotActive(25, false);
-        Slot(11)?.transform.parent?.gameObject.SetActive(false);
+        SetSlotActive(BattleSlot.DoubleRewardButton, false);
+        Slot(BattleSlot.WinRubyReward)?.transform.parent?.gameObject.SetActive(false);
         int gold = CoinReplay(PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0));
-        SetText(10, gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(BattleSlot.WinGoldReward, gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
         BattleWallet.AddGold(gold);
     }
 
@@ -191,10 +191,10 @@ public class GameManager : Behaviour, IBattleAdReceiver
         AudioManager.Instance?.StopSound();
         foreach (var move in FindObjectsOfType<TankMove>()) move.gameObject.SetActive(false);
         loseScreen?.SetActive(true);
-        OpenPanel(1);
+        OpenPanel(BattleSlot.LosePanel);
         if (!IsBossBattle) return;
-        SetSlotActive(24, false);
-        SetSlotActive(17, true);
+        SetSlotActive(BattleSlot.LoseHint, false);
+        SetSlotActive(BattleSlot.BossLoseHint, true);
     }
 
     public void hackwin()
@@ -244,9 +244,9 @@ public class GameManager : Behaviour, IBattleAdReceiver
     /// <summary>Reward type 1: the win reward a second time, with its celebration.</summary>
     public void Ad2xreward()
     {
-        SetSlotActive(28, true);
-        RestartCelebration(28);
-        SetSlotActive(25, false);
+        SetSlotActive(BattleSlot.DoubleRewardBurst, true);
+        RestartCelebration(BattleSlot.DoubleRewardBurst);
+        SetSlotActive(BattleSlot.DoubleRewardButton, false);
         if (IsBossBattle)
         {
             BattleWallet.AddGold(BattleRewards.BossGold);
@@ -263,9 +263,9 @@ public class GameManager : Behaviour, IBattleAdReceiver
     /// <summary>Reward type 2: 500 gold, with its celebration.</summary>
     public void Gold500reward()
     {
-        SetSlotActive(27, true);
-        RestartCelebration(27);
-        SetSlotActive(26, false);
+        SetSlotActive(BattleSlot.ExtraGoldBurst, true);
+        RestartCelebration(BattleSlot.ExtraGoldBurst);
+        SetSlotActive(BattleSlot.ExtraGoldButton, false);
         BattleWallet.AddGold(BattleRewards.ExtraGold);
         FindObjectOfType<GamePlayControl>()?.updateVisual();
     }
@@ -328,8 +328,8 @@ public class GameManager : Behaviour, IBattleAdReceiver
     {
         yield return new WaitForSeconds(RatePromptDelay);
         FindObjectOfType<MediationAdManager>()?.HideBanner();
-        SetSlotActive(30, true);
-        OpenPanel(30);
+        SetSlotActive(BattleSlot.RatePanel, true);
+        OpenPanel(BattleSlot.RatePanel);
     }
 
     /// <summary>Sends analytics event <paramref name="type"/> with the value its code carries.</summary>

@@ -22,7 +22,7 @@ public class GamePlayControl : Behaviour
     private const string FirstLevelLabel = "Level 1";
 
     /// <summary>First and last slot of the player's control buttons.</summary>
-    private const int FirstControlSlot = 41, LastControlSlot = 47;
+    private const int FirstControlSlot = BattleSlot.FirstControl, LastControlSlot = BattleSlot.LastControl;
 
     /// <summary>The loading label's cycle: each text is followed by the next.</summary>
     private static readonly string[] LoadingCycle = { "LOADING...", "LOADING", "LOADING.", "LOADING.." };
@@ -47,14 +47,14 @@ public class GamePlayControl : Behaviour
                 if (Slot(i) is { } group) group.transform.localScale = System.Numerics.Vector2.Zero;
         }
         // The first hint is optional scene content: without its slot the battle goes on without it.
-        if (PlayerPrefs.GetInt(PrefKeys.Tutorial, 0) == 0) FindObjectOfType<GamePlayControl>()?.Slot(33)?.SetActive(true);
+        if (PlayerPrefs.GetInt(PrefKeys.Tutorial, 0) == 0) FindObjectOfType<GamePlayControl>()?.Slot(BattleSlot.FirstTutorialHint)?.SetActive(true);
     }
 
     protected override void OnEnable()
     {
         if (_labelsSet) return;
         _labelsSet = true;
-        SetText(37, "Level " + Decimal(PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1));
+        SetText(BattleSlot.LevelLabel, "Level " + Decimal(PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1));
         updateVisual();
     }
 
@@ -65,7 +65,7 @@ public class GamePlayControl : Behaviour
         string gem = correcttext(PlayerPrefs.GetInt(PrefKeys.Ruby, PrefDefaults.Ruby));
         foreach (int i in new[] { 4, 8, 6 }) SetText(i, gold);
         foreach (int i in new[] { 3, 7, 5 }) SetText(i, gem);
-        SetText(12, "Level " + Decimal(PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel)));
+        SetText(BattleSlot.UnlockedLevelLabel, "Level " + Decimal(PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel)));
     }
 
     /// <summary>Locks the player's controls: stops the drive and the fire, hides buttons 41 to 47.</summary>
@@ -107,7 +107,7 @@ public class GamePlayControl : Behaviour
     /// </summary>
     public void returnHome(int stats)
     {
-        Slot(9)?.SetActive(true);
+        Slot(BattleSlot.LoadingPanel)?.SetActive(true);
         AudioManager.Instance?.StopSound();
         PlayerPrefs.SetInt(PrefKeys.HomeStates, stats);
         StartCoroutine(DelayReturnHome());
@@ -132,7 +132,7 @@ public class GamePlayControl : Behaviour
         while (true)
         {
             yield return new WaitForSeconds(LoadingLabelStep);
-            var label = Slot(9) is { transform.childCount: > 0 } panel ? panel.transform.GetChild(0).GetComponent<Text>() : null;
+            var label = Slot(BattleSlot.LoadingPanel) is { transform.childCount: > 0 } panel ? panel.transform.GetChild(0).GetComponent<Text>() : null;
             if (label is null) continue;
             int at = Array.IndexOf(LoadingCycle, label.text);
             if (at >= 0) label.text = LoadingCycle[(at + 1) % LoadingCycle.Length];
@@ -149,13 +149,13 @@ public class GamePlayControl : Behaviour
 
     private Image? LoadingBar()
     {
-        var panel = Slot(9);
+        var panel = Slot(BattleSlot.LoadingPanel);
         if (panel is null || panel.transform.childCount == 0) return null;
         var inner = panel.transform.GetChild(0);
         return inner.childCount > 1 ? inner.GetChild(1).GetComponent<Image>() : null;
     }
 
-    private bool IsFirstLevel() => Slot(37)?.GetComponent<Text>()?.text == FirstLevelLabel;
+    private bool IsFirstLevel() => Slot(BattleSlot.LevelLabel)?.GetComponent<Text>()?.text == FirstLevelLabel;
 
     private void SetText(int index, string text)
     {

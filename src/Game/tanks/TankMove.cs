@@ -58,7 +58,7 @@ public class TankMove : Behaviour
     public const float StopThreshold = 0.5f;
 
     /// <summary>Tutorial slots of the battle screen's object table.</summary>
-    public const int TutorialCloseSlot = 34, TutorialNextSlot = 35;
+    public const int TutorialCloseSlot = BattleSlot.TutorialCloseHint, TutorialNextSlot = BattleSlot.TutorialNextHint;
 
     /// <summary>Enemy-to-player distances (units) of the tutorial: the hold window and the close stop.</summary>
     public const float TutorialHoldMin = 249f, TutorialHoldMax = 250f, TutorialClose = 170f;

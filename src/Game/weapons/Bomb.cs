@@ -11,7 +11,7 @@ using IronTread.Platform;
 public class Bomb : Behaviour
 {
     /// <summary>Battle screen slot of the effect put on a thrown hull piece.</summary>
-    public const int BodyEffectSlot = 23;
+    public const int BodyEffectSlot = BattleSlot.WreckedHullEffect;
 
     /// <summary>Push factor applied to the offset at start-up, mass × 1/s²; set whatever the designer set.</summary>
     public const float StartForce = 2500f;

@@ -37,8 +37,8 @@ public static class BattleEffects
     /// <summary>Fills slots 18 to 21 and 23 with inactive effect objects under <paramref name="parent"/>.</summary>
     public static void Build(GamePlayControl screen, Transform parent)
     {
-        for (int i = 0; i < Destruction.Length; i++) screen.Database[18 + i] = Keep(Destruction[i], parent);
-        screen.Database[23] = Keep(HitHull, parent);
+        for (int i = 0; i < Destruction.Length; i++) screen.Database[BattleSlot.FirstDestructionEffect + i] = Keep(Destruction[i], parent);
+        screen.Database[BattleSlot.WreckedHullEffect] = Keep(HitHull, parent);
     }
 
     private static GameObject Keep(Prefab template, Transform parent)

@@ -21,7 +21,7 @@ public static class BattleHud
     public static void Build(Transform canvas, GamePlayControl screen, TankInput input, BattlePauseControl pause)
     {
         var top = UI.CreateStretched("Top Bar", canvas);
-        screen.Database[31] = top.gameObject;
+        screen.Database[BattleSlot.TestModeGroupA] = top.gameObject;
 
         var health = Box("Health", top.transform, TopLeft, new Vector2(40, -36), new Vector2(520, 96));
         Label("Caption", health.transform, TopLeft, new Vector2(4, 0), new Vector2(300, 40), "ARMOR", 30, Cream, TextAnchor.MiddleLeft);
@@ -29,13 +29,13 @@ public static class BattleHud
         var binder = top.gameObject.AddComponent<HealthBarBinder>();
         binder.healthBar = bar;
 
-        screen.Database[37] = Label("Level Label", top.transform, Top, new Vector2(0, -150), new Vector2(600, 80), "Level 1", 64, Color.white).gameObject;
+        screen.Database[BattleSlot.LevelLabel] = Label("Level Label", top.transform, Top, new Vector2(0, -150), new Vector2(600, 80), "Level 1", 64, Color.white).gameObject;
         var enemies = Label(EnemyCounterName, top.transform, Top, new Vector2(0, -222), new Vector2(600, 56),
             "Enemies <color=#FFD23F>0</color>", 40, Cream);
         enemies.supportRichText = true;
 
-        screen.Database[4] = Counter("Gold", top.transform, TopRight, new Vector2(-30, -160), BattleUiArt.Coin, "2000").gameObject;
-        screen.Database[3] = Counter("Rubies", top.transform, TopRight, new Vector2(-30, -250), BattleUiArt.Ruby, "0").gameObject;
+        screen.Database[BattleSlot.HudGoldCount] = Counter("Gold", top.transform, TopRight, new Vector2(-30, -160), BattleUiArt.Coin, "2000").gameObject;
+        screen.Database[BattleSlot.HudRubyCount] = Counter("Rubies", top.transform, TopRight, new Vector2(-30, -250), BattleUiArt.Ruby, "0").gameObject;
 
         BuildControls(canvas, screen, input, pause);
         BuildTouchAreas(canvas, input);
@@ -44,14 +44,14 @@ public static class BattleHud
     private static void BuildControls(Transform canvas, GamePlayControl screen, TankInput input, BattlePauseControl pause)
     {
         var controls = UI.CreateStretched("Controls", canvas);
-        screen.Database[32] = controls.gameObject;
+        screen.Database[BattleSlot.TestModeGroupB] = controls.gameObject;
         var t = controls.transform;
-        screen.Database[41] = GlyphButton("Drive Left", t, BottomLeft, new Vector2(60, 50), 200, Blue, "left", down: input.Left, up: input.StopMove);
-        screen.Database[42] = GlyphButton("Drive Right", t, BottomLeft, new Vector2(300, 50), 200, Blue, "right", down: input.Right, up: input.StopMove);
+        screen.Database[BattleSlot.DriveLeft] = GlyphButton("Drive Left", t, BottomLeft, new Vector2(60, 50), 200, Blue, "left", down: input.Left, up: input.StopMove);
+        screen.Database[BattleSlot.DriveRight] = GlyphButton("Drive Right", t, BottomLeft, new Vector2(300, 50), 200, Blue, "right", down: input.Right, up: input.StopMove);
         // The aim buttons side by side left of the fire button: the controls in the bottom-right
         // corner stay low, under the ground the enemies drive in on.
-        screen.Database[43] = GlyphButton("Aim Up", t, BottomRight, new Vector2(-320, 40), 140, Purple, "up", down: input.RotateUp, up: input.StopRotate);
-        screen.Database[44] = GlyphButton("Aim Down", t, BottomRight, new Vector2(-480, 40), 140, Purple, "down", down: input.RotateDown, up: input.StopRotate);
+        screen.Database[BattleSlot.AimUp] = GlyphButton("Aim Up", t, BottomRight, new Vector2(-320, 40), 140, Purple, "up", down: input.RotateUp, up: input.StopRotate);
+        screen.Database[BattleSlot.AimDown] = GlyphButton("Aim Down", t, BottomRight, new Vector2(-480, 40), 140, Purple, "down", down: input.RotateDown, up: input.StopRotate);
 
         var fire = GlyphButton("Fire", t, BottomRight, new Vector2(-40, 40), 240, Red, "fire", down: input.Shoot, up: input.EndShoot);
         // The round button picture as the gauge, so the radial fill keeps to the button.
@@ -63,10 +63,10 @@ public static class BattleHud
         gauge.raycastTarget = false;
         gauge.transform.SetSiblingIndex(0);
         input.firePower = gauge;
-        screen.Database[45] = fire;
+        screen.Database[BattleSlot.Fire] = fire;
 
-        screen.Database[46] = GlyphButton("Pause", t, TopRight, new Vector2(-30, -30), 110, Orange, "pause", click: pause.Pause);
-        screen.Database[47] = GlyphButton("Settings", t, TopRight, new Vector2(-160, -30), 110, Blue, "gear", click: pause.Pause);
+        screen.Database[BattleSlot.PauseButton] = GlyphButton("Pause", t, TopRight, new Vector2(-30, -30), 110, Orange, "pause", click: pause.Pause);
+        screen.Database[BattleSlot.GearButton] = GlyphButton("Settings", t, TopRight, new Vector2(-160, -30), 110, Blue, "gear", click: pause.Pause);
     }
 
     // Hidden touch areas in the screen's corners and centre: each trigger object is active only

@@ -27,7 +27,7 @@ public static class BattleKeyboard
         }
         if (manager.winScreen is { } win) UiFind.Scope(win, UiFind.ButtonIn(win.transform, "Next"));
         if (manager.loseScreen is { } lose) UiFind.Scope(lose, UiFind.ButtonIn(lose.transform, "Retry"));
-        if (screen.Database[30] is { } rate) UiFind.Scope(rate, UiFind.ButtonIn(rate.transform, "Later"), () => rate.SetActive(false));
+        if (screen.Database[BattleSlot.RatePanel] is { } rate) UiFind.Scope(rate, UiFind.ButtonIn(rate.transform, "Later"), () => rate.SetActive(false));
 
         manager.gameObject.AddComponent<RetryKey>().manager = manager;
         new GameObject("Aiming Arc").AddComponent<TrajectoryAid>();

@@ -15,7 +15,7 @@ public static class BattleOverlays
     private static readonly Vector2 Centre = new(0.5f, 0.5f), CardTop = new(0.5f, 1f), CardBottom = new(0.5f, 0f);
 
     /// <summary>Slot holding the boss warning banner until the camera rig takes it.</summary>
-    public const int BossWarningSlot = 29;
+    public const int BossWarningSlot = BattleSlot.BossWarning;
 
     /// <summary>The pause panel; returns the three settings buttons (music, sound, vibration) for the settings component.</summary>
     public static Button[] BuildPause(Transform canvas, GamePlayControl screen, GameManager manager, BattlePauseControl pause)
@@ -28,7 +28,7 @@ public static class BattleOverlays
 
         // Caption and level on two centred lines, so the pair stays centred whatever the level's width.
         Label("Unlocked Caption", t, CardTop, new Vector2(0, -100), new Vector2(500, 44), "UNLOCKED", 32, Ink, outline: false);
-        screen.Database[12] = Label("Unlocked Level", t, CardTop, new Vector2(0, -144), new Vector2(500, 60), "Level 1", 48, Orange).gameObject;
+        screen.Database[BattleSlot.UnlockedLevelLabel] = Label("Unlocked Level", t, CardTop, new Vector2(0, -144), new Vector2(500, 60), "Level 1", 48, Orange).gameObject;
 
         // The settings panel paints each button opaque when on and half transparent when off, so
         // the colour lives in the sprite and the image's own colour stays white.
@@ -71,7 +71,7 @@ public static class BattleOverlays
     public static void BuildRate(Transform canvas, GamePlayControl screen)
     {
         var overlay = Overlay("Rate Prompt", canvas);
-        screen.Database[30] = overlay.gameObject;
+        screen.Database[BattleSlot.RatePanel] = overlay.gameObject;
         var card = Card("Rate Panel", overlay.transform, new Vector2(920, 620), Cream);
         var t = card.transform;
         Ribbon("Rate Ribbon", t, "ENJOYING IT?", Orange);
@@ -110,10 +110,10 @@ public static class BattleOverlays
         // One place for all of them, under the level and enemy labels and clear of the arriving
         // enemies on the right and of the controls at the bottom; a new hint puts the last one away.
         var group = new List<GameObject>();
-        screen.Database[33] = Hint("Tutorial Drive", canvas, group, ControlHints.Drive);
-        screen.Database[34] = Hint("Tutorial Aim", canvas, group, ControlHints.Aim);
-        screen.Database[35] = Hint("Tutorial Fire", canvas, group, ControlHints.Fire);
-        screen.Database[36] = Hint("Tutorial Upgrade", canvas, group, () => "Well done! Spend your gold on UPGRADE in the garage");
+        screen.Database[BattleSlot.FirstTutorialHint] = Hint("Tutorial Drive", canvas, group, ControlHints.Drive);
+        screen.Database[BattleSlot.TutorialCloseHint] = Hint("Tutorial Aim", canvas, group, ControlHints.Aim);
+        screen.Database[BattleSlot.TutorialNextHint] = Hint("Tutorial Fire", canvas, group, ControlHints.Fire);
+        screen.Database[BattleSlot.AfterFirstWinHint] = Hint("Tutorial Upgrade", canvas, group, () => "Well done! Spend your gold on UPGRADE in the garage");
     }
 
     private static GameObject Hint(string name, Transform canvas, List<GameObject> group, Func<string> text)
@@ -140,11 +140,11 @@ public static class BattleOverlays
     {
         var count = Label("Countdown", canvas, Centre, new Vector2(0, 120), new Vector2(400, 220), "10", 180, Color.white);
         count.gameObject.SetActive(false);
-        screen.Database[39] = count.gameObject;
+        screen.Database[BattleSlot.Countdown] = count.gameObject;
         var go = Label("Countdown Go", canvas, Centre, new Vector2(0, 120), new Vector2(800, 220), "GO!", 180, Orange);
         AddOpenAnimator(go.gameObject);
         go.gameObject.SetActive(false);
-        screen.Database[40] = go.gameObject;
+        screen.Database[BattleSlot.CountdownEnd] = go.gameObject;
     }
 
     /// <summary>The boss warning banner, pulsing while shown.</summary>
@@ -202,5 +202,5 @@ public static class BattleOverlays
     /// bar that fills from empty.
     /// </summary>
     public static void BuildLoading(Transform canvas, GamePlayControl screen) =>
-        screen.Database[9] = LoadingPanelBuilder.Build("Loading Panel", canvas).gameObject;
+        screen.Database[BattleSlot.LoadingPanel] = LoadingPanelBuilder.Build("Loading Panel", canvas).gameObject;
 }

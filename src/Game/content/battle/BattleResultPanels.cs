@@ -22,47 +22,47 @@ public static class BattleResultPanels
             new Color(1f, 0.85f, 0.3f, 0.22f), BattleUiArt.RoundButton);
         glow.raycastTarget = false;
         glow.gameObject.SetActive(false);
-        screen.Database[38] = glow.gameObject;
+        screen.Database[BattleSlot.WinGlow] = glow.gameObject;
 
         var card = Card("Win Panel", overlay.transform, new Vector2(1060, 760), Cream);
-        screen.Database[0] = card.gameObject;
+        screen.Database[BattleSlot.WinPanel] = card.gameObject;
         var t = card.transform;
 
         var title = Ribbon("Victory Ribbon", t, "VICTORY!", Green);
-        screen.Database[14] = title.transform.parent!.gameObject;
+        screen.Database[BattleSlot.WinRibbon] = title.transform.parent!.gameObject;
         var bossTitle = Ribbon("Boss Ribbon", t, "BOSS DEFEATED!", Green, 860);
         bossTitle.transform.parent!.gameObject.SetActive(false);
-        screen.Database[13] = bossTitle.transform.parent!.gameObject;
+        screen.Database[BattleSlot.BossWinRibbon] = bossTitle.transform.parent!.gameObject;
 
         var stars = Box("Stars", t, CardTop, new Vector2(0, -100), new Vector2(420, 120));
         for (int i = 0; i < 3; i++)
             Icon("Star " + i, stars.transform, Centre, new Vector2((i - 1) * 130, i == 1 ? 14 : 0), i == 1 ? 120 : 100, BattleUiArt.Star(true));
-        screen.Database[15] = stars.gameObject;
+        screen.Database[BattleSlot.WinStars] = stars.gameObject;
         var bossBadge = Label("Boss Badge", t, CardTop, new Vector2(0, -125), new Vector2(900, 70), "The boss is beaten for today", 44, Orange);
         bossBadge.gameObject.SetActive(false);
-        screen.Database[16] = bossBadge.gameObject;
+        screen.Database[BattleSlot.BossWinBadge] = bossBadge.gameObject;
 
         Label("Reward Caption", t, CardTop, new Vector2(0, -225), new Vector2(900, 50), "REWARD", 40, Ink, outline: false);
         var goldRow = Box("Gold Row", t, CardTop, new Vector2(-170, -280), new Vector2(300, 100));
         Icon("Coin", goldRow.transform, new Vector2(0, 0.5f), new Vector2(0, 0), 90, BattleUiArt.Coin);
-        screen.Database[10] = Label("Gold Reward", goldRow.transform, new Vector2(0, 0.5f), new Vector2(105, 0), new Vector2(195, 90), "0", 64, Color.white, TextAnchor.MiddleLeft).gameObject;
+        screen.Database[BattleSlot.WinGoldReward] = Label("Gold Reward", goldRow.transform, new Vector2(0, 0.5f), new Vector2(105, 0), new Vector2(195, 90), "0", 64, Color.white, TextAnchor.MiddleLeft).gameObject;
         var rubyRow = Box("Ruby Row", t, CardTop, new Vector2(190, -280), new Vector2(260, 100));
         Icon("Ruby", rubyRow.transform, new Vector2(0, 0.5f), new Vector2(0, 0), 84, BattleUiArt.Ruby);
-        screen.Database[11] = Label("Ruby Reward", rubyRow.transform, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(160, 90), "0", 64, Color.white, TextAnchor.MiddleLeft).gameObject;
+        screen.Database[BattleSlot.WinRubyReward] = Label("Ruby Reward", rubyRow.transform, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(160, 90), "0", 64, Color.white, TextAnchor.MiddleLeft).gameObject;
 
-        screen.Database[6] = Counter("Gold Balance", t, CardTop, new Vector2(-150, -395), BattleUiArt.Coin, "0").gameObject;
-        screen.Database[5] = Counter("Ruby Balance", t, CardTop, new Vector2(150, -395), BattleUiArt.Ruby, "0").gameObject;
+        screen.Database[BattleSlot.WinGoldBalance] = Counter("Gold Balance", t, CardTop, new Vector2(-150, -395), BattleUiArt.Coin, "0").gameObject;
+        screen.Database[BattleSlot.WinRubyBalance] = Counter("Ruby Balance", t, CardTop, new Vector2(150, -395), BattleUiArt.Ruby, "0").gameObject;
 
         var gpc = screen;
-        screen.Database[25] = TextButton("Double Reward", t, CardBottom, new Vector2(-230, 175), new Vector2(420, 100), Purple, "x2 REWARD  \u25B6AD", () => gpc.ShowReward(1), 38).gameObject;
-        screen.Database[26] = TextButton("Extra Gold", t, CardBottom, new Vector2(230, 175), new Vector2(420, 100), Orange, "+500 GOLD  \u25B6AD", () => gpc.ShowReward(2), 38).gameObject;
+        screen.Database[BattleSlot.DoubleRewardButton] = TextButton("Double Reward", t, CardBottom, new Vector2(-230, 175), new Vector2(420, 100), Purple, "x2 REWARD  \u25B6AD", () => gpc.ShowReward(1), 38).gameObject;
+        screen.Database[BattleSlot.ExtraGoldButton] = TextButton("Extra Gold", t, CardBottom, new Vector2(230, 175), new Vector2(420, 100), Orange, "+500 GOLD  \u25B6AD", () => gpc.ShowReward(2), 38).gameObject;
 
         TextButton("Home", t, CardBottom, new Vector2(-330, 45), new Vector2(280, 100), Blue, "HOME", () => gpc.returnHome(0));
         manager.replayButton = TextButton("Replay", t, CardBottom, new Vector2(0, 45), new Vector2(280, 100), Orange, "REPLAY", manager.ReplayStage);
         TextButton("Next", t, CardBottom, new Vector2(330, 45), new Vector2(280, 100), Green, "NEXT", manager.NextStage);
 
-        screen.Database[27] = BattleCelebration.Build("Extra Gold Burst", overlay.transform, BattleUiArt.Coin);
-        screen.Database[28] = BattleCelebration.Build("Double Reward Burst", overlay.transform, BattleUiArt.Coin);
+        screen.Database[BattleSlot.ExtraGoldBurst] = BattleCelebration.Build("Extra Gold Burst", overlay.transform, BattleUiArt.Coin);
+        screen.Database[BattleSlot.DoubleRewardBurst] = BattleCelebration.Build("Double Reward Burst", overlay.transform, BattleUiArt.Coin);
     }
 
     public static void BuildLose(Transform canvas, GamePlayControl screen, GameManager manager)
@@ -70,20 +70,20 @@ public static class BattleResultPanels
         var overlay = Overlay("Lose Screen", canvas);
         manager.loseScreen = overlay.gameObject;
         var card = Card("Lose Panel", overlay.transform, new Vector2(980, 640), Cream);
-        screen.Database[1] = card.gameObject;
+        screen.Database[BattleSlot.LosePanel] = card.gameObject;
         var t = card.transform;
         Ribbon("Defeat Ribbon", t, "DEFEATED", Red);
 
         var hint = Label("Try Again", t, CardTop, new Vector2(0, -170), new Vector2(900, 120),
             "Your tank was destroyed.\nUpgrade it and try again!", 46, Ink, outline: false);
-        screen.Database[24] = hint.gameObject;
+        screen.Database[BattleSlot.LoseHint] = hint.gameObject;
         var bossHint = Label("Boss Escaped", t, CardTop, new Vector2(0, -170), new Vector2(900, 120),
             "The boss was too strong.\nCome back with a stronger tank!", 46, Red, outline: false);
         bossHint.gameObject.SetActive(false);
-        screen.Database[17] = bossHint.gameObject;
+        screen.Database[BattleSlot.BossLoseHint] = bossHint.gameObject;
 
-        screen.Database[8] = Counter("Gold Balance", t, CardTop, new Vector2(-150, -330), BattleUiArt.Coin, "0").gameObject;
-        screen.Database[7] = Counter("Ruby Balance", t, CardTop, new Vector2(150, -330), BattleUiArt.Ruby, "0").gameObject;
+        screen.Database[BattleSlot.LoseGoldBalance] = Counter("Gold Balance", t, CardTop, new Vector2(-150, -330), BattleUiArt.Coin, "0").gameObject;
+        screen.Database[BattleSlot.LoseRubyBalance] = Counter("Ruby Balance", t, CardTop, new Vector2(150, -330), BattleUiArt.Ruby, "0").gameObject;
 
         var gpc = screen;
         TextButton("Home", t, CardBottom, new Vector2(-310, 70), new Vector2(270, 100), Blue, "HOME", () => gpc.returnHome(0));

@@ -61,7 +61,7 @@ public static class BattleScene
         BattleOverlays.BuildCountdown(canvas, screen);
         // The camera shows the banner, with its sound, while it waits to turn to an arriving boss.
         rig.bossWarning = BattleOverlays.BuildBossWarning(canvas, screen);
-        BattleFeedback.Build(canvas, screen.Database[37]);
+        BattleFeedback.Build(canvas, screen.Database[BattleSlot.LevelLabel]);
 
         var panels = UI.CreateCanvas("Battle Panels", 20).transform;
         BattleResultPanels.BuildWin(panels, screen, manager);
