@@ -136,7 +136,7 @@ public sealed class Transform : Component
         {
             Refresh();
             var v = new Vector2(_world.M21, _world.M22);
-            return v.LengthSquared() > 0 ? Vector2.Normalize(v) : Vector2.UnitY;
+            return v.LengthSquared() > 0 ? Vector2.Normalize(v) : new Vector2(0f, 1f);
         }
     }
 

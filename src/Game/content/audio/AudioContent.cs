@@ -18,7 +18,7 @@ public static class AudioContent
     /// guns; a rapid-fire pop sits under a shot, a shot under a cannon, blasts on top; impacts are
     /// asked for at half volume (−6 dB), the rain plays at its source's 0.35 (−9 dB).
     /// </summary>
-    private static readonly ClipSpec[] Catalogue =
+    private static readonly ClipRecipe[] Catalogue =
     {
         new(ClipNames.Music, MenuTheme.Render, -20f, MaxCopies: 1),
         new(ClipNames.Upgrade, EffectSounds.Upgrade, -15f),
@@ -80,7 +80,7 @@ public static class AudioContent
 
     private static IReadOnlyList<AudioClip> Synthesise() => Catalogue.Select(Master).ToArray();
 
-    private static AudioClip Master(ClipSpec spec)
+    private static AudioClip Master(ClipRecipe spec)
     {
         var samples = ClipMastering.Master(spec.Make(), spec.LoudnessDb, PeakCeilingDb);
         var clip = AudioClip.Create(spec.Name, samples, Synth.SampleRate);

@@ -9,4 +9,4 @@ namespace IronTread.Content;
 /// <param name="LoudnessDb">loudness of the mastered clip at volume 1, in dBFS (see ClipMastering.Loudness)</param>
 /// <param name="MaxCopies">copies sounding at once; 0 takes the mixer's default</param>
 /// <param name="DucksMusic">the music dips while it sounds</param>
-internal sealed record ClipSpec(string Name, Func<float[]> Make, float LoudnessDb, int MaxCopies = 0, bool DucksMusic = false);
+internal sealed record ClipRecipe(string Name, Func<float[]> Make, float LoudnessDb, int MaxCopies = 0, bool DucksMusic = false);
