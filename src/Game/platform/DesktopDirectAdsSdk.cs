@@ -20,8 +20,8 @@ public sealed class DesktopDirectAdsSdk : EngineSystem, IDirectAdsSdk
     private const int BannerOrder = 9989;
 
     private readonly Engine _engine;
+    private readonly AdTimers _timers;
     private readonly AdCallbackDispatcher _events;
-    private readonly List<(double due, Action complete)> _pending = new();
     private readonly List<DesktopBannerView> _banners = new();
     private readonly PlaceholderBanner _bannerOverlay;
     private bool _initialized;
@@ -29,6 +29,7 @@ public sealed class DesktopDirectAdsSdk : EngineSystem, IDirectAdsSdk
     public DesktopDirectAdsSdk(Engine engine, AdSettings settings)
     {
         _engine = engine;
+        _timers = new AdTimers(engine);
         Settings = settings;
         _events = new AdCallbackDispatcher(settings.CallbackThread);
         Screen = PlaceholderAdScreen.Of(engine);
@@ -92,7 +93,7 @@ public sealed class DesktopDirectAdsSdk : EngineSystem, IDirectAdsSdk
         var input = _engine.GetSystem<InputState>();
         if (!Screen.IsShowing && input is not null && input.PointerPressed && _bannerOverlay.Contains(input.PointerPosition))
             foreach (var b in _banners.ToArray()) b.Click();
-        RunDue();
+        _timers.RunDue();
         _events.Flush();
     }
 
@@ -114,20 +115,8 @@ public sealed class DesktopDirectAdsSdk : EngineSystem, IDirectAdsSdk
 
     internal void Forget(DesktopBannerView banner) => _banners.Remove(banner);
 
-    internal void After(float seconds, Action complete) =>
-        _pending.Add(((double)_engine.Clock.UnscaledTime + Math.Max(0f, seconds), complete));
+    internal void After(float seconds, Action complete) => _timers.After(seconds, complete);
 
     internal void Raise(Action raise) => _events.Queue(raise);
 
-    private void RunDue()
-    {
-        double now = _engine.Clock.UnscaledTime + 1e-4;
-        for (int i = 0; i < _pending.Count; i++)
-        {
-            if (_pending[i].due > now) continue;
-            var complete = _pending[i].complete;
-            _pending.RemoveAt(i--);
-            complete();
-        }
-    }
 }

@@ -12,11 +12,11 @@ namespace IronTread.PlatformServices;
 public sealed class DesktopMediationSdk : EngineSystem, IMediationSdk, IPlaceholderAdOwner
 {
     private readonly Engine _engine;
+    private readonly AdTimers _timers;
     private readonly AdCallbackDispatcher _events;
     private readonly PlaceholderAdScreen _screen;
     private readonly Dictionary<(PlaceholderAdKind kind, string unit), LoadState> _ads = new();
     private readonly Dictionary<string, BannerState> _banners = new();
-    private readonly List<(double due, Action complete)> _pending = new();
     private readonly PlaceholderBanner _bannerOverlay;
     private bool _initialized;
 
@@ -37,6 +37,7 @@ public sealed class DesktopMediationSdk : EngineSystem, IMediationSdk, IPlacehol
     public DesktopMediationSdk(Engine engine, AdSettings settings)
     {
         _engine = engine;
+        _timers = new AdTimers(engine);
         Settings = settings;
         _events = new AdCallbackDispatcher(settings.CallbackThread);
         _screen = PlaceholderAdScreen.Of(engine);
@@ -141,7 +142,7 @@ public sealed class DesktopMediationSdk : EngineSystem, IMediationSdk, IPlacehol
         var input = _engine.GetSystem<InputState>();
         if (!_screen.IsShowing && input is not null && input.PointerPressed && _bannerOverlay.Contains(input.PointerPosition))
             ClickBanners();
-        RunDue();
+        _timers.RunDue();
         _events.Flush();
     }
 
@@ -252,20 +253,8 @@ public sealed class DesktopMediationSdk : EngineSystem, IMediationSdk, IPlacehol
         return b;
     }
 
-    private void After(float seconds, Action complete) =>
-        _pending.Add(((double)_engine.Clock.UnscaledTime + Math.Max(0f, seconds), complete));
+    private void After(float seconds, Action complete) => _timers.After(seconds, complete);
 
-    private void RunDue()
-    {
-        double now = _engine.Clock.UnscaledTime + 1e-4;
-        for (int i = 0; i < _pending.Count; i++)
-        {
-            if (_pending[i].due > now) continue;
-            var complete = _pending[i].complete;
-            _pending.RemoveAt(i--);
-            complete();
-        }
-    }
 
     private void Raise(Action raise) => _events.Queue(raise);
 }

@@ -24,12 +24,11 @@ public sealed class BattleFeedback : Behaviour
 
     /// <summary>Seconds a hit tank stays tinted.</summary>
     public const float FlashSeconds = 0.12f;
-
-    private const int ScanEveryFrames = 10;
     private static readonly Color PlayerHit = Color.FromBytes(255, 86, 76), EnemyHit = Color.FromBytes(255, 214, 80),
         FlashTint = new(1f, 0.55f, 0.5f, 1f);
 
     private readonly List<Watched> _tanks = new();
+    private readonly HashSet<Tank> _watched = new();
     private readonly List<Floating> _numbers = new();
     private RectTransform? _layer;
     private RectTransform? _bossPanel;
@@ -83,7 +82,7 @@ public sealed class BattleFeedback : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Time.frameCount % ScanEveryFrames == 0 || _tanks.Count == 0) Scan();
+        Scan();
         var cam = Camera.main;
         float dt = Time.deltaTime;
         Watched? boss = null;
@@ -93,6 +92,7 @@ public sealed class BattleFeedback : Behaviour
             if (!w.Tank)
             {
                 if (w.Bar) Destroy(w.Bar!.gameObject);
+                _watched.Remove(w.Tank!);
                 _tanks.RemoveAt(i);
                 continue;
             }
@@ -107,22 +107,32 @@ public sealed class BattleFeedback : Behaviour
         UpdateNumbers(dt);
     }
 
+    /// <summary>
+    /// Starts watching the battle's tanks not yet watched: the player's and every enemy the waves
+    /// hold (they hold each one from its creation), so no scene search runs per frame.
+    /// </summary>
     private void Scan()
     {
-        foreach (var tank in FindObjectsOfType<Tank>())
+        if (Character.Instance is { } player && player) Watch(player);
+        var waves = AIPoint.Instance;
+        if (!waves) return;
+        foreach (var tank in waves!.tanks)
+            if (tank) Watch(tank);
+    }
+
+    private void Watch(Tank tank)
+    {
+        if (!_watched.Add(tank)) return;
+        var w = new Watched { Tank = tank, Health = tank.currentHealth, Renderers = tank.GetComponentsInChildren<SpriteRenderer>(includeInactive: true) };
+        if (tank is not Character && _layer)
         {
-            if (_tanks.Exists(w => w.Tank == tank)) continue;
-            var w = new Watched { Tank = tank, Health = tank.currentHealth, Renderers = tank.GetComponentsInChildren<SpriteRenderer>(includeInactive: true) };
-            if (tank is not Character && _layer)
-            {
-                var frame = FilledBar("Enemy Health", _layer!.transform, Vector2.Zero, Vector2.Zero, EnemyBarSize, Red, 1f);
-                w.Fill = frame;
-                w.Bar = frame.transform.parent!.GetComponent<RectTransform>();
-                w.Bar!.pivot = new Vector2(0.5f, 0f);
-                w.Bar.gameObject.SetActive(false);
-            }
-            _tanks.Add(w);
+            var frame = FilledBar("Enemy Health", _layer!.transform, Vector2.Zero, Vector2.Zero, EnemyBarSize, Red, 1f);
+            w.Fill = frame;
+            w.Bar = frame.transform.parent!.GetComponent<RectTransform>();
+            w.Bar!.pivot = new Vector2(0.5f, 0f);
+            w.Bar.gameObject.SetActive(false);
         }
+        _tanks.Add(w);
     }
 
     private void Hit(Watched w, float amount, Camera? cam)

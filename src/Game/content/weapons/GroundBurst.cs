@@ -18,7 +18,6 @@ public sealed class GroundBurst : Behaviour
     public const float ScorchSeconds = 4f;
 
     private static readonly Color EarthDark = Color.FromBytes(92, 64, 40), EarthLight = Color.FromBytes(150, 110, 70);
-    private static Sprite? _scorch;
 
     public float size = 4f;
     public ParticleSystem? debris;
@@ -81,7 +80,7 @@ public sealed class GroundBurst : Behaviour
     }
 
     /// <summary>A soft dark oval, darkest in the middle.</summary>
-    private static Sprite Scorch => _scorch ??= MakeScorch();
+    private static Sprite Scorch => ArtCache.Get("ground-burst-scorch", MakeScorch);
 
     private static Sprite MakeScorch()
     {
