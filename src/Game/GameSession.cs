@@ -33,16 +33,29 @@ public sealed class GameSession : IDisposable
     public static GameSession Open(GameOptions options, string dataDir, string? readOnlyBecause = null, ReplayData? replay = null,
         EngineLog? log = null)
     {
+        // The sounds, the preference store and the settings file need no window: they are made and
+        // read on workers while the window opens, which is most of the wait before the first frame.
+        AudioContent.StartMaking();
         var engine = new Engine(headless: options.Headless, seed: options.Seed, log: log);
         var run = replay is null ? null : new ReplayRun(engine, replay);
-        IRenderBackend backend = options.Headless
-            ? new HeadlessBackend(options.WindowWidth, options.WindowHeight)
-            : RaylibBackend.Open(options.WindowWidth, options.WindowHeight, options.Fullscreen);
+        var storeOpening = Task.Run(() => OpenStore(run, dataDir, readOnlyBecause));
+        var settingsReading = Task.Run(() => GameSettings.Load());
+        IRenderBackend backend;
+        try
+        {
+            backend = options.Headless
+                ? new HeadlessBackend(options.WindowWidth, options.WindowHeight)
+                : RaylibBackend.Open(options.WindowWidth, options.WindowHeight, options.Fullscreen);
+        }
+        catch
+        {
+            // The window's failure is the one reported; a store opened meanwhile still lets go of its file.
+            storeOpening.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result.Dispose(); }, TaskScheduler.Default).Wait();
+            throw;
+        }
         IInputSource input = run is not null ? run.Input : options.Headless ? new ScriptedInput() : new RaylibInput();
         IAudioBackend audio = options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend();
-        IPreferenceStore store = run is not null ? ReplayRun.StoreOf(run.Data)
-            : readOnlyBecause is null ? SqlitePreferenceStore.Open(dataDir)
-            : SqlitePreferenceStore.OpenReadOnly(dataDir, readOnlyBecause);
+        IPreferenceStore store = storeOpening.GetAwaiter().GetResult();
 
         engine.Services.Set<IPreferenceStore>(store);
         var inputState = engine.AddSystem(new InputState(input));
@@ -69,7 +82,7 @@ public sealed class GameSession : IDisposable
         var session = new GameSession(options, engine, backend, render) { Playback = run };
         engine.Services.Set(session.Summary);
         engine.Services.Set(options);
-        GameContent.Start(engine, options, dataDir);
+        GameContent.Start(engine, options, dataDir, settingsReading.GetAwaiter().GetResult());
         return session;
     }
 
@@ -124,6 +137,11 @@ public sealed class GameSession : IDisposable
         }
         return 0;
     }
+
+    private static IPreferenceStore OpenStore(ReplayRun? run, string dataDir, string? readOnlyBecause) =>
+        run is not null ? ReplayRun.StoreOf(run.Data)
+        : readOnlyBecause is null ? SqlitePreferenceStore.Open(dataDir)
+        : SqlitePreferenceStore.OpenReadOnly(dataDir, readOnlyBecause);
 
     /// <summary>The window's remembered place, full screen and icon (a headless run keeps a stand-in and remembers nothing).</summary>
     private static void OpenWindowState(Engine engine, GameOptions options)

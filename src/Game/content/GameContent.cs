@@ -15,10 +15,9 @@ public static class GameContent
     /// <summary>Highest tank id and boss id.</summary>
     private const int LastTankId = 4, LastBossId = 3;
 
-    public static void Start(Engine engine, GameOptions options, string dataDir)
+    public static void Start(Engine engine, GameOptions options, string dataDir, GameSettings settings)
     {
         GamePhysics.Configure();
-        var settings = GameSettings.Load();
         engine.Services.Set(settings);
         DesktopServices.Install(engine, settings, dataDir);
 

@@ -12,15 +12,6 @@ namespace IronTread.Content;
 /// </summary>
 public sealed class GameSettings
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
     /// <summary>The app's package identifier, as the store knows it.</summary>
     public string AppIdentifier { get; init; } = "";
 
@@ -37,7 +28,7 @@ public sealed class GameSettings
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
 
     public static GameSettings Parse(string json) =>
-        JsonSerializer.Deserialize<GameSettings>(json, Options) ?? throw new JsonException("The settings file is empty.");
+        JsonSerializer.Deserialize(json, GameSettingsJson.Default.GameSettings) ?? throw new JsonException("The settings file is empty.");
 
     /// <summary>
     /// Reads the settings file. A missing or unreadable file is logged as an error and gives empty

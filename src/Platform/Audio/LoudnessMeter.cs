@@ -39,14 +39,23 @@ public static class LoudnessMeter
         int window = Math.Max(1, (int)(windowSeconds * sampleRate));
         if (samples.Length <= window) return RmsDb(samples);
         int hop = Math.Max(1, window / 10);
-        double best = 0;
-        for (int start = 0; start + window <= samples.Length; start += hop)
+        // The window slides: each hop takes the samples it leaves out of the sum and adds the ones
+        // it reaches, so the whole clip is read about twice instead of ten times.
+        double sum = SumOfSquares(samples[..window]);
+        double best = sum;
+        for (int start = hop; start + window <= samples.Length; start += hop)
         {
-            double sum = 0;
-            foreach (float s in samples.Slice(start, window)) sum += (double)s * s;
-            best = Math.Max(best, sum / window);
+            sum += SumOfSquares(samples.Slice(start - hop + window, hop)) - SumOfSquares(samples.Slice(start - hop, hop));
+            best = Math.Max(best, sum);
         }
-        return ToDb(Math.Sqrt(best));
+        return ToDb(Math.Sqrt(Math.Max(0, best) / window));
+    }
+
+    private static double SumOfSquares(ReadOnlySpan<float> samples)
+    {
+        double sum = 0;
+        foreach (float s in samples) sum += (double)s * s;
+        return sum;
     }
 
     /// <summary>Samples at or beyond <paramref name="threshold"/> (a 16-bit output clips at 32767/32768 of full scale).</summary>

@@ -5,7 +5,7 @@ namespace IronTread.Content;
 
 /// <summary>
 /// The audio service object with every clip of the game. The clips are synthesised once per run,
-/// on first use, and shared by every service object made afterwards.
+/// on worker threads from start-up or first use, and shared by every service object made afterwards.
 /// </summary>
 public static class AudioContent
 {
@@ -41,10 +41,27 @@ public static class AudioContent
         new(ClipNames.Rain, EffectSounds.Rain, -22f, MaxCopies: 2),
     };
 
-    private static readonly Lazy<IReadOnlyList<AudioClip>> s_clips = new(Synthesise);
+    private static readonly object s_gate = new();
+    private static Task<AudioClip[]>? s_making;
 
-    /// <summary>Every clip of the service, in list order (made on first use).</summary>
-    public static IReadOnlyList<AudioClip> Clips => s_clips.Value;
+    /// <summary>
+    /// Starts making the clips on worker threads, if nobody has yet. Start-up calls it before it
+    /// opens the window, so the sounds are made while the window comes up instead of after.
+    /// </summary>
+    public static void StartMaking()
+    {
+        lock (s_gate) s_making ??= Task.Run(Synthesise);
+    }
+
+    /// <summary>Every clip of the service, in list order (waits for them to be made on first use).</summary>
+    public static IReadOnlyList<AudioClip> Clips
+    {
+        get
+        {
+            StartMaking();
+            return s_making!.GetAwaiter().GetResult();
+        }
+    }
 
     /// <summary>The clip named <paramref name="name"/> (exact), or null.</summary>
     public static AudioClip? Clip(string name) => Clips.FirstOrDefault(c => c.name == name);
@@ -78,7 +95,13 @@ public static class AudioContent
         return source;
     }
 
-    private static IReadOnlyList<AudioClip> Synthesise() => Catalogue.Select(Master).ToArray();
+    /// <summary>The clips are independent of each other and made from pure functions, so each gets a worker of its own.</summary>
+    private static AudioClip[] Synthesise()
+    {
+        var made = new AudioClip[Catalogue.Length];
+        Parallel.For(0, Catalogue.Length, i => made[i] = Master(Catalogue[i]));
+        return made;
+    }
 
     private static AudioClip Master(ClipRecipe spec)
     {
