@@ -15,7 +15,7 @@ public sealed class RaylibBackend : IRenderBackend
     /// <summary>Pixel height the everyday font atlas is rasterised at; text up to this size is drawn from it (minified with mipmaps).</summary>
     public const int FontAtlasSize = 64;
 
-    /// <summary>Pixel height of the atlas for titles and big numbers, made on first use, so they are never magnified much.</summary>
+    /// <summary>Pixel height of the atlas for titles and big numbers, so they are never magnified much (rasterised at open, uploaded on first use).</summary>
     public const int LargeFontAtlasSize = 144;
 
     /// <summary>The faces shipped with the game (DejaVu Sans, with its licence), next to the program.</summary>
@@ -40,20 +40,24 @@ public sealed class RaylibBackend : IRenderBackend
     private readonly bool _ownsBold;
     private Font? _regularLarge;
     private Font? _boldLarge;
+    private readonly Task<FontRaster?> _regularLargeRaster;
+    private readonly Task<FontRaster?> _boldLargeRaster;
 
     /// <summary>Extra space between glyphs as a fraction of the size (the built-in font needs some).</summary>
     private readonly float _spacingFactor;
     private bool _disposed;
 
-    private RaylibBackend()
+    private RaylibBackend(Task<FontRaster?> regular, Task<FontRaster?> bold, Task<FontRaster?> regularLarge, Task<FontRaster?> boldLarge)
     {
-        _ownsRegular = TryLoadFont(RegularPath, FontAtlasSize, out _regular);
+        _regularLargeRaster = regularLarge;
+        _boldLargeRaster = boldLarge;
+        _ownsRegular = TryUpload(regular, out _regular);
         if (!_ownsRegular)
         {
             Debug.LogWarning($"The interface font was not found in '{FontDirectory}'; the built-in font is used.");
             _regular = Raylib.GetFontDefault();
         }
-        _ownsBold = TryLoadFont(BoldPath, FontAtlasSize, out _bold);
+        _ownsBold = TryUpload(bold, out _bold);
         if (!_ownsBold) _bold = _regular;
         _spacingFactor = _ownsRegular ? 0f : 0.1f;
     }
@@ -74,6 +78,12 @@ public sealed class RaylibBackend : IRenderBackend
         if (!IsDisplayAvailable()) throw new InvalidOperationException("No display is available to open a window.");
         // A kept window keeps its first size: resizing it without a window manager leaves the
         // reported size and the drawn frame disagreeing.
+        // The faces need no window: they are rasterised on workers while it opens.
+        var codepoints = FontCodepoints();
+        var regular = FontRaster.Start(RegularPath, FontAtlasSize, codepoints);
+        var bold = FontRaster.Start(BoldPath, FontAtlasSize, codepoints);
+        var regularLarge = FontRaster.Start(RegularPath, LargeFontAtlasSize, codepoints);
+        var boldLarge = FontRaster.Start(BoldPath, LargeFontAtlasSize, codepoints);
         if (_windowKept) Raylib.SetWindowTitle(title);
         else
         {
@@ -86,7 +96,7 @@ public sealed class RaylibBackend : IRenderBackend
         if (fullscreen) Raylib.ToggleFullscreen();
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
-        return new RaylibBackend();
+        return new RaylibBackend(regular, bold, regularLarge, boldLarge);
     }
 
     public int ScreenWidth => Raylib.GetScreenWidth();
@@ -240,7 +250,7 @@ public sealed class RaylibBackend : IRenderBackend
         if (size <= FontAtlasSize * 1.05f || !(bold ? _ownsBold : _ownsRegular)) return small;
         ref Font? large = ref bold ? ref _boldLarge : ref _regularLarge;
         if (large is null)
-            large = TryLoadFont(bold ? BoldPath : RegularPath, LargeFontAtlasSize, out var loaded) ? loaded : small;
+            large = TryUpload(bold ? _boldLargeRaster : _regularLargeRaster, out var loaded) ? loaded : small;
         return large.Value;
     }
 
@@ -297,6 +307,9 @@ public sealed class RaylibBackend : IRenderBackend
         if (_regularLarge is { } rl && rl.Texture.Id != _regular.Texture.Id) Raylib.UnloadFont(rl);
         if (_ownsBold) Raylib.UnloadFont(_bold);
         if (_ownsRegular) Raylib.UnloadFont(_regular);
+        // A large face nobody asked for still holds its rasterised glyphs.
+        _regularLargeRaster.GetAwaiter().GetResult()?.Dispose();
+        _boldLargeRaster.GetAwaiter().GetResult()?.Dispose();
         if (KeepWindowBetweenBackends) _windowKept = true;
         else Raylib.CloseWindow();
         _open = false;
@@ -310,54 +323,12 @@ public sealed class RaylibBackend : IRenderBackend
 
     private static RlColor ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    private static bool TryLoadFont(string path, int atlasSize, out Font font)
+    /// <summary>The rasterised face made into a font; false when it could not be read or uploaded.</summary>
+    private static bool TryUpload(Task<FontRaster?> raster, out Font font)
     {
         font = default;
-        if (!File.Exists(path)) return false;
-        var codepoints = FontCodepoints();
-        font = Raylib.LoadFontEx(path, atlasSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0) return false;
-        font.Texture = WithMipmaps(font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return true;
-    }
-
-    /// <summary>
-    /// The texture again with mipmaps made on the CPU (see <see cref="TextureMipChain"/>); the
-    /// original is unloaded. Falls back to the GL's own mipmaps if the pixels cannot be read back.
-    /// </summary>
-    private static unsafe Texture2D WithMipmaps(Texture2D texture)
-    {
-        var image = Raylib.LoadImageFromTexture(texture);
-        if (image.Data == null)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            return texture;
-        }
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var pixels = new byte[image.Width * image.Height * 4];
-        new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-        var chain = TextureMipChain.Build(pixels, image.Width, image.Height, out int levels);
-        Texture2D made;
-        fixed (byte* data = chain)
-        {
-            made = Raylib.LoadTextureFromImage(new RlImage
-            {
-                Data = data,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-        }
-        Raylib.UnloadImage(image);
-        if (made.Id == 0)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            return texture;
-        }
-        Raylib.UnloadTexture(texture);
-        return made;
+        using var made = raster.GetAwaiter().GetResult();
+        return made is not null && made.TryUpload(out font);
     }
 
     /// <summary>Latin-1 plus the few symbols the interface uses (bullets, arrows, stars, dashes).</summary>
