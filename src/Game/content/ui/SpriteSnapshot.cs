@@ -75,7 +75,10 @@ public static class SpriteSnapshot
         var src = sprite.Image;
         var rect = sprite.rect;
         var picOrigin = toPixel(origin);
-        for (int y = y0; y <= y1; y++)
+        // Rows touch pixels of their own only, so they are drawn on workers: the menu's boss cards
+        // are drawn this way at start-up, before the first frame.
+        Parallel.For(y0, y1 + 1, y =>
+        {
             for (int x = x0; x <= x1; x++)
             {
                 // Back from the picture to the sprite's own unit square.
@@ -95,6 +98,7 @@ public static class SpriteSnapshot
                     (texel.b * texel.a + under.b * under.a * (1f - texel.a)) / a, a);
                 target.SetPixel(x, y, c);
             }
+        });
     }
 
     /// <summary>Bilinear read of the source picture at pixel coordinates (y down).</summary>
