@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace IronTread.Bench;
 
 /// <summary>
-/// The published (ReadyToRun) builds of the game and of this benchmark, made with
+/// The published builds (self-contained, ReadyToRun) of the game and of this benchmark, made with
 /// <c>dotnet publish</c> from the source tree the benchmark runs in. Figures of a fresh process
 /// (start-up, the cold battle, the soak) come from them: they are what a player starts.
 /// </summary>
@@ -52,9 +52,14 @@ public static class PublishedBuild
         return path;
     }
 
-    /// <summary>ReadyToRun images carry native code: they are several times the size of IL alone.</summary>
+    /// <summary>
+    /// The build's native code: one composite image of the program and its runtime, or, in a build
+    /// of the program alone, its own image (several times the size of its IL).
+    /// </summary>
     private static string ReadyToRunNote(string dir, string program)
     {
+        var composite = new FileInfo(Path.Combine(dir, program + ".r2r.dll"));
+        if (composite.Exists) return $"self-contained, composite image {composite.Length / (1024 * 1024)} MB";
         var dll = new FileInfo(Path.Combine(dir, program + ".dll"));
         return dll.Exists ? $"{program}.dll {dll.Length / 1024} KB" : "no dll";
     }
