@@ -26,6 +26,7 @@ public class MapManager : Behaviour
         var created = Instantiate(level.map, transform);
         created.transform.localPosition = System.Numerics.Vector2.Zero;
         createdMap = created.GetComponent<Map>();
+        PaintBattleArt(level);
         var aiPoint = createdMap?.aiPoint;
         if (aiPoint is null)
         {
@@ -33,6 +34,20 @@ public class MapManager : Behaviour
             return;
         }
         GameTask.Run(() => aiPoint.Create(level));
+    }
+
+    /// <summary>
+    /// The enemies arrive one at a time and every tank's shells, bursts and wreck are made as the
+    /// battle goes; their templates are built once now, so their art is painted with the map's and
+    /// the first shot or wreck of each kind does not stop the battle to paint it.
+    /// </summary>
+    private void PaintBattleArt(Level level)
+    {
+        var named = new List<GameObject>();
+        foreach (var start in FindObjectsOfType<StartPoint>())
+            if (start.createdTank) named.Add(start.createdTank!);
+        if (FindObjectOfType<GameManager>() is { } manager) named.Add(manager.gameObject);
+        TemplateWarmup.Build(level.aiPrefabs.Select(a => a.aiPrefab), named);
     }
 
     /// <summary>

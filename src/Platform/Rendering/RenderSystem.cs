@@ -21,6 +21,9 @@ public sealed class RenderSystem : EngineSystem
         Textures = new TextureCache(backend);
         _registry = RenderRegistry.Of(engine);
         _draw = new WorldDraw(backend, Textures);
+        // The particles' own dot is art like any other: painted now, it goes up with the first
+        // frame's batch instead of being made in the middle of the frame that first shows a spark.
+        _ = ParticleDot.Sprite;
     }
 
     /// <summary>Adds the system and sets the backend and a texture cache as engine services.</summary>

@@ -29,6 +29,8 @@ public sealed class GroundBurst : Behaviour
         var burst = root.AddComponent<GroundBurst>();
         burst.size = size;
         burst.flash = flash;
+        // The scorch is painted with the template, at load, not at the first burst.
+        _ = Scorch;
 
         var debrisObj = new GameObject("Debris");
         debrisObj.transform.SetParent(root.transform, false);

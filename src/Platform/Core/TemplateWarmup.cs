@@ -1,0 +1,73 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace IronTread.Platform;
+
+/// <summary>
+/// Builds templates once, at load, under a root that never becomes active, so that whatever their
+/// builders paint (shells, flashes, wrecks) is painted and goes up to the GPU with the scene's first
+/// frame instead of in the middle of a battle, at the first shot that makes it. Nothing built here
+/// wakes up: no physics body, no behaviour runs, and the copies go at the end of the frame.
+/// The templates a built object names in its components' public fields (a tank's shell, a shell's
+/// burst) are built too, and the ones they name, each once.
+/// </summary>
+public static class TemplateWarmup
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> TemplateFields = new();
+
+    /// <summary>Builds <paramref name="templates"/> and every template they name; returns how many were built.</summary>
+    public static int Build(IEnumerable<Prefab?> templates) => Build(templates, Array.Empty<GameObject>());
+
+    /// <summary>
+    /// Builds <paramref name="templates"/>, the templates named by the components of the live
+    /// objects <paramref name="named"/> (the player's tank, already in the scene), and every
+    /// template those name; returns how many were built.
+    /// </summary>
+    public static int Build(IEnumerable<Prefab?> templates, IEnumerable<GameObject> named)
+    {
+        var seen = new HashSet<Prefab>(ReferenceEqualityComparer.Instance);
+        var queue = new Queue<Prefab>();
+        foreach (var t in templates)
+            if (t is not null) queue.Enqueue(t);
+        foreach (var go in named)
+            if (go) EnqueueNamed(go, queue);
+        if (queue.Count == 0) return 0;
+
+        var root = new GameObject("Template Warm-up");
+        root.SetActive(false);
+        try
+        {
+            while (queue.TryDequeue(out var template))
+            {
+                if (!seen.Add(template)) continue;
+                EnqueueNamed(EngineObject.Instantiate(template, root.transform), queue);
+            }
+        }
+        finally
+        {
+            EngineObject.Destroy(root);
+        }
+        return seen.Count;
+    }
+
+    private static void EnqueueNamed(GameObject go, Queue<Prefab> queue)
+    {
+        foreach (var component in go.GetComponentsInChildren<Component>(includeInactive: true))
+            foreach (var field in FieldsOf(component.GetType()))
+                switch (field.GetValue(component))
+                {
+                    case Prefab one:
+                        queue.Enqueue(one);
+                        break;
+                    case IEnumerable<Prefab?> many:
+                        foreach (var t in many)
+                            if (t is not null) queue.Enqueue(t);
+                        break;
+                }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => TemplateFields.GetOrAdd(type, static t =>
+        t.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => f.FieldType == typeof(Prefab) || typeof(IEnumerable<Prefab>).IsAssignableFrom(f.FieldType))
+            .ToArray());
+}
