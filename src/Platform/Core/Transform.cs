@@ -178,6 +178,9 @@ public sealed class Transform : Component
         for (var p = newParent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException("An object cannot be parented to its own child.");
 
+        gameObject.SpoilPool();
+        newParent?.gameObject.SpoilPool();
+
         var worldPos = position;
         var worldRot = rotation;
         var worldScale = lossyScale;
@@ -216,6 +219,25 @@ public sealed class Transform : Component
     }
 
     public IEnumerable<Transform> Children => _children;
+
+    private Vector2 _builtPosition;
+    private float _builtRotation;
+    private Vector2 _builtScale = Vector2.One;
+
+    internal override void CaptureBuilt()
+    {
+        _builtPosition = _localPosition;
+        _builtRotation = _localRotation;
+        _builtScale = _localScale;
+    }
+
+    internal override void RestoreBuilt()
+    {
+        _localPosition = _builtPosition;
+        _localRotation = _builtRotation;
+        _localScale = _builtScale;
+        MarkDirty();
+    }
 
     internal void DetachForDestroy()
     {

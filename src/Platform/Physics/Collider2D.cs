@@ -88,5 +88,46 @@ public abstract class Collider2D : Behaviour
 
     protected internal override void OnEnable() => System?.MarkDirty(this);
 
-    protected internal override void OnDisable() => System?.MarkDirty(this);
+    protected internal override void OnDisable()
+    {
+        if (gameObject.PoolRoot is { Recycling: true } && Fixture is not null) System?.Park(this);
+        else System?.MarkDirty(this);
+    }
+
+    // ---- recycling (see Prefab.Recycled) ---------------------------------------------------------
+
+    /// <summary>
+    /// The fixture is kept, switched off with its body, while the object waits in its pool; the
+    /// next life takes it back at the physics step after its OnEnable.
+    /// </summary>
+    internal bool Parked;
+
+    private (bool isTrigger, Vector2 offset, float density, float friction, float bounciness) _built;
+    private (bool isTrigger, Vector2 offset, float density) _applied;
+
+    public override bool CanRecycle => true;
+
+    internal override void CaptureBuilt()
+    {
+        base.CaptureBuilt();
+        _built = (_isTrigger, _offset, _density, _friction, _bounciness);
+    }
+
+    internal override void RestoreBuilt()
+    {
+        base.RestoreBuilt();
+        _applied = (_isTrigger, _offset, _density);
+        (_isTrigger, _offset, _density, _friction, _bounciness) = _built;
+        if (Fixture is null) return;
+        Fixture.Friction = _friction;
+        Fixture.Restitution = _bounciness;
+    }
+
+    /// <summary>True when the reset changed a setting the fixture's shape was built from: it is then built anew.</summary>
+    internal virtual bool ShapeChanged() => _applied != (_isTrigger, _offset, _density);
+
+    internal override void Discard()
+    {
+        if (Parked) System?.DropParked(this);
+    }
 }

@@ -174,7 +174,12 @@ public sealed class PhysicsSystem : EngineSystem
         {
             rb.Dirty = false;
             bool wanted = rb.IsAlive && rb.isActiveAndEnabled;
-            if (wanted && rb.Body is null)
+            if (wanted && rb.ParkedBody is not null)
+            {
+                Unpark(rb);
+                added = true;
+            }
+            else if (wanted && rb.Body is null)
             {
                 var t = rb.transform;
                 var body = _world.CreateBody(PhysicsUnits.ToPhysics(t.position), t.rotation * Mathf.Deg2Rad, BodyType.Dynamic);
@@ -193,6 +198,87 @@ public sealed class PhysicsSystem : EngineSystem
         }
         _dirtyBodies.Clear();
         return added;
+    }
+
+    // ---- parked bodies (see Prefab.Recycled) ----------------------------------------------------
+
+    /// <summary>Switches off the body of an object its pool keeps; it leaves the step until its next life.</summary>
+    internal void Park(Rigidbody2D rb)
+    {
+        var body = rb.Body!;
+        body.Enabled = false;
+        rb.Release();
+        rb.ParkedBody = body;
+        _bodies.Remove(rb);
+    }
+
+    /// <summary>Switches off the fixture of a collider its pool keeps; its pairs end without a report.</summary>
+    internal void Park(Collider2D c)
+    {
+        c.Parked = true;
+        c.StaticBody?.Enabled = false;
+        _contacts.Forget(c);
+        _colliders.Remove(c);
+    }
+
+    /// <summary>The body of a new life, as a fresh one would be built now: the template's settings and mass, where the transform is.</summary>
+    private void Unpark(Rigidbody2D rb)
+    {
+        var body = rb.ParkedBody!;
+        rb.ParkedBody = null;
+        var t = rb.transform;
+        body.SetTransform(PhysicsUnits.ToPhysics(t.position), t.rotation * Mathf.Deg2Rad);
+        rb.Configure(body);
+        body.Awake = true;
+        body.ResetMassData();
+        rb.ApplyMass();
+        _bodies.Add(rb);
+    }
+
+    /// <summary>The fixture of a new life; false when its shape must be built anew.</summary>
+    private bool TryUnpark(Collider2D c)
+    {
+        if (c.Fixture is null || c.ShapeChanged() || (c.Owner is not null && c.Owner.Body is null))
+        {
+            RemoveFixture(c);
+            c.Parked = false;
+            return false;
+        }
+        c.Parked = false;
+        if (c.StaticBody is { } body)
+        {
+            var t = c.transform;
+            body.SetTransform(PhysicsUnits.ToPhysics(t.position), t.rotation * Mathf.Deg2Rad);
+            body.Enabled = true;
+            c.StaticTransformVersion = t.Version;
+        }
+        _colliders.Add(c);
+        return true;
+    }
+
+    /// <summary>Takes a parked body out of the world for good (its pool let its object go).</summary>
+    internal void DropParked(Rigidbody2D rb)
+    {
+        var body = rb.ParkedBody!;
+        rb.ParkedBody = null;
+        foreach (var c in rb.Attached)
+        {
+            c.Fixture = null;
+            c.Owner = null;
+            c.Parked = false;
+        }
+        rb.Attached.Clear();
+        _world.Remove(body);
+    }
+
+    /// <summary>Takes a parked static collider out of the world for good.</summary>
+    internal void DropParked(Collider2D c)
+    {
+        c.Parked = false;
+        if (c.StaticBody is null) return;
+        _world.Remove(c.StaticBody);
+        c.StaticBody = null;
+        c.Fixture = null;
     }
 
     private void RemoveBody(Rigidbody2D rb)
@@ -224,6 +310,11 @@ public sealed class PhysicsSystem : EngineSystem
         {
             var c = _dirtyColliders[i];
             c.Dirty = false;
+            if (c.Parked)
+            {
+                // A parked fixture waits for its next life; only that life's OnEnable takes it back.
+                if (!c.IsAlive || !c.isActiveAndEnabled || TryUnpark(c)) continue;
+            }
             RemoveFixture(c);
             if (c.IsAlive && c.isActiveAndEnabled) BuildFixture(c);
         }

@@ -42,8 +42,19 @@ public abstract class Tween
 
     public bool IsRelative { get; internal set; }
 
+    private object? _target;
+    private int _targetIncarnation;
+
     /// <summary>What the tween animates, for kill-by-target; its destruction ends the tween.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => _target;
+        internal set
+        {
+            _target = value;
+            _targetIncarnation = value is EngineObject o ? o.Incarnation : 0;
+        }
+    }
 
     /// <summary>Set once the start values have been captured (the first update after the delay).</summary>
     protected bool HasStarted { get; private set; }
@@ -289,13 +300,14 @@ public abstract class Tween
     protected virtual void OnCycleStart(int loop) { }
 
     /// <summary>
-    /// False when the target is a destroyed object. A component counts as gone with its object
-    /// (a transform outlives nothing: it goes when its object goes).
+    /// False when the target is a destroyed object, or one that a pool has handed out again since
+    /// (the tween belonged to its earlier life). A component counts as gone with its object (a
+    /// transform outlives nothing: it goes when its object goes).
     /// </summary>
-    internal bool TargetAlive => Target switch
+    internal bool TargetAlive => _target switch
     {
-        Component c => c.IsAlive && c.gameObject.IsAlive,
-        EngineObject o => o.IsAlive,
+        Component c => c.IsAlive && c.gameObject.IsAlive && c.Incarnation == _targetIncarnation,
+        EngineObject o => o.IsAlive && o.Incarnation == _targetIncarnation,
         _ => true,
     };
 

@@ -45,7 +45,7 @@ public static class WeaponTemplates
         ShellTemplates.Build<BulletBehaviour>(root, ShellPalette.Enemy, HeavyLength);
         root.GetComponent<Rigidbody2D>()!.mass = EnemyShellMass;
     })
-    { MainComponent = typeof(BulletBehaviour) };
+    { MainComponent = typeof(BulletBehaviour), Recycled = true };
 
     /// <summary>
     /// Mass of an enemy shell, kg: heavier than the player's, so that the salvos' aims (a little
@@ -91,7 +91,7 @@ public static class WeaponTemplates
     };
 
     private static Prefab ShellOf(string name, ShellPalette palette, float length) =>
-        new(name, root => ShellTemplates.Build<BulletBehaviour>(root, palette, length)) { MainComponent = typeof(BulletBehaviour) };
+        new(name, root => ShellTemplates.Build<BulletBehaviour>(root, palette, length)) { MainComponent = typeof(BulletBehaviour), Recycled = true };
 
     private static Prefab BurstOf(string name, Prefab[] shells, float[] spread) =>
         new(name, root =>
