@@ -12,40 +12,33 @@ public sealed class AdCallbackDispatcher
     private readonly List<Thread> _workers = new();
     private readonly object _lock = new();
 
-    /// <summary>Events queued and not yet raised: the frame's check reads it without taking the lock.</summary>
-    private volatile int _queued;
-
     public AdCallbackDispatcher(AdCallbackThread thread) => Thread = thread;
 
     public AdCallbackThread Thread { get; set; }
 
     public void Queue(Action raise)
     {
-        lock (_lock)
-        {
-            _batch.Add(raise);
-            _queued = _batch.Count;
-        }
+        lock (_lock) _batch.Add(raise);
     }
 
     /// <summary>Raises everything queued so far (called by the stand-in once per frame).</summary>
     public void Flush()
     {
-        // Most frames raise nothing; an event queued from another thread meanwhile waits for the next.
-        if (_queued == 0) return;
         Action[] batch;
         lock (_lock)
         {
             if (_batch.Count == 0) return;
             batch = _batch.ToArray();
             _batch.Clear();
-            _queued = 0;
         }
-        if (Thread == AdCallbackThread.GameThread)
-        {
-            RaiseAll(batch);
-            return;
-        }
+        if (Thread == AdCallbackThread.GameThread) RaiseAll(batch);
+        else RaiseOnWorker(batch);
+    }
+
+    // Apart from Flush: a lambda's captured local is boxed where its scope begins, which in Flush
+    // would be every frame, events or not.
+    private void RaiseOnWorker(Action[] batch)
+    {
         var worker = new Thread(() => RaiseAll(batch)) { IsBackground = true, Name = "ad-sdk-callbacks" };
         lock (_lock) _workers.Add(worker);
         worker.Start();
