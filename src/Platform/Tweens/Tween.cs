@@ -138,6 +138,27 @@ public abstract class Tween
         NestedEndReached = false;
     }
 
+    /// <summary>
+    /// Plays the tween again from its start over <paramref name="duration"/> seconds, its start
+    /// values read afresh on the next update, whether it is still playing or has ended (not when
+    /// killed or driven by a sequence): for callers that would otherwise make a like tween every
+    /// time. Its settings, target and callbacks stay; a finished one joins the end of the play list.
+    /// </summary>
+    protected bool Restart(float duration)
+    {
+        if (Owner is not null || (!Active && !_finished)) return false;
+        Rewind(duration);
+        _playing = true;
+        if (Active) return true;
+        Active = true;
+        _finished = false;
+        Tweens.Play(this);
+        return true;
+    }
+
+    // Ended by reaching its end (or Complete), not by Kill or a dropped target: only such a tween is played again.
+    private bool _finished;
+
     // ---- settings (used by TweenSettingsExtensions) ----------------------------------------
 
     internal void SetDelayCore(float seconds) => _delayLeft = Math.Max(0f, seconds);
@@ -262,6 +283,7 @@ public abstract class Tween
     private void Finish()
     {
         Active = false;
+        _finished = true;
         Fire(_onComplete);
         Fire(_onKill);
     }

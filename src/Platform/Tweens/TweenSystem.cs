@@ -140,7 +140,12 @@ public sealed class TweenSystem : EngineSystem
         for (int i = 0; i < _tweens.Count; i++)
         {
             var tween = _tweens[i];
-            if (!tween.Active || tween.Owner is not null) continue;
+            if (!tween.Active || tween.Owner is not null)
+            {
+                // Out of the list: a tween played again (ValueTween.Replay) is added anew.
+                if (tween.Owner is null) tween.Registered = false;
+                continue;
+            }
             _tweens[kept++] = tween;
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);

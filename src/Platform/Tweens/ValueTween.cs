@@ -37,6 +37,21 @@ public abstract class ValueTween<T> : Tween where T : struct
         return true;
     }
 
+    /// <summary>
+    /// Aims the tween at <paramref name="endValue"/> and plays it again from wherever the value is
+    /// on the next update, also after it has finished (see <see cref="Tween.Restart"/>); false once
+    /// it was killed or its target is gone.
+    /// </summary>
+    public bool Replay(T endValue, float duration)
+    {
+        if (!TargetAlive) return false;
+        var end = _end;
+        _end = endValue;
+        if (Restart(duration)) return true;
+        _end = end;
+        return false;
+    }
+
     protected override void Startup()
     {
         _start = _getter();
