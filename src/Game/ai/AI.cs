@@ -200,7 +200,7 @@ public class AI : Tank
         SpawnDestructionEffect();
         base.Death();
         var cam = SmoothFollow2D.Instance;
-        if (cam) cam!.StartCoroutine(cam.swichcam(0));
+        if (cam) cam!.DeathShake();
         AudioManager.Instance?.PlaySound("Enemy Explosion", 1, 1f);
         var waves = AIPoint.Instance;
         if (waves) GameTask.Observe(waves!.NextAI());

@@ -99,7 +99,12 @@ public class Character : Tank
         if (soundShot is not null) AudioManager.Instance?.PlaySound(soundShot.name, near ? 999 : 1, 1f);
         if (skills.Count > 0)
         {
-            skills.FirstOrDefault(s => s.CanExecute())?.Execute();
+            foreach (var s in skills)
+            {
+                if (!s.CanExecute()) continue;
+                s.Execute();
+                break;
+            }
             return;
         }
         if (template is null) return;

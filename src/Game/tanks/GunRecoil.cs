@@ -22,9 +22,9 @@ public sealed class GunRecoil
         _kick.SetEase(Ease.InOutQuint).SetTarget(part).OnComplete(Return);
         _back = new Vector2Tween(() => part.localPosition, v => part.localPosition = v, part.localPosition, 0f);
         _back.SetEase(Ease.InOutQuint).SetTarget(part).OnComplete(Settle);
-        // Made ready and finished at once, so that the first shot plays them as any later one does.
-        _kick.Complete();
-        _back.Complete();
+        // Made stopped: every shot, the first too, plays them again.
+        _kick.Kill();
+        _back.Kill();
     }
 
     public Transform Part { get; }

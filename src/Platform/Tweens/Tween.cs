@@ -67,6 +67,9 @@ public abstract class Tween
     /// <summary>Set once a tween system plays it, so it is never advanced twice a frame.</summary>
     internal bool Registered { get; set; }
 
+    /// <summary>A tween played again during the system's pass is first advanced in this frame.</summary>
+    internal int HeldUntilFrame { get; set; }
+
     private bool Infinite => Loops < 0;
 
     public bool IsActive() => Active;
@@ -140,24 +143,20 @@ public abstract class Tween
 
     /// <summary>
     /// Plays the tween again from its start over <paramref name="duration"/> seconds, its start
-    /// values read afresh on the next update, whether it is still playing or has ended (not when
-    /// killed or driven by a sequence): for callers that would otherwise make a like tween every
-    /// time. Its settings, target and callbacks stay; a finished one joins the end of the play list.
+    /// values read afresh on the next update, whether it is still playing, has ended or was killed
+    /// (not one driven by a sequence): for callers that would otherwise make a like tween every
+    /// time. Its settings, target and callbacks stay; played again from within the tween pass, it
+    /// waits for the next frame as a tween made there would.
     /// </summary>
     protected bool Restart(float duration)
     {
-        if (Owner is not null || (!Active && !_finished)) return false;
+        if (Owner is not null) return false;
         Rewind(duration);
         _playing = true;
-        if (Active) return true;
         Active = true;
-        _finished = false;
         Tweens.Play(this);
         return true;
     }
-
-    // Ended by reaching its end (or Complete), not by Kill or a dropped target: only such a tween is played again.
-    private bool _finished;
 
     // ---- settings (used by TweenSettingsExtensions) ----------------------------------------
 
@@ -283,7 +282,6 @@ public abstract class Tween
     private void Finish()
     {
         Active = false;
-        _finished = true;
         Fire(_onComplete);
         Fire(_onKill);
     }

@@ -39,8 +39,8 @@ public abstract class ValueTween<T> : Tween where T : struct
 
     /// <summary>
     /// Aims the tween at <paramref name="endValue"/> and plays it again from wherever the value is
-    /// on the next update, also after it has finished (see <see cref="Tween.Restart"/>); false once
-    /// it was killed or its target is gone.
+    /// on the next update, also after it has ended (see <see cref="Tween.Restart"/>); false when
+    /// its target is gone (or lives another life).
     /// </summary>
     public bool Replay(T endValue, float duration)
     {

@@ -22,6 +22,9 @@ public sealed class BattleFeedback : Behaviour
     /// <summary>Seconds a damage number takes to rise and fade.</summary>
     public const float NumberSeconds = 0.9f;
 
+    /// <summary>Damage numbers made hidden with the screen: more than a busy battle shows at once.</summary>
+    public const int SpareNumbersMade = 12;
+
     /// <summary>Seconds a hit tank stays tinted.</summary>
     public const float FlashSeconds = 0.12f;
     private static readonly Color PlayerHit = Color.FromBytes(255, 86, 76), EnemyHit = Color.FromBytes(255, 214, 80),
@@ -86,6 +89,13 @@ public sealed class BattleFeedback : Behaviour
         feedback._bossFill = FilledBar("Boss Bar", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 4), new Vector2(760, 46), Red, 1f);
         panel.gameObject.SetActive(false);
         feedback._bossPanel = panel;
+        // Made with the screen, so that the hits of the battle find spare numbers to show.
+        for (int i = 0; i < SpareNumbersMade; i++)
+        {
+            var spare = feedback.NewNumber("", PlayerHit);
+            spare.Text.gameObject.SetActive(false);
+            feedback._spareNumbers.Push(spare);
+        }
         return feedback;
     }
 
@@ -189,6 +199,11 @@ public sealed class BattleFeedback : Behaviour
             spare.Text.gameObject.SetActive(true);
             return spare;
         }
+        return NewNumber(label, color);
+    }
+
+    private Floating NewNumber(string label, Color color)
+    {
         var text = Label("Damage", _layer!.transform, Vector2.Zero, Vector2.Zero, new Vector2(240, 60), label, 46, color);
         text.rectTransform.pivot = new Vector2(0.5f, 0f);
         return new Floating { Text = text };

@@ -35,12 +35,14 @@ public class TweenReplayTests : IDisposable
     }
 
     [Fact]
-    public void A_killed_tween_or_one_whose_target_is_gone_is_not_played_again()
+    public void A_killed_tween_plays_again_but_one_whose_target_is_gone_does_not()
     {
         float value = 0f;
         var killed = Tweens.Play(new FloatTween(() => value, v => value = v, 10f, 0.5f));
         killed.Kill();
-        Assert.False(killed.Replay(5f, 0.5f));
+        Assert.True(killed.Replay(-5f, 0.1f));
+        Seconds(0.2f);
+        Assert.Equal(-5f, value);
 
         var target = new GameObject("target");
         var orphan = Tweens.Play(new FloatTween(() => value, v => value = v, 10f, 0.1f));
