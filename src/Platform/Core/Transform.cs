@@ -220,6 +220,19 @@ public sealed class Transform : Component
 
     public IEnumerable<Transform> Children => _children;
 
+    /// <summary>
+    /// This transform's placement in <paramref name="ancestor"/>'s space with the ancestor's
+    /// world scale, from the local values alone: equal whenever nothing on the way changed,
+    /// wherever the ancestor has moved.
+    /// </summary>
+    internal Matrix3x2 PlacementIn(Transform ancestor)
+    {
+        var m = Matrix3x2.Identity;
+        for (var t = this; t is not null && t != ancestor; t = t._parent)
+            m *= Matrix3x2.CreateScale(t._localScale) * Matrix3x2.CreateRotation(t._localRotation * Mathf.Deg2Rad) * Matrix3x2.CreateTranslation(t._localPosition);
+        return m * Matrix3x2.CreateScale(ancestor.lossyScale);
+    }
+
     private Vector2 _builtPosition;
     private float _builtRotation;
     private Vector2 _builtScale = Vector2.One;

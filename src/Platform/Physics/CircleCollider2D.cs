@@ -14,6 +14,8 @@ public sealed class CircleCollider2D : Collider2D
         set { _radius = Math.Max(0f, value); MarkDirty(); }
     }
 
+    internal override bool KeepsSpareFixture => true;
+
     private float _builtRadius;
     private float _appliedRadius;
 

@@ -342,9 +342,22 @@ public sealed class PhysicsSystem : EngineSystem
         if (rb is not null)
         {
             if (rb.Body is null) return; // its body is disabled or not built yet; it brings the collider in
-            var shape = c.BuildShape(new BodyFrame(c.transform, rb.transform), c.density / PhysicsUnits.AreaPerUnit2);
-            if (shape is null) return;
-            fixture = rb.Body.CreateFixture(shape);
+            var placement = c.KeepsSpareFixture ? c.transform.PlacementIn(rb.transform) : default;
+            if (c.SpareFixture is { } spare && c.SpareOwner == rb && c.SparePlacement == placement)
+            {
+                rb.Body.Add(spare);
+                fixture = spare;
+            }
+            else
+            {
+                var shape = c.BuildShape(new BodyFrame(c.transform, rb.transform), c.density / PhysicsUnits.AreaPerUnit2);
+                if (shape is null) return;
+                fixture = rb.Body.CreateFixture(shape);
+            }
+            c.SpareFixture = null;
+            c.SpareOwner = c.KeepsSpareFixture ? rb : null;
+            c.SparePlacement = placement;
+            c.SettingsChanged = false;
             c.Owner = rb;
             rb.Attached.Add(c);
             if (!_touched.Contains(rb)) _touched.Add(rb);
@@ -381,6 +394,8 @@ public sealed class PhysicsSystem : EngineSystem
         {
             owner.Body.Remove(c.Fixture);
             if (!_touched.Contains(owner)) _touched.Add(owner);
+            // Switched off, not changed: the same fixture comes back when it is switched on.
+            if (c.IsAlive && c.KeepsSpareFixture && !c.SettingsChanged && c.SpareOwner == owner) c.SpareFixture = c.Fixture;
         }
         c.Owner?.Attached.Remove(c);
         c.Owner = null;

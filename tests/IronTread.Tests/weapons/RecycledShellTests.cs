@@ -166,7 +166,8 @@ public class RecycledShellTests : WeaponWorld
         "TransformVersion", "Dirty", "HasTrigger", "PendingCalls", "CallEpoch", "_showTrail", "<Version>k__BackingField",
         "_dirty", "_world", "_worldRotation", "_lossyScale", "_particles", "_built", "_builtName", "_builtTag", "_builtLayer",
         "_builtActive", "_builtPosition", "_builtRotation", "_builtScale", "_builtEnabled", "_builtSortingOrder",
-        "_builtRadius", "_builtSeconds", "PoolRoot", "BuildOrder", "Recycling", "Spoiled",
+        "_builtRadius", "_builtSeconds", "PoolRoot", "BuildOrder", "Recycling", "Spoiled", "SpareFixture", "SpareOwner",
+        "SparePlacement", "SettingsChanged",
     };
 
     private static List<string> Describe(GameObject root)
