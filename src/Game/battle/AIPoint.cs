@@ -182,6 +182,7 @@ public class AIPoint : Behaviour
                 _finalPosition = new Vector2(obj.transform.position.X, spawn.Y);
                 ai.SetData(entry.aiStats[i]);
                 tanks.Add(ai);
+                IronTread.Content.WeaponTemplates.Prewarm(ai.tankMove ? ai.tankMove.weaponPrefab : null);
             }
         }
     }

@@ -282,6 +282,29 @@ public sealed class Engine : IDisposable
         return go;
     }
 
+    /// <summary>A fresh copy of a recycled template, taken into its pool's care and made inactive before any of it wakes.</summary>
+    internal GameObject BuildHidden(Prefab template)
+    {
+        BeginBuild();
+        var outer = _recording;
+        try
+        {
+            var order = new List<Component>();
+            _recording = order;
+            var go = new GameObject(this, template.Name) { SourcePrefab = template };
+            template.BuildInto(go);
+            _recording = outer;
+            Pools.Adopt(go, order);
+            go.SetActive(false);
+            return go;
+        }
+        finally
+        {
+            _recording = outer;
+            EndBuild();
+        }
+    }
+
     internal void Destroy(EngineObject obj, float delaySeconds) => _destroys.Add(obj, delaySeconds);
 
     internal void DontDestroyOnLoad(EngineObject obj)

@@ -67,6 +67,13 @@ public abstract class EngineObject
         return go;
     }
 
+    /// <summary>
+    /// Parks copies of a recycled template (<see cref="Prefab.Recycled"/>) until
+    /// <paramref name="count"/> wait, built hidden: for a scene's builder, so that its first busy
+    /// moments hand out parked copies instead of building them.
+    /// </summary>
+    public static void Prewarm(Prefab template, int count) => Engine.Current.Pools.Prewarm(template, count);
+
     /// <summary>Removes the object at the end of this frame, or after <paramref name="delaySeconds"/> of scaled time.</summary>
     public static void Destroy(EngineObject? obj, float delaySeconds = 0f)
     {

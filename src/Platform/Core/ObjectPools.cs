@@ -105,6 +105,25 @@ internal sealed class ObjectPools
         }
     }
 
+    /// <summary>
+    /// Builds and parks copies of <paramref name="template"/> until <paramref name="count"/> wait,
+    /// while a scene loads, so that the battle's first peaks find them: the copies are built hidden
+    /// and never live (no Awake, OnEnable, Start or OnDestroy).
+    /// </summary>
+    public void Prewarm(Prefab template, int count)
+    {
+        if (!template.Recycled) return;
+        while (ParkedCount(template) < count)
+        {
+            var go = _engine.BuildHidden(template);
+            if (go.BuildOrder is null || !TryPark(go))
+            {
+                go.DestroyNow();
+                return;
+            }
+        }
+    }
+
     /// <summary>The scene is being unloaded: its pooled objects are destroyed from now on, and the parked ones let go.</summary>
     public void BeginUnload() => _unloading = true;
 

@@ -38,7 +38,12 @@ public static class BattleEffects
     /// <summary>Fills slots 18 to 21 and 23 with inactive effect objects under <paramref name="parent"/>.</summary>
     public static void Build(GamePlayControl screen, Transform parent)
     {
-        for (int i = 0; i < Destruction.Length; i++) screen.Database[BattleSlot.FirstDestructionEffect + i] = Keep(Destruction[i], parent);
+        for (int i = 0; i < Destruction.Length; i++)
+        {
+            screen.Database[BattleSlot.FirstDestructionEffect + i] = Keep(Destruction[i], parent);
+            // One parked copy each: the first enemy to die in a battle finds it.
+            EngineObject.Prewarm(Destruction[i], 1);
+        }
         screen.Database[BattleSlot.WreckedHullEffect] = Keep(HitHull, parent);
     }
 

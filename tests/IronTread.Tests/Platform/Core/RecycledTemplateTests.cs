@@ -128,6 +128,24 @@ public class RecycledTemplateTests : IDisposable
     }
 
     [Fact]
+    public void Prewarmed_copies_wait_parked_without_living_and_the_first_taken_wakes_as_a_fresh_one()
+    {
+        var template = Template();
+        int objects = _engine.ObjectCount;
+        EngineObject.Prewarm(template, 3);
+        EngineObject.Prewarm(template, 2);
+        Assert.Equal(3, _engine.ParkedCount(template));
+        Assert.Equal(objects, _engine.ObjectCount);
+
+        var go = EngineObject.Instantiate(template);
+        var counter = go.GetComponent<Counter>()!;
+        Assert.Equal(2, _engine.ParkedCount(template));
+        Assert.True(go.activeInHierarchy);
+        Assert.Equal(new[] { "Awake", "OnEnable" }, counter.Calls);
+        Assert.Equal(3, counter.hits);
+    }
+
+    [Fact]
     public void A_scene_load_lets_the_parked_objects_go()
     {
         var template = Template();
