@@ -96,8 +96,11 @@ public class AI : Tank
     public override void Attack()
     {
         LayGun();
-        foreach (var shot in AISalvos.For(gameObject.name))
+        // An index loop: a foreach over the read-only list would box its enumerator at every salvo.
+        var salvo = AISalvos.For(gameObject.name);
+        for (int i = 0; i < salvo.Count; i++)
         {
+            var shot = salvo[i];
             float adjustY = shot.AdjustYMin == shot.AdjustYMax ? shot.AdjustYMin : GameRandom.Range(shot.AdjustYMin, shot.AdjustYMax);
             Shoot(adjustY, shot.Delay, shot.DamageFactor, shot.Mass);
         }
