@@ -144,6 +144,8 @@ public class AIPoint : Behaviour
     {
         maxtank = tanks.Count;
         UpdateValue();
+        // Their bodies are built now and wait switched off: sending one later builds nothing.
+        Physics2D.BuildPending();
         foreach (var t in tanks)
             if (t) t.gameObject.SetActive(false);
     }

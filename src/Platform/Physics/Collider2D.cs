@@ -109,7 +109,7 @@ public abstract class Collider2D : Behaviour
 
     protected internal override void OnDisable()
     {
-        if (gameObject.PoolRoot is { Recycling: true } && Fixture is not null) System?.Park(this);
+        if (gameObject.PoolRoot is { Recycling: true } && Fixture is not null) System?.Park(this, forgetContacts: true);
         else System?.MarkDirty(this);
     }
 
@@ -150,5 +150,12 @@ public abstract class Collider2D : Behaviour
     internal override void Discard()
     {
         if (Parked) System?.DropParked(this);
+    }
+
+    /// <summary>A parked fixture whose collider is destroyed leaves the world with it.</summary>
+    private protected override void OnRemoved()
+    {
+        base.OnRemoved();
+        if (Parked && gameObject.PoolRoot is not { Recycling: true }) System?.DropParked(this);
     }
 }

@@ -193,7 +193,9 @@ public sealed class PhysicsSystem : EngineSystem
             }
             else if (!wanted && rb.Body is not null)
             {
-                RemoveBody(rb);
+                // Deactivated or switched off, not destroyed: the body waits, off, for its next activation.
+                if (rb.IsAlive) Park(rb, forgetContacts: false);
+                else RemoveBody(rb);
             }
         }
         _dirtyBodies.Clear();
@@ -202,22 +204,33 @@ public sealed class PhysicsSystem : EngineSystem
 
     // ---- parked bodies (see Prefab.Recycled) ----------------------------------------------------
 
-    /// <summary>Switches off the body of an object its pool keeps; it leaves the step until its next life.</summary>
-    internal void Park(Rigidbody2D rb)
+    /// <summary>
+    /// Switches off the body of a deactivated object (or one its pool keeps), with its fixtures: it
+    /// leaves the step until it is active again, and then comes back as it was instead of being
+    /// built anew. <paramref name="forgetContacts"/>: see <see cref="Park(Collider2D, bool)"/>.
+    /// </summary>
+    internal void Park(Rigidbody2D rb, bool forgetContacts)
     {
         var body = rb.Body!;
         body.Enabled = false;
         rb.Release();
         rb.ParkedBody = body;
         _bodies.Remove(rb);
+        foreach (var c in rb.Attached) Park(c, forgetContacts);
     }
 
-    /// <summary>Switches off the fixture of a collider its pool keeps; its pairs end without a report.</summary>
-    internal void Park(Collider2D c)
+    /// <summary>
+    /// Switches off the fixture of a collider whose body is parked (or which its pool keeps). A
+    /// deactivated one's touches end as a removed fixture's do, with Exit reports to the other side
+    /// at the next step; a pooled one's are forgotten at once (<paramref name="forgetContacts"/>),
+    /// so that its next life, which may come before that step, starts with none.
+    /// </summary>
+    internal void Park(Collider2D c, bool forgetContacts)
     {
+        if (forgetContacts) _contacts.Forget(c);
+        if (c.Parked) return;
         c.Parked = true;
         c.StaticBody?.Enabled = false;
-        _contacts.Forget(c);
         _colliders.Remove(c);
     }
 
@@ -233,6 +246,8 @@ public sealed class PhysicsSystem : EngineSystem
         body.ResetMassData();
         rb.ApplyMass();
         _bodies.Add(rb);
+        // Its colliders come back with it at this flush, those whose shape changed meanwhile built anew.
+        foreach (var c in rb.Attached) MarkDirty(c);
     }
 
     /// <summary>The fixture of a new life; false when its shape must be built anew.</summary>
@@ -271,14 +286,22 @@ public sealed class PhysicsSystem : EngineSystem
         _world.Remove(body);
     }
 
-    /// <summary>Takes a parked static collider out of the world for good.</summary>
+    /// <summary>Takes a parked collider's fixture out of the world for good (the collider is destroyed, or its pool let it go).</summary>
     internal void DropParked(Collider2D c)
     {
         c.Parked = false;
-        if (c.StaticBody is null) return;
-        _world.Remove(c.StaticBody);
-        c.StaticBody = null;
+        if (c.StaticBody is not null)
+        {
+            _world.Remove(c.StaticBody);
+            c.StaticBody = null;
+        }
+        else if (c.Owner is { ParkedBody: { } body } owner && c.Fixture is not null)
+        {
+            body.Remove(c.Fixture);
+            owner.Attached.Remove(c);
+        }
         c.Fixture = null;
+        c.Owner = null;
     }
 
     private void RemoveBody(Rigidbody2D rb)
@@ -312,8 +335,10 @@ public sealed class PhysicsSystem : EngineSystem
             c.Dirty = false;
             if (c.Parked)
             {
-                // A parked fixture waits for its next life; only that life's OnEnable takes it back.
-                if (!c.IsAlive || !c.isActiveAndEnabled || TryUnpark(c)) continue;
+                // A pooled one waits for its next life, one whose body is parked waits with it.
+                if (!c.IsAlive || c.Owner is { ParkedBody: not null }) continue;
+                if (c.isActiveAndEnabled && TryUnpark(c)) continue;
+                c.Parked = false;
             }
             RemoveFixture(c);
             if (c.IsAlive && c.isActiveAndEnabled) BuildFixture(c);
@@ -408,6 +433,7 @@ public sealed class PhysicsSystem : EngineSystem
         foreach (var j in _dirtyJoints)
         {
             j.Dirty = false;
+            if (KeepParked(j)) continue;
             if (j.Joint is not null) DropJoint(j, waitForBodies: false);
             _waitingJoints.Remove(j);
             if (j.IsAlive && j.isActiveAndEnabled) _waitingJoints.Add(j);
@@ -432,8 +458,39 @@ public sealed class PhysicsSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// A joint between two parked bodies stays in the world (it constrains nothing while they are
+    /// off) and comes back with them; true while that holds for <paramref name="j"/>.
+    /// </summary>
+    private bool KeepParked(WheelJoint2D j)
+    {
+        if (j.Joint is not { } joint || !j.IsAlive || joint.World is null) return false;
+        bool bodiesOff = !joint.BodyA.Enabled && !joint.BodyB.Enabled;
+        if (!j.Parked)
+        {
+            if (j.isActiveAndEnabled || !bodiesOff) return false;
+            j.Parked = true;
+            _joints.Remove(j);
+            return true;
+        }
+        if (!j.isActiveAndEnabled) return bodiesOff;
+        if (!joint.BodyA.Enabled || !joint.BodyB.Enabled) return false;
+        j.Parked = false;
+        _joints.Add(j);
+        return true;
+    }
+
+    /// <summary>Takes a parked joint out of the world for good (its component is destroyed).</summary>
+    internal void DropParked(WheelJoint2D j)
+    {
+        j.Parked = false;
+        if (j.Joint is { World: not null } joint) _world.Remove(joint);
+        j.Release();
+    }
+
     private void DropJoint(WheelJoint2D j, bool waitForBodies)
     {
+        j.Parked = false;
         if (j.Joint is not null && j.Joint.World is not null) _world.Remove(j.Joint);
         j.Release();
         _joints.Remove(j);

@@ -266,7 +266,7 @@ public sealed class Rigidbody2D : Behaviour
 
     protected internal override void OnDisable()
     {
-        if (gameObject.PoolRoot is { Recycling: true } && Body is not null) System?.Park(this);
+        if (gameObject.PoolRoot is { Recycling: true } && Body is not null) System?.Park(this, forgetContacts: true);
         else System?.MarkDirty(this);
     }
 
@@ -321,6 +321,13 @@ public sealed class Rigidbody2D : Behaviour
     internal override void Discard()
     {
         if (ParkedBody is not null) System?.DropParked(this);
+    }
+
+    /// <summary>A parked body whose component is destroyed (its object was inactive) leaves the world with it.</summary>
+    private protected override void OnRemoved()
+    {
+        base.OnRemoved();
+        if (ParkedBody is not null && gameObject.PoolRoot is not { Recycling: true }) System?.DropParked(this);
     }
 
     /// <summary>Puts the remembered settings on a freshly built body.</summary>
