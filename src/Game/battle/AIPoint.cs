@@ -118,8 +118,14 @@ public class AIPoint : Behaviour
     public void UpdateValue()
     {
         if (!txtKilled) return;
-        txtKilled!.text = string.Format(CultureInfo.InvariantCulture, CounterFormat, tanks.Count, maxtank);
+        txtKilled!.text = CounterText(tanks.Count, maxtank);
     }
+
+    /// <summary>The counter's texts made so far: every battle shows the same few, one per kill.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(int left, int total), string> CounterTexts = new();
+
+    private static string CounterText(int left, int total) =>
+        CounterTexts.GetOrAdd((left, total), static k => string.Format(CultureInfo.InvariantCulture, CounterFormat, k.left, k.total));
 
     /// <summary>The enemy nearest to the player's tank (hidden and dead ones count); the earliest wins a tie.</summary>
     public Tank? NextTarget()

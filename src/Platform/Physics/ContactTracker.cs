@@ -116,9 +116,14 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>Forgets every pair (a new world, or shutdown).</summary>
+    /// <summary>Forgets every pair (a new world, or shutdown); they wait for the next world's touches.</summary>
     public void Clear()
     {
+        foreach (var pair in _active)
+        {
+            pair.End();
+            if (_free.Count < KeptFree) _free.Push(pair);
+        }
         _byKey.Clear();
         _active.Clear();
     }
