@@ -83,7 +83,7 @@ public class AI : Tank
         }
         if (tank && tank.transform.position.X < transform.position.X) MoveLeft();
         else MoveRight();
-        UpdateState(new AICheckTargetState());
+        UpdateState(AIStates.CheckTarget(this));
     }
 
     /// <summary>
@@ -91,6 +91,12 @@ public class AI : Tank
     /// Starts at the enemy shell's and follows every shell fired.
     /// </summary>
     public float shellSpeedPerUnit = BulletBehaviour.DefaultForce / IronTread.Content.WeaponTemplates.EnemyShellMass;
+
+    /// <summary>This enemy's states, made with it and entered again at every change (see <see cref="AIStates"/>).</summary>
+    internal readonly AIIdleState Idle = new();
+    internal readonly AIAttackState Attacking = new();
+    internal readonly AICheckTargetState Checking = new();
+    internal readonly AINoneState Stopped = new();
 
     /// <summary>Starts the salvo of this tank's kind, with the turret laid on the target first.</summary>
     public override void Attack()

@@ -78,7 +78,7 @@ public class AIPoint : Behaviour
         await SendFirst();
         if (!this) return;
         for (int k = 1; k < tanks.Count; k++)
-            if (tanks[k]) tanks[k].UpdateState(new AIIdleState());
+            if (tanks[k]) tanks[k].UpdateState(AIStates.Idle(tanks[k]));
     }
 
     protected override void Awake() => Instance = this;

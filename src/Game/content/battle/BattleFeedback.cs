@@ -37,8 +37,8 @@ public sealed class BattleFeedback : Behaviour
     /// <summary>Damage numbers that have risen and faded, hidden, for the next hits: a battle shows hundreds.</summary>
     private readonly Stack<Floating> _spareNumbers = new();
 
-    /// <summary>The label of each whole damage amount shown so far ("-120"): the same few amounts come again and again.</summary>
-    private readonly Dictionary<int, string> _amountLabels = new();
+    /// <summary>The label of each whole damage amount shown so far ("-120"): the same few amounts come again and again, battle after battle.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> AmountLabels = new();
     private RectTransform? _layer;
     private RectTransform? _bossPanel;
     private Text? _bossName;
@@ -209,15 +209,10 @@ public sealed class BattleFeedback : Behaviour
         return new Floating { Text = text };
     }
 
-    private string AmountLabel(float amount)
+    private static string AmountLabel(float amount)
     {
         int rounded = (int)MathF.Round(amount);
-        if (!_amountLabels.TryGetValue(rounded, out var label))
-        {
-            label = "-" + rounded.ToString(CultureInfo.InvariantCulture);
-            _amountLabels[rounded] = label;
-        }
-        return label;
+        return AmountLabels.GetOrAdd(rounded, static r => "-" + r.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void UpdateFlash(Watched w, float dt)
