@@ -115,7 +115,8 @@ public class AI : Tank
     /// <summary>A salvo's shot waiting for its moment: scaled time and frame it was asked in, and its settings.</summary>
     private readonly record struct PendingShot(double At, int Frame, float AdjustY, float AdjDam, float Mass);
 
-    private readonly List<PendingShot> _pendingShots = new();
+    // Sized for the longest salvo when the tank is made, so its first salvo in the battle adds nothing.
+    private readonly List<PendingShot> _pendingShots = new(16);
     private Action? _fireDueShots;
 
     /// <summary>Fires one shot after <paramref name="delay"/> seconds (always on a later frame); nothing once the battle is decided.</summary>
@@ -215,10 +216,14 @@ public class AI : Tank
         if (waves) GameTask.Observe(waves!.NextAI());
     }
 
+    // Kept: an enemy is sent again and again through a long campaign.
+    private readonly List<Rigidbody2D> _bodies = new();
+
     private void Teleport(Vector2 position)
     {
         transform.position = position;
-        foreach (var rb in GetComponentsInChildren<Rigidbody2D>())
+        GetComponentsInChildren(_bodies);
+        foreach (var rb in _bodies)
         {
             rb.velocity = Vector2.Zero;
             rb.angularVelocity = 0f;
