@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Gameplay.Weapon;
 using IronTread.Platform;
@@ -84,7 +83,7 @@ public class AI : Tank
         }
         if (tank && tank.transform.position.X < transform.position.X) MoveLeft();
         else MoveRight();
-        UpdateState(new AICheckTargetState());
+        UpdateState(AIStates.CheckTarget(this));
     }
 
     /// <summary>
@@ -93,35 +92,73 @@ public class AI : Tank
     /// </summary>
     public float shellSpeedPerUnit = BulletBehaviour.DefaultForce / IronTread.Content.WeaponTemplates.EnemyShellMass;
 
+    /// <summary>This enemy's states, made with it and entered again at every change (see <see cref="AIStates"/>).</summary>
+    internal readonly AIIdleState Idle = new();
+    internal readonly AIAttackState Attacking = new();
+    internal readonly AICheckTargetState Checking = new();
+    internal readonly AINoneState Stopped = new();
+
     /// <summary>Starts the salvo of this tank's kind, with the turret laid on the target first.</summary>
     public override void Attack()
     {
         LayGun();
-        foreach (var shot in AISalvos.For(gameObject.name))
+        // An index loop: a foreach over the read-only list would box its enumerator at every salvo.
+        var salvo = AISalvos.For(gameObject.name);
+        for (int i = 0; i < salvo.Count; i++)
         {
+            var shot = salvo[i];
             float adjustY = shot.AdjustYMin == shot.AdjustYMax ? shot.AdjustYMin : GameRandom.Range(shot.AdjustYMin, shot.AdjustYMax);
-            StartCoroutine(Shoot(adjustY, shot.Delay, shot.DamageFactor, shot.Mass));
+            Shoot(adjustY, shot.Delay, shot.DamageFactor, shot.Mass);
         }
     }
 
-    /// <summary>One shot after <paramref name="delay"/> seconds (always on a later frame); nothing once the battle is decided.</summary>
-    public IEnumerator Shoot(float AdjustY, float delay, float adjDam, float mass)
+    /// <summary>A salvo's shot waiting for its moment: scaled time and frame it was asked in, and its settings.</summary>
+    private readonly record struct PendingShot(double At, int Frame, float AdjustY, float AdjDam, float Mass);
+
+    // Sized for the longest salvo when the tank is made, so its first salvo in the battle adds nothing.
+    private readonly List<PendingShot> _pendingShots = new(16);
+    private Action? _fireDueShots;
+
+    /// <summary>Fires one shot after <paramref name="delay"/> seconds (always on a later frame); nothing once the battle is decided.</summary>
+    public void Shoot(float AdjustY, float delay, float adjDam, float mass)
     {
-        yield return delay > 0f ? new WaitForSeconds(delay) : null;
+        double at = Time.timeAsDouble + Math.Max(0f, delay);
+        _pendingShots.Add(new PendingShot(at, Time.frameCount, AdjustY, adjDam, mass));
+        Invoke(_fireDueShots ??= FireDueShots, delay);
+    }
+
+    /// <summary>The shots of a salvo are not carried into a later appearance of this tank.</summary>
+    protected override void OnDisable() => _pendingShots.Clear();
+
+    // Every waiting call fires all the shots due by now, in the order they were asked for.
+    private void FireDueShots()
+    {
+        for (int i = 0; i < _pendingShots.Count; i++)
+        {
+            var shot = _pendingShots[i];
+            if (shot.Frame >= Time.frameCount || Time.timeAsDouble + 1e-6 < shot.At) continue;
+            _pendingShots.RemoveAt(i--);
+            FireShot(shot.AdjustY, shot.AdjDam, shot.Mass);
+            if (!this || !gameObject.activeInHierarchy) return;
+        }
+    }
+
+    private void FireShot(float AdjustY, float adjDam, float mass)
+    {
         var manager = GameManager.Instance;
-        if (manager && manager!.gameStatus != EGameStatus.None) yield break;
+        if (manager && manager!.gameStatus != EGameStatus.None) return;
         if (!target || target!.currentHealth <= 0f)
         {
             originPosition = transform.position;
             if (tankMove) tankMove.Move(0f);
-            yield break;
+            return;
         }
-        if (!tankMove || tankMove.weaponPrefab is null) yield break;
+        if (!tankMove || tankMove.weaponPrefab is null) return;
         var prefab = tankMove.weaponPrefab;
         if (soundShot is not null)
             AudioManager.Instance?.PlaySound(soundShot.name, prefab.Makes<WeaponNear>() ? 999 : 1, 1f);
         var weapon = tankMove.Shoot(prefab);
-        if (!weapon) yield break;
+        if (!weapon) return;
         var launch = tankMove.launchPosition ? tankMove.launchPosition.position : transform.position;
         weapon!.transform.position = launch;
         foreach (var k in knockdowns) KnockdownGun(k.obj, k.frontObj, k.fakeObj, k.thrust, k.duration);
@@ -173,16 +210,20 @@ public class AI : Tank
         SpawnDestructionEffect();
         base.Death();
         var cam = SmoothFollow2D.Instance;
-        if (cam) cam!.StartCoroutine(cam.swichcam(0));
+        if (cam) cam!.DeathShake();
         AudioManager.Instance?.PlaySound("Enemy Explosion", 1, 1f);
         var waves = AIPoint.Instance;
         if (waves) GameTask.Observe(waves!.NextAI());
     }
 
+    // Kept: an enemy is sent again and again through a long campaign.
+    private readonly List<Rigidbody2D> _bodies = new();
+
     private void Teleport(Vector2 position)
     {
         transform.position = position;
-        foreach (var rb in GetComponentsInChildren<Rigidbody2D>())
+        GetComponentsInChildren(_bodies);
+        foreach (var rb in _bodies)
         {
             rb.velocity = Vector2.Zero;
             rb.angularVelocity = 0f;

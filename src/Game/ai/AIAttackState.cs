@@ -23,7 +23,7 @@ public sealed class AIAttackState : IState
         var target = Owner.target;
         if (Owner.currentHealth <= 0f || !target)
         {
-            Owner.UpdateState(new AINoneState());
+            Owner.UpdateState(AIStates.None(Owner));
             return;
         }
         if (!AIDistance.InReach(Owner, Owner.attackRange))

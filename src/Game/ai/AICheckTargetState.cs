@@ -19,7 +19,7 @@ public sealed class AICheckTargetState : IState
         if (!AIDistance.InReach(Owner, Owner.vision)) return;
         if (Owner.transform.position.X > Owner.target!.transform.position.X + TurnMargin) Owner.MoveLeft();
         else Owner.MoveRight();
-        Owner.UpdateState(new AIAttackState());
+        Owner.UpdateState(AIStates.Attack(Owner));
     }
 
     public void ExitState()

@@ -9,7 +9,7 @@ public sealed class AIIdleState : IState
 
     public void UpdateState()
     {
-        if (AIDistance.InReach(Owner, Owner.attackRange)) Owner.UpdateState(new AIAttackState());
+        if (AIDistance.InReach(Owner, Owner.attackRange)) Owner.UpdateState(AIStates.Attack(Owner));
     }
 
     public void FixedUpdateState()

@@ -78,7 +78,7 @@ public class AIPoint : Behaviour
         await SendFirst();
         if (!this) return;
         for (int k = 1; k < tanks.Count; k++)
-            if (tanks[k]) tanks[k].UpdateState(new AIIdleState());
+            if (tanks[k]) tanks[k].UpdateState(AIStates.Idle(tanks[k]));
     }
 
     protected override void Awake() => Instance = this;
@@ -118,8 +118,14 @@ public class AIPoint : Behaviour
     public void UpdateValue()
     {
         if (!txtKilled) return;
-        txtKilled!.text = string.Format(CultureInfo.InvariantCulture, CounterFormat, tanks.Count, maxtank);
+        txtKilled!.text = CounterText(tanks.Count, maxtank);
     }
+
+    /// <summary>The counter's texts made so far: every battle shows the same few, one per kill.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(int left, int total), string> CounterTexts = new();
+
+    private static string CounterText(int left, int total) =>
+        CounterTexts.GetOrAdd((left, total), static k => string.Format(CultureInfo.InvariantCulture, CounterFormat, k.left, k.total));
 
     /// <summary>The enemy nearest to the player's tank (hidden and dead ones count); the earliest wins a tie.</summary>
     public Tank? NextTarget()
@@ -144,6 +150,8 @@ public class AIPoint : Behaviour
     {
         maxtank = tanks.Count;
         UpdateValue();
+        // Their bodies are built now and wait switched off: sending one later builds nothing.
+        Physics2D.BuildPending();
         foreach (var t in tanks)
             if (t) t.gameObject.SetActive(false);
     }
@@ -182,6 +190,7 @@ public class AIPoint : Behaviour
                 _finalPosition = new Vector2(obj.transform.position.X, spawn.Y);
                 ai.SetData(entry.aiStats[i]);
                 tanks.Add(ai);
+                IronTread.Content.WeaponTemplates.Prewarm(ai.tankMove ? ai.tankMove.weaponPrefab : null);
             }
         }
     }

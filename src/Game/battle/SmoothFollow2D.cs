@@ -126,7 +126,21 @@ public class SmoothFollow2D : Behaviour
     /// <summary>Only the death request (<see cref="DeathShakeRequest"/> seconds) shakes; hits do not.</summary>
     public void Shake(float duration, float amount)
     {
-        if (duration == DeathShakeRequest) StartCoroutine(swichcam(0));
+        if (duration == DeathShakeRequest) DeathShake();
+    }
+
+    private Action? _restoreSubcam;
+
+    /// <summary>
+    /// The death shake: the shake camera takes over and shakes, then gives the view back after
+    /// <see cref="DeathShakeSeconds"/>; as <see cref="swichcam(int)"/>, without a routine per death.
+    /// </summary>
+    public void DeathShake()
+    {
+        SwitchToSubcam();
+        if (PlayerPrefs.GetInt(Menu.SettingsKeys.CameraShake, 1) != 0)
+            shaker?.Shake(DeathShakeMagnitude, DeathShakeRoughness, DeathShakeFadeIn, DeathShakeFadeOut);
+        Invoke(_restoreSubcam ??= RestoreSubcam, DeathShakeSeconds);
     }
 
     /// <summary>The death shake; the argument is not used.</summary>

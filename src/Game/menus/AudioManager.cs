@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using IronTread.Platform;
 
@@ -96,7 +95,11 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
 
     protected override void Update() => ApplyBusVolumes();
 
-    protected override void OnDisable() => SceneManager.sceneLoaded -= OnLevelFinishedLoading;
+    protected override void OnDisable()
+    {
+        SceneManager.sceneLoaded -= OnLevelFinishedLoading;
+        _repeats.Clear();
+    }
 
     protected override void OnDestroy()
     {
@@ -137,7 +140,7 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
             return;
         }
         audioSound.clip = clip;
-        StartCoroutine(Repeat(loop));
+        StartRepeat(loop);
     }
 
     /// <summary>Plays entry <paramref name="clipnum"/> of <see cref="audioClips"/> on the sub-sound source.</summary>
@@ -164,6 +167,7 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
         }
         subsound?.Stop();
         StopAllCoroutines();
+        _repeats.Clear();
     }
 
     /// <summary>Stops the repeated sound only when it is <paramref name="clipName"/> (case-sensitive).</summary>
@@ -173,18 +177,45 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
         audioSound.clip = null;
         audioSound.Stop();
         StopAllCoroutines();
+        _repeats.Clear();
     }
 
     /// <summary>The vibration setting is stored and shown only; the game never vibrates.</summary>
     public void PlayVibrate() => _ = PlayerPrefs.GetInt(PrefKeys.Vibrate, 1);
 
-    private IEnumerator Repeat(int loop)
+    /// <summary>
+    /// A repeated sound: it plays the source's clip again every half clip while the shared counter
+    /// stays under its <see cref="Loop"/>. Kept as values in a list, each wait a delayed call, so a
+    /// drive press that revs the engine allocates nothing.
+    /// </summary>
+    private readonly record struct Repeat(int Loop, double At, int Frame);
+
+    private readonly List<Repeat> _repeats = new();
+    private Action? _stepRepeats;
+
+    private void StartRepeat(int loop) => PlayAndWait(_repeats.Count, loop, adding: true);
+
+    // The clip is read afresh at every repeat: another sound may have taken the source meanwhile.
+    private bool PlayAndWait(int index, int loop, bool adding)
     {
-        while (audioSound is not null && _loop < loop && audioSound.clip is { } clip && clip.name != Victory)
+        if (audioSound is null || _loop >= loop || audioSound.clip is not { } clip || clip.name == Victory) return false;
+        audioSound.Play();
+        float wait = clip.length / 2f;
+        var repeat = new Repeat(loop, Time.timeAsDouble + Math.Max(0f, wait), Time.frameCount);
+        if (adding) _repeats.Add(repeat);
+        else _repeats[index] = repeat;
+        Invoke(_stepRepeats ??= StepRepeats, wait);
+        return true;
+    }
+
+    private void StepRepeats()
+    {
+        for (int i = 0; i < _repeats.Count; i++)
         {
-            audioSound.Play();
-            yield return new WaitForSeconds(clip.length / 2f);
+            var r = _repeats[i];
+            if (r.Frame >= Time.frameCount || Time.timeAsDouble + 1e-6 < r.At) continue;
             _loop++;
+            if (!PlayAndWait(i, r.Loop, adding: false)) _repeats.RemoveAt(i--);
         }
     }
 

@@ -31,11 +31,14 @@ public sealed class AdCallbackDispatcher
             batch = _batch.ToArray();
             _batch.Clear();
         }
-        if (Thread == AdCallbackThread.GameThread)
-        {
-            RaiseAll(batch);
-            return;
-        }
+        if (Thread == AdCallbackThread.GameThread) RaiseAll(batch);
+        else RaiseOnWorker(batch);
+    }
+
+    // Apart from Flush: a lambda's captured local is boxed where its scope begins, which in Flush
+    // would be every frame, events or not.
+    private void RaiseOnWorker(Action[] batch)
+    {
         var worker = new Thread(() => RaiseAll(batch)) { IsBackground = true, Name = "ad-sdk-callbacks" };
         lock (_lock) _workers.Add(worker);
         worker.Start();

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Gameplay.AIState;
 using Gameplay.Weapon;
@@ -86,9 +85,12 @@ public class Character : Tank
     public override void Attack()
     {
         if (GameManager.Instance is { gameStatus: EGameStatus.None }) FireWeapon();
-        StartCoroutine(shootEffect());
-        StartCoroutine(meleeAttack());
+        shootEffect();
+        meleeAttack();
     }
+
+    // Kept once: a press then schedules its two timed ends without allocating.
+    private Action? _hideFlash, _disarmMelee;
 
     private void FireWeapon()
     {
@@ -97,7 +99,12 @@ public class Character : Tank
         if (soundShot is not null) AudioManager.Instance?.PlaySound(soundShot.name, near ? 999 : 1, 1f);
         if (skills.Count > 0)
         {
-            skills.FirstOrDefault(s => s.CanExecute())?.Execute();
+            foreach (var s in skills)
+            {
+                if (!s.CanExecute()) continue;
+                s.Execute();
+                break;
+            }
             return;
         }
         if (template is null) return;
@@ -131,24 +138,34 @@ public class Character : Tank
         _ => null,
     };
 
-    /// <summary>Shows the muzzle flash for <see cref="MuzzleFlashSeconds"/>.</summary>
-    public IEnumerator shootEffect()
+    /// <summary>Shows the muzzle flash for <see cref="MuzzleFlashSeconds"/> (each press hides it that long after itself).</summary>
+    public void shootEffect()
+    {
+        Slot(MuzzleFlashSlot)?.SetActive(true);
+        Invoke(_hideFlash ??= HideFlash, MuzzleFlashSeconds);
+    }
+
+    private void HideFlash()
     {
         var flash = Slot(MuzzleFlashSlot);
-        flash?.SetActive(true);
-        yield return new WaitForSeconds(MuzzleFlashSeconds);
         if (flash) flash!.SetActive(false);
     }
 
     /// <summary>Arms the close-range hit box for <see cref="MeleeSeconds"/>; a missing slot or collider is skipped.</summary>
-    public IEnumerator meleeAttack()
+    public void meleeAttack()
     {
-        var box = Slot(MeleeSlot)?.GetComponent<BoxCollider2D>();
-        if (box is null) yield break;
+        if (MeleeBox() is not { } box) return;
         box.enabled = true;
-        yield return new WaitForSeconds(MeleeSeconds);
-        if (box) box.enabled = false;
+        Invoke(_disarmMelee ??= DisarmMelee, MeleeSeconds);
     }
+
+    private void DisarmMelee()
+    {
+        var box = MeleeBox();
+        if (box) box!.enabled = false;
+    }
+
+    private BoxCollider2D? MeleeBox() => Slot(MeleeSlot)?.GetComponent<BoxCollider2D>();
 
     /// <summary>Health shares below which damage effect slots 0, 1 and 2 show.</summary>
     private static readonly float[] DamageThresholds = { 0.75f, 0.5f, 0.25f };

@@ -201,14 +201,19 @@ public abstract class Tank : Behaviour
     public void KnockdownGun(Transform start, Transform end, Transform originStart, float knockdownThrust, float knockdownDuration)
     {
         var recoil = MirrorVector(start.position, end.position, knockdownThrust);
-        start.TweenMove(recoil, knockdownDuration).SetEase(Ease.InOutQuint).OnComplete(() =>
-        {
-            if (!start || !originStart) return;
-            start.TweenLocalMove(originStart.localPosition, knockdownDuration).SetEase(Ease.InOutQuint).OnComplete(() =>
-            {
-                if (start && originStart) start.localPosition = originStart.localPosition;
-            });
-        });
+        RecoilOf(start, originStart).Kick(recoil, knockdownDuration);
+    }
+
+    /// <summary>The recoil of each part this tank has fired with, kept so that every shot plays the same two tweens again.</summary>
+    private readonly List<GunRecoil> _recoils = new();
+
+    private GunRecoil RecoilOf(Transform part, Transform rest)
+    {
+        foreach (var r in _recoils)
+            if (r.Part == part && r.Rest == rest) return r;
+        var made = new GunRecoil(part, rest);
+        _recoils.Add(made);
+        return made;
     }
 
     /// <summary>
@@ -223,6 +228,9 @@ public abstract class Tank : Behaviour
         return new Vector2(start.X - mirrorDistance, start.Y - mirrorDistance * (end.Y - start.Y) / dx);
     }
 
+    private FloatTween? _trailing;
+    private Image? _trailingImage;
+
     /// <summary>The main bar jumps to the health fraction; the trailing bar, if any, follows in 0.5 s.</summary>
     public void UpdateHealthBar()
     {
@@ -230,7 +238,13 @@ public abstract class Tank : Behaviour
         if (imgHealthBar2)
         {
             var trailing = imgHealthBar2!;
-            Tweens.To(() => trailing.fillAmount, v => trailing.fillAmount = v, fill, TrailingBarSeconds).SetTarget(trailing);
+            // The same tween is played again at every hit: a tank takes hundreds in a long battle.
+            if (_trailing is null || _trailingImage != trailing || !_trailing.Replay(fill, TrailingBarSeconds))
+            {
+                _trailingImage = trailing;
+                _trailing = Tweens.Play(new FloatTween(() => trailing.fillAmount, v => trailing.fillAmount = v, fill, TrailingBarSeconds));
+                _trailing.SetTarget(trailing);
+            }
         }
         if (imgHealthBar) imgHealthBar!.fillAmount = fill;
     }

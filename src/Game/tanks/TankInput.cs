@@ -100,20 +100,54 @@ public class TankInput : Behaviour, ITankControls
         if (!fireReady) return;
         fireReady = false;
         tank.Attack();
-        float reload = tank.reloadTime;
-        if (IsNear(tank))
+        _reload = tank.reloadTime;
+        _nearShot = IsNear(tank);
+        Drain(_nearShot ? _reload : _reload * 0.5f);
+    }
+
+    // The gauge's two tweens are made once and played again at every shot: a battle fires hundreds.
+    private FloatTween? _drain;
+    private FloatTween? _refill;
+    private object? _gaugeTweensTarget;
+    private float _reload;
+    private bool _nearShot;
+
+    /// <summary>Empties the gauge over <paramref name="seconds"/>; then it refills (a close-range attack ends first).</summary>
+    private void Drain(float seconds)
+    {
+        PrepareGauge();
+        _drain!.Replay(0f, seconds);
+    }
+
+    private void Refill(float seconds)
+    {
+        PrepareGauge();
+        _refill!.Replay(RefilledFill, seconds);
+    }
+
+    private void Drained()
+    {
+        if (!_nearShot)
         {
-            Gauge(0f, reload).OnComplete(() =>
-            {
-                if (Tank is { } t) t.tankMove.EndShoot();
-                KillGauge();
-                Gauge(RefilledFill, reload / 3f).OnComplete(Refilled);
-            });
+            Refill(_reload * 0.5f);
+            return;
         }
-        else
-        {
-            Gauge(0f, reload * 0.5f).OnComplete(() => Gauge(RefilledFill, reload * 0.5f).OnComplete(Refilled));
-        }
+        if (Tank is { } t) t.tankMove.EndShoot();
+        KillGauge();
+        Refill(_reload / 3f);
+    }
+
+    private void PrepareGauge()
+    {
+        var target = GaugeTarget;
+        if (_drain is not null && ReferenceEquals(_gaugeTweensTarget, target)) return;
+        _gaugeTweensTarget = target;
+        _drain = new FloatTween(() => GaugeFill, v => GaugeFill = v, 0f, 0f);
+        _drain.SetTarget(target).OnComplete(Drained);
+        _drain.Kill();
+        _refill = new FloatTween(() => GaugeFill, v => GaugeFill = v, RefilledFill, 0f);
+        _refill.SetTarget(target).OnComplete(Refilled);
+        _refill.Kill();
     }
 
     /// <summary>Fire button up: a close-range attack ends and its gauge refills over half the reload time.</summary>
@@ -125,7 +159,7 @@ public class TankInput : Behaviour, ITankControls
         {
             AudioManager.Instance?.StopSound();
             KillGauge();
-            Gauge(RefilledFill, tank.reloadTime * 0.5f).OnComplete(Refilled);
+            Refill(tank.reloadTime * 0.5f);
         }
         tank.tankMove.EndShoot();
     }
@@ -149,9 +183,6 @@ public class TankInput : Behaviour, ITankControls
     }
 
     private object GaugeTarget => (object?)firePower ?? this;
-
-    private Tween Gauge(float fill, float seconds) =>
-        Tweens.To(() => GaugeFill, v => GaugeFill = v, fill, seconds).SetTarget(GaugeTarget);
 
     private void KillGauge() => Tweens.Kill(GaugeTarget);
 

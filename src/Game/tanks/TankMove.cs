@@ -22,7 +22,17 @@ public class TankMove : Behaviour
     public Sprite? trackMat;
     public TrackMain? trackMain;
     public Tank owner = null!;
-    public WeaponBehaviour? weaponCreated;
+    /// <summary>
+    /// The weapon object of the last shot, null once that shot's life has ended: shells are
+    /// recycled, and a spent shell handed to another shot must not pass for this one.
+    /// </summary>
+    public WeaponBehaviour? weaponCreated
+    {
+        get => _weapon.Value;
+        set => _weapon = new ObjectRef<WeaponBehaviour>(value);
+    }
+
+    private ObjectRef<WeaponBehaviour> _weapon;
     public Vector2 offsetTrack;
     /// <summary>Upper bound of a wheel's motor speed (deg/s) before the drive-wheel factor.</summary>
     public float maxMotor = 2000f;
@@ -123,23 +133,22 @@ public class TankMove : Behaviour
 
     /// <summary>
     /// Makes the weapon object of one shot. A close-range weapon is made once under the muzzle and
-    /// handed out again while it exists; any other weapon is made fresh at the origin. The caller
-    /// places it and starts its attack.
+    /// handed out again while it exists; any other weapon is made at the origin (a recycled shell
+    /// template hands out a spent shell again, reset). The caller places it and starts its attack.
     /// </summary>
     public WeaponBehaviour? Shoot(Prefab template)
     {
         bool near = template.Makes<WeaponNear>();
         if (near && weaponCreated) return weaponCreated;
         var made = Instantiate(template, Vector2.Zero, 0f, near ? launchPosition : null);
-        weaponCreated = made.GetComponent<WeaponBehaviour>();
-        if (weaponCreated && owner) weaponCreated!.SetOwner(owner);
-        return weaponCreated;
+        var weapon = made.GetComponent<WeaponBehaviour>();
+        weaponCreated = weapon;
+        if (weapon && owner) weapon!.SetOwner(owner);
+        return weapon;
     }
 
-    public void EndShoot()
-    {
-        if (weaponCreated) weaponCreated!.EndAttack();
-    }
+    /// <summary>Tells the last shot's weapon that the fire control was released, if that shot's weapon still lives.</summary>
+    public void EndShoot() => weaponCreated?.EndAttack();
 
     protected override void FixedUpdate()
     {

@@ -53,7 +53,7 @@ public class WeaponRotate : Behaviour
         z = Mathf.MoveTowards(z, target, steadyTurnStep);
         transform.localRotation = z;
         float duration = MathF.Abs(target - z) / MathF.Max(1f, steadyTurnRate);
-        if (duration > 0f) transform.TweenLocalRotate(target, duration).SetEase(Ease.Linear);
+        if (duration > 0f) Turn(ref _steadyTurn, Ease.Linear, target, duration);
     }
 
     /// <summary>Leaves the turret at the angle reached.</summary>
@@ -62,6 +62,18 @@ public class WeaponRotate : Behaviour
     private void TurnTo(float z)
     {
         transform.KillTweens();
-        transform.TweenLocalRotate(z, rotateSpeed);
+        Turn(ref _turn, Ease.OutQuad, z, rotateSpeed);
+    }
+
+    // The turret's two turns are made once and played again at every press: the controls are pressed all battle long.
+    private AngleTween? _turn;
+    private AngleTween? _steadyTurn;
+
+    private void Turn(ref AngleTween? tween, Ease ease, float z, float seconds)
+    {
+        if (tween is not null && tween.Replay(z, seconds)) return;
+        var t = transform;
+        tween = new AngleTween(() => t.localRotation, r => t.localRotation = r, z, seconds);
+        Tweens.Play(tween.SetTarget(t).SetEase(ease));
     }
 }

@@ -5,12 +5,13 @@ using Menu;
 namespace Gameplay.Weapon;
 
 /// <summary>
-/// A projectile: a fresh copy per shot, pushed once by an impulse, flying under the physics
-/// world with its nose along its path, and resolving its first contact that counts: a tank of
-/// the other side is hit, anything else (own side, ground, other objects) bursts it. Objects
-/// tagged "Flame" or "BombImpact" are flown through.
+/// A projectile: a copy per shot, pushed once by an impulse, flying under the physics world with
+/// its nose along its path, and resolving its first contact that counts: a tank of the other side
+/// is hit, anything else (own side, ground, other objects) bursts it. Objects tagged "Flame" or
+/// "BombImpact" are flown through. Shell templates are recycled (<see cref="Prefab.Recycled"/>):
+/// a shell that burst is the copy a later shot gets, reset by <see cref="ResetForReuse"/>.
 /// </summary>
-public class BulletBehaviour : WeaponBehaviour
+public class BulletBehaviour : WeaponBehaviour, IRecyclable
 {
     /// <summary>Impact sound of missile bullets.</summary>
     public const string MissileClip = "missile explosive";
@@ -42,6 +43,26 @@ public class BulletBehaviour : WeaponBehaviour
     /// only the first may deal damage or make an effect.
     /// </summary>
     protected bool _resolved;
+
+    /// <summary>Only plain shells: a kind of bullet derived from this one keeps state of its own that this reset does not know.</summary>
+    public override bool CanRecycle => GetType() == typeof(BulletBehaviour);
+
+    private (float force, bool isMissile, Prefab? explosion, GameObject? psBullet, EAlly ally) _built;
+
+    public void RecordBuilt() => _built = (force, isMissile, explosion, psBullet, weaponAlly);
+
+    /// <summary>The template's settings (a boss's skill adds to the force), and nothing of the last shot: owner, side, damage, the spent flag.</summary>
+    public void ResetForReuse()
+    {
+        (force, isMissile, explosion, psBullet, weaponAlly) = _built;
+        _owner = null;
+        _damage = 0f;
+        currentDmg = 0f;
+        _resolved = false;
+        sr = null;
+        _rb2d = null;
+        _camera = null;
+    }
 
     protected override void Awake()
     {

@@ -6,7 +6,7 @@ using IronTread.Platform;
 /// brings into the effect's trigger takes <see cref="dmg"/>, once per blast however many of its
 /// colliders (hull, turret, wheels, bumper) enter.
 /// </summary>
-public class Explosion : Behaviour
+public class Explosion : Behaviour, IRecyclable
 {
     /// <summary>Damage per tank, hit points.</summary>
     public float dmg = 100f;
@@ -14,6 +14,17 @@ public class Explosion : Behaviour
     public bool canAttack = true;
     /// <summary>Side of the shot that made it; tanks of this side are spared.</summary>
     public EAlly ally = EAlly.Ally;
+
+    private (float dmg, bool canAttack, EAlly ally) _built;
+
+    public void RecordBuilt() => _built = (dmg, canAttack, ally);
+
+    /// <summary>An impact is recycled: the next blast hurts again, with the settings its shell gives it.</summary>
+    public void ResetForReuse()
+    {
+        (dmg, canAttack, ally) = _built;
+        _hit.Clear();
+    }
 
     private readonly HashSet<Tank> _hit = new();
 

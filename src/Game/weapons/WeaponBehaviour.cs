@@ -20,6 +20,9 @@ public abstract class WeaponBehaviour : Behaviour
     /// <summary>Damage of a direct hit.</summary>
     public float _damage;
 
+    // Kept once per object: scheduling it then allocates nothing, shot after shot.
+    private Action? _showTrail;
+
     protected override void Awake()
     {
         psBullet ??= FirstParticleChild();
@@ -38,7 +41,7 @@ public abstract class WeaponBehaviour : Behaviour
 
     /// <summary>
     /// Takes the owner's side and hides the effect child for <see cref="TrailHideSeconds"/> of real
-    /// time. The weapon may be gone when the wait ends; the effect is then left alone.
+    /// time. A weapon that is gone (or deactivated) when the wait ends never shows it.
     /// </summary>
     public void SetOwner(Tank owner)
     {
@@ -46,14 +49,12 @@ public abstract class WeaponBehaviour : Behaviour
         weaponAlly = owner.currentAlly;
         if (psBullet is null) return;
         psBullet.SetActive(false);
-        RunTask(ShowTrailLater);
+        InvokeRealtime(_showTrail ??= ShowTrail, TrailHideSeconds);
     }
 
-    private async Task ShowTrailLater()
+    private void ShowTrail()
     {
-        await GameTask.Delay(TrailHideSeconds);
-        if (!this || psBullet is null || !psBullet) return;
-        psBullet.SetActive(true);
+        if (psBullet is not null && psBullet) psBullet.SetActive(true);
     }
 
     public void SetDamage(float dmg) => _damage = dmg;

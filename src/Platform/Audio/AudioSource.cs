@@ -94,7 +94,9 @@ public sealed class AudioSource : Behaviour
     {
         if (oneShot is null || !CanPlay()) return;
         double now = Now;
-        _oneShots.RemoveAll(s => s.end <= now);
+        // A loop, not RemoveAll: a predicate over `now` would be a new closure at every shot.
+        for (int i = _oneShots.Count - 1; i >= 0; i--)
+            if (_oneShots[i].end <= now) _oneShots.RemoveAt(i);
         var system = AudioSystem.Current;
         int voice = system?.Play(oneShot, EffectiveVolume * Math.Max(0f, volumeScale), _pitch, false, bus) ?? 0;
         if (voice != 0) _oneShots.Add((voice, now + oneShot.length / _pitch));

@@ -16,6 +16,10 @@ public abstract class Behaviour : Component
     internal bool InLists;
     internal readonly List<Coroutine> Routines = new();
 
+    /// <summary>Delayed calls of this behaviour waiting in the engine's list, and the count of their cancellations.</summary>
+    internal int PendingCalls;
+    internal int CallEpoch;
+
     /// <summary>The calls this behaviour's type overrides, found once per type.</summary>
     internal LifecycleMask Overrides;
 
@@ -29,6 +33,25 @@ public abstract class Behaviour : Component
             if (IsAlive && gameObject.activeInHierarchy && Awoken)
                 Engine.Current.OnBehaviourEnabledChanged(this, value);
         }
+    }
+
+    private bool _builtEnabled = true;
+
+    internal override void CaptureBuilt()
+    {
+        _builtEnabled = _enabled;
+        base.CaptureBuilt();
+    }
+
+    /// <summary>Back to the template's enabled flag, and to a behaviour that has not yet woken or started.</summary>
+    internal override void RestoreBuilt()
+    {
+        _enabled = _builtEnabled;
+        Awoken = false;
+        Started = false;
+        StartQueued = false;
+        InLists = false;
+        base.RestoreBuilt();
     }
 
     /// <summary>True when enabled and its object is active in the hierarchy.</summary>
@@ -64,7 +87,8 @@ public abstract class Behaviour : Component
         if (routine is not null) Engine.Current.Coroutines.Stop(routine);
     }
 
-    public void StopAllCoroutines() => Engine.Current.Coroutines.StopAll(this);
+    /// <summary>Stops every routine of this behaviour and drops its waiting <see cref="Invoke"/> calls.</summary>
+    public void StopAllCoroutines() => Engine.Current.StopRoutines(this);
 
     /// <summary>
     /// Runs an asynchronous sequence on the game thread. Its exceptions are logged. It should check
@@ -72,13 +96,24 @@ public abstract class Behaviour : Component
     /// </summary>
     public void RunTask(Func<Task> sequence) => GameTask.Run(sequence);
 
-    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of scaled time, unless this behaviour is gone.</summary>
-    public void Invoke(Action action, float seconds) => StartCoroutine(InvokeRoutine(action, seconds));
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="seconds"/> of scaled time, and never in
+    /// the frame that asks (0 is the next frame), right after the routines, unless this behaviour is deactivated, destroyed or stops its
+    /// routines first. Keep the delegate in a field: scheduling it then allocates nothing.
+    /// </summary>
+    public void Invoke(Action action, float seconds) => Schedule(action, seconds, realtime: false);
 
-    private static IEnumerator InvokeRoutine(Action action, float seconds)
+    /// <summary>As <see cref="Invoke"/>, after <paramref name="seconds"/> of real time (it runs on while the game is paused).</summary>
+    public void InvokeRealtime(Action action, float seconds) => Schedule(action, seconds, realtime: true);
+
+    private void Schedule(Action action, float seconds, bool realtime)
     {
-        yield return new WaitForSeconds(seconds);
-        action();
+        if (!IsAlive || !gameObject.activeInHierarchy)
+        {
+            Debug.LogWarning($"Delayed call could not start because '{name}' is inactive or destroyed.");
+            return;
+        }
+        Engine.Current.Calls.Schedule(this, action, seconds, realtime);
     }
 
     private protected override void OnRemoved()

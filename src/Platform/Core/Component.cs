@@ -37,12 +37,16 @@ public abstract class Component : EngineObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         gameObject.GetComponentsInChildren<T>(includeInactive);
 
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        gameObject.GetComponentsInChildren(results, includeInactive);
+
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
 
     /// <summary>Called by the engine when the component (or its object) is removed.</summary>
     internal override void DestroyNow()
     {
         if (!IsAlive) return;
+        _gameObject?.SpoilPool();
         OnRemoved();
         IsAlive = false;
         _gameObject?.RemoveComponent(this);
@@ -50,6 +54,34 @@ public abstract class Component : EngineObject
 
     /// <summary>Hook for engine components (colliders, renderers) to release what they hold.</summary>
     private protected virtual void OnRemoved()
+    {
+    }
+
+    // ---- recycling (see Prefab.Recycled) ---------------------------------------------------------
+
+    /// <summary>
+    /// True when the component can be put back to what its template built, so that a pool may
+    /// hand its object out again. Engine components that can say so; a game behaviour says so by
+    /// implementing <see cref="IRecyclable"/>.
+    /// </summary>
+    public virtual bool CanRecycle => this is IRecyclable;
+
+    /// <summary>Records the state the template built (before Awake), to go back to it on reuse.</summary>
+    internal virtual void CaptureBuilt() => (this as IRecyclable)?.RecordBuilt();
+
+    /// <summary>Goes back to the state recorded by <see cref="CaptureBuilt"/>, before the next life's Awake.</summary>
+    internal virtual void RestoreBuilt() => (this as IRecyclable)?.ResetForReuse();
+
+    /// <summary>Ends this life as a destroy would (OnDisable, OnDestroy, renderers leave), keeping the component on its object.</summary>
+    internal void RetireForReuse()
+    {
+        if (!IsAlive) return;
+        OnRemoved();
+        Retire();
+    }
+
+    /// <summary>Lets go of what a parked component still holds (a physics body), when its pool drops it for good.</summary>
+    internal virtual void Discard()
     {
     }
 }

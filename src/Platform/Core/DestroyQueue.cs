@@ -4,17 +4,24 @@ namespace IronTread.Platform;
 internal sealed class DestroyQueue
 {
     private readonly FrameClock _clock;
-    private readonly List<EngineObject> _now = new();
-    private readonly List<(double at, EngineObject obj)> _later = new();
-    private readonly ListPool<EngineObject> _lists = new();
+    private readonly List<Request> _now = new();
+    private readonly List<(double at, Request request)> _later = new();
+    private readonly ListPool<Request> _lists = new();
+
+    /// <summary>A destroy asked for one life of an object: a pool that hands it out again ends the request.</summary>
+    private readonly record struct Request(EngineObject Obj, int Incarnation)
+    {
+        public bool Current => Obj.IsAlive && Obj.Incarnation == Incarnation;
+    }
 
     public DestroyQueue(FrameClock clock) => _clock = clock;
 
     public void Add(EngineObject obj, float delaySeconds)
     {
         if (obj is Transform) throw new InvalidOperationException("A transform cannot be destroyed; destroy its object.");
-        if (delaySeconds > 0f) _later.Add((_clock.TimeExact + delaySeconds, obj));
-        else _now.Add(obj);
+        var request = new Request(obj, obj.Incarnation);
+        if (delaySeconds > 0f) _later.Add((_clock.TimeExact + delaySeconds, request));
+        else _now.Add(request);
     }
 
     public void RunDue()
@@ -23,7 +30,7 @@ internal sealed class DestroyQueue
         {
             if (_later[i].at <= _clock.TimeExact + FrameClock.Epsilon)
             {
-                _now.Add(_later[i].obj);
+                _now.Add(_later[i].request);
                 _later.RemoveAt(i);
                 i--;
             }
@@ -33,11 +40,12 @@ internal sealed class DestroyQueue
         {
             var batch = _lists.Copy(_now);
             _now.Clear();
-            foreach (var obj in batch)
+            foreach (var request in batch)
             {
+                if (!request.Current) continue;
                 try
                 {
-                    obj.DestroyNow();
+                    request.Obj.DestroyNow();
                 }
                 catch (Exception e)
                 {
@@ -51,7 +59,7 @@ internal sealed class DestroyQueue
     /// <summary>Forgets requests for objects that are already gone (after a scene unload).</summary>
     public void DropGone()
     {
-        _now.RemoveAll(o => !o.IsAlive);
-        _later.RemoveAll(x => !x.obj.IsAlive);
+        _now.RemoveAll(static r => !r.Current);
+        _later.RemoveAll(static x => !x.request.Current);
     }
 }

@@ -34,8 +34,10 @@ public sealed class Engine : IDisposable
         Log = log ?? new EngineLog();
         Clock = new FrameClock();
         Coroutines = new CoroutineRunner(Clock);
+        Calls = new DelayedCalls(Clock);
         Tasks = new RealtimeTasks(Clock);
         _destroys = new DestroyQueue(Clock);
+        Pools = new ObjectPools(this);
         Random = new RandomSource(seed);
         MakeCurrent();
     }
@@ -69,6 +71,16 @@ public sealed class Engine : IDisposable
     public ServiceRegistry Services { get; } = new();
 
     internal CoroutineRunner Coroutines { get; }
+
+    internal DelayedCalls Calls { get; }
+
+    internal ObjectPools Pools { get; }
+
+    /// <summary>Components added while a recycled template builds, in order (see <see cref="ObjectPools"/>).</summary>
+    private List<Component>? _recording;
+
+    /// <summary>Parked objects of a recycled template (for tests).</summary>
+    public int ParkedCount(Prefab template) => Pools.ParkedCount(template);
 
     internal RealtimeTasks Tasks { get; }
 
@@ -134,6 +146,7 @@ public sealed class Engine : IDisposable
         RunPendingStarts();
         _update.Walk(static b => b.Update());
         Coroutines.ResumeFrame();
+        Calls.ResumeDue();
         Tasks.ResumeDue();
         for (int i = 0; i < _systems.Count; i++) _systems[i].AfterUpdate();
 
@@ -232,16 +245,24 @@ public sealed class Engine : IDisposable
 
     internal GameObject Instantiate(Prefab template, Transform? parent)
     {
+        bool recycled = template.Recycled && parent is null;
+        if (recycled && Pools.TryTake(template, out var reused)) return reused;
         BeginBuild();
         GameObject go;
+        var outer = _recording;
         try
         {
+            var order = recycled ? new List<Component>() : null;
+            _recording = order;
             go = new GameObject(this, template.Name) { SourcePrefab = template };
             template.BuildInto(go);
+            _recording = outer;
             if (parent is not null) go.transform.SetParent(parent, false);
+            if (order is not null) Pools.Adopt(go, order);
         }
         finally
         {
+            _recording = outer;
             EndBuild();
         }
         return go;
@@ -259,6 +280,29 @@ public sealed class Engine : IDisposable
             go.transform.localRotation = original.transform.rotation;
         }
         return go;
+    }
+
+    /// <summary>A fresh copy of a recycled template, taken into its pool's care and made inactive before any of it wakes.</summary>
+    internal GameObject BuildHidden(Prefab template)
+    {
+        BeginBuild();
+        var outer = _recording;
+        try
+        {
+            var order = new List<Component>();
+            _recording = order;
+            var go = new GameObject(this, template.Name) { SourcePrefab = template };
+            template.BuildInto(go);
+            _recording = outer;
+            Pools.Adopt(go, order);
+            go.SetActive(false);
+            return go;
+        }
+        finally
+        {
+            _recording = outer;
+            EndBuild();
+        }
     }
 
     internal void Destroy(EngineObject obj, float delaySeconds) => _destroys.Add(obj, delaySeconds);
@@ -303,11 +347,15 @@ public sealed class Engine : IDisposable
 
     internal void OnComponentAdded(Component c)
     {
+        _recording?.Add(c);
         if (c is not Behaviour b) return;
         b.Overrides = LifecycleTable.For(b.GetType());
         if (_buildDepth > 0) _pendingAwake.Add(b);
         else TryAwake(b);
     }
+
+    /// <summary>Queues a revived behaviour for Awake at the end of the current build, as a newly added one is.</summary>
+    internal void QueueAwake(Behaviour b) => _pendingAwake.Add(b);
 
     private void TryAwake(Behaviour b)
     {
@@ -342,7 +390,7 @@ public sealed class Engine : IDisposable
         {
             if (c is not Behaviour b) continue;
             if (b.InLists) Disable(b);
-            Coroutines.StopAll(b);
+            StopRoutines(b);
         }
         _componentLists.Return(components);
     }
@@ -356,8 +404,15 @@ public sealed class Engine : IDisposable
     internal void OnBehaviourRemoved(Behaviour b)
     {
         if (b.InLists) Disable(b);
-        Coroutines.StopAll(b);
+        StopRoutines(b);
         if (b.Awoken) Call(b, static x => x.OnDestroy());
+    }
+
+    /// <summary>Ends the routines and the waiting delayed calls of <paramref name="b"/>.</summary>
+    internal void StopRoutines(Behaviour b)
+    {
+        Coroutines.StopAll(b);
+        Calls.CancelAll(b);
     }
 
     private void Enable(Behaviour b)
@@ -404,8 +459,10 @@ public sealed class Engine : IDisposable
         var scene = Scenes.TakeRequest();
         if (scene is null) return;
 
+        Pools.BeginUnload();
         foreach (var root in _objects.Roots().ToArray())
             if (!root.PersistsAcrossScenes) root.DestroyNow();
+        Pools.EndUnload();
         _destroys.DropGone();
         for (int i = 0; i < _systems.Count; i++) _systems[i].SceneUnloaded();
 

@@ -18,6 +18,23 @@ public abstract class EngineObject
     /// <summary>False once the object has been destroyed (at the end of the frame that asked for it).</summary>
     public bool IsAlive { get; private protected set; } = true;
 
+    /// <summary>
+    /// Counts the lives of an object that a template's pool hands out again (see
+    /// <see cref="Prefab.Recycled"/>): a reference kept from an earlier life sees another number
+    /// (<see cref="ObjectRef{T}"/>), so it never takes the new life for its own.
+    /// </summary>
+    public int Incarnation { get; private set; }
+
+    /// <summary>The object was parked by its pool: it tests as gone.</summary>
+    internal void Retire() => IsAlive = false;
+
+    /// <summary>The pool hands the object out again: a new life, that earlier references do not share.</summary>
+    internal void Revive()
+    {
+        IsAlive = true;
+        Incarnation++;
+    }
+
     public static implicit operator bool(EngineObject? obj) => obj is not null && obj.IsAlive;
 
     /// <summary>True when the reference is non-null and the object has not been destroyed.</summary>
@@ -49,6 +66,13 @@ public abstract class EngineObject
         go.transform.rotation = rotation;
         return go;
     }
+
+    /// <summary>
+    /// Parks copies of a recycled template (<see cref="Prefab.Recycled"/>) until
+    /// <paramref name="count"/> wait, built hidden: for a scene's builder, so that its first busy
+    /// moments hand out parked copies instead of building them.
+    /// </summary>
+    public static void Prewarm(Prefab template, int count) => Engine.Current.Pools.Prewarm(template, count);
 
     /// <summary>Removes the object at the end of this frame, or after <paramref name="delaySeconds"/> of scaled time.</summary>
     public static void Destroy(EngineObject? obj, float delaySeconds = 0f)

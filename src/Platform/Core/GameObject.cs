@@ -40,6 +40,75 @@ public sealed class GameObject : EngineObject
 
     internal bool DestroyQueued { get; set; }
 
+    // ---- recycling (see Prefab.Recycled) ---------------------------------------------------------
+
+    /// <summary>The root of the pooled tree this object belongs to (itself for the root); null outside pools.</summary>
+    internal GameObject? PoolRoot;
+
+    /// <summary>On a pooled root: every component of the tree, in the order the template added them.</summary>
+    internal List<Component>? BuildOrder;
+
+    /// <summary>On a pooled root: the tree no longer matches its template and is destroyed, not kept.</summary>
+    internal bool Spoiled;
+
+    /// <summary>On a pooled root: set while the engine parks or revives the tree (its own changes spoil nothing).</summary>
+    internal bool Recycling;
+
+    private string _builtName = "";
+    private string _builtTag = "";
+    private int _builtLayer;
+    private bool _builtActive = true;
+
+    /// <summary>Marks a change to a pooled tree that its template did not make: the tree is then destroyed rather than reused.</summary>
+    internal void SpoilPool()
+    {
+        if (PoolRoot is { Recycling: false } root) root.Spoiled = true;
+    }
+
+    internal void CaptureBuilt(GameObject root)
+    {
+        PoolRoot = root;
+        _builtName = name;
+        _builtTag = tag;
+        _builtLayer = layer;
+        _builtActive = _activeSelf;
+        transform.CaptureBuilt();
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.CaptureBuilt(root);
+    }
+
+    /// <summary>Ends this life of the tree as a destroy would, children first, keeping every object and component.</summary>
+    internal void RetireTree()
+    {
+        for (int i = transform.childCount - 1; i >= 0; i--)
+            transform.GetChild(i).gameObject.RetireTree();
+        if (_activeInHierarchy)
+        {
+            _activeInHierarchy = false;
+            Engine.OnObjectDeactivated(this);
+        }
+        for (int i = _components.Count - 1; i >= 0; i--)
+            _components[i].RetireForReuse();
+        Retire();
+        transform.Retire();
+        Engine.Unregister(this);
+    }
+
+    /// <summary>Starts a new life of the tree: the template's name, tag, layer, active flags and placement, listed again.</summary>
+    internal void ReviveTree(bool parentActive)
+    {
+        Revive();
+        transform.Revive();
+        name = _builtName;
+        tag = _builtTag;
+        layer = _builtLayer;
+        _activeSelf = _builtActive;
+        _activeInHierarchy = _activeSelf && parentActive;
+        DestroyQueued = false;
+        transform.RestoreBuilt();
+        Engine.Register(this);
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.ReviveTree(_activeInHierarchy);
+    }
+
     public bool activeSelf => _activeSelf;
 
     public bool activeInHierarchy => _activeInHierarchy;
@@ -88,6 +157,7 @@ public sealed class GameObject : EngineObject
 
     private void AttachComponent(Component c)
     {
+        SpoilPool();
         c.Attach(this);
         _components.Add(c);
         Engine.OnComponentAdded(c);
@@ -136,6 +206,13 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the components of this object and its children: for callers that keep the list.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !_activeInHierarchy) return;
@@ -165,6 +242,11 @@ public sealed class GameObject : EngineObject
     internal override void DestroyNow()
     {
         if (!IsAlive) return;
+        if (PoolRoot is { Recycling: false } root)
+        {
+            if (root != this) root.Spoiled = true;
+            else if (!Spoiled && Engine.Pools.TryPark(this)) return;
+        }
         // Children first, so that their OnDestroy still sees a living parent.
         for (int i = transform.childCount - 1; i >= 0; i--)
             transform.GetChild(i).gameObject.DestroyNow();

@@ -23,6 +23,17 @@ public sealed class Prefab
     /// </summary>
     public Type? MainComponent { get; init; }
 
+    /// <summary>
+    /// Objects of this template that are destroyed are kept by the engine and handed out again by
+    /// the next <c>Instantiate</c> of it (without a parent), reset to what the template builds: a
+    /// shell or an impact made many times a second then costs no garbage. The template must build
+    /// only components that can be reset (<see cref="Component.CanRecycle"/>); a tree that was
+    /// changed beyond that (a component or child added or removed, a child moved out) is destroyed
+    /// as usual instead. A life ends at its destroy: keep such objects past the frame only through
+    /// an <see cref="ObjectRef{T}"/>.
+    /// </summary>
+    public bool Recycled { get; init; }
+
     /// <summary>True when the template's defining component is a <typeparamref name="T"/>.</summary>
     public bool Makes<T>() => MainComponent is not null && typeof(T).IsAssignableFrom(MainComponent);
 

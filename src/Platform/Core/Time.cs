@@ -34,5 +34,8 @@ public static class Time
 
     public static int frameCount => Engine.Current.Clock.FrameCount;
 
+    /// <summary>Scaled seconds since start-up, unrounded: what the engine's waits are measured against.</summary>
+    public static double timeAsDouble => Engine.Current.Clock.TimeExact;
+
     public static bool inFixedTimeStep => Engine.Current.Clock.InFixedStep;
 }

@@ -178,6 +178,9 @@ public sealed class Transform : Component
         for (var p = newParent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException("An object cannot be parented to its own child.");
 
+        gameObject.SpoilPool();
+        newParent?.gameObject.SpoilPool();
+
         var worldPos = position;
         var worldRot = rotation;
         var worldScale = lossyScale;
@@ -216,6 +219,38 @@ public sealed class Transform : Component
     }
 
     public IEnumerable<Transform> Children => _children;
+
+    /// <summary>
+    /// This transform's placement in <paramref name="ancestor"/>'s space with the ancestor's
+    /// world scale, from the local values alone: equal whenever nothing on the way changed,
+    /// wherever the ancestor has moved.
+    /// </summary>
+    internal Matrix3x2 PlacementIn(Transform ancestor)
+    {
+        var m = Matrix3x2.Identity;
+        for (var t = this; t is not null && t != ancestor; t = t._parent)
+            m *= Matrix3x2.CreateScale(t._localScale) * Matrix3x2.CreateRotation(t._localRotation * Mathf.Deg2Rad) * Matrix3x2.CreateTranslation(t._localPosition);
+        return m * Matrix3x2.CreateScale(ancestor.lossyScale);
+    }
+
+    private Vector2 _builtPosition;
+    private float _builtRotation;
+    private Vector2 _builtScale = Vector2.One;
+
+    internal override void CaptureBuilt()
+    {
+        _builtPosition = _localPosition;
+        _builtRotation = _localRotation;
+        _builtScale = _localScale;
+    }
+
+    internal override void RestoreBuilt()
+    {
+        _localPosition = _builtPosition;
+        _localRotation = _builtRotation;
+        _localScale = _builtScale;
+        MarkDirty();
+    }
 
     internal void DetachForDestroy()
     {

@@ -16,6 +16,8 @@ public sealed class BoxCollider2D : Collider2D
         set { _size = System.Numerics.Vector2.Abs(value); MarkDirty(); }
     }
 
+    internal override bool KeepsSpareFixture => true;
+
     internal override Shape? BuildShape(in BodyFrame frame, float physicsDensity)
     {
         if (_size.X <= 0f || _size.Y <= 0f) return null;

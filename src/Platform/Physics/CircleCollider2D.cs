@@ -14,6 +14,26 @@ public sealed class CircleCollider2D : Collider2D
         set { _radius = Math.Max(0f, value); MarkDirty(); }
     }
 
+    internal override bool KeepsSpareFixture => true;
+
+    private float _builtRadius;
+    private float _appliedRadius;
+
+    internal override void CaptureBuilt()
+    {
+        base.CaptureBuilt();
+        _builtRadius = _radius;
+    }
+
+    internal override void RestoreBuilt()
+    {
+        _appliedRadius = _radius;
+        _radius = _builtRadius;
+        base.RestoreBuilt();
+    }
+
+    internal override bool ShapeChanged() => base.ShapeChanged() || _appliedRadius != _radius;
+
     internal override Shape? BuildShape(in BodyFrame frame, float physicsDensity)
     {
         float r = PhysicsUnits.ToPhysics(_radius * frame.MaxScale);

@@ -71,6 +71,23 @@ public abstract class Collider2D : Behaviour
     public Rigidbody2D? attachedRigidbody =>
         Fixture is not null ? Owner : IsAlive ? gameObject.GetComponentInParent<Rigidbody2D>() : null;
 
+    // ---- a fixture kept while the collider is off --------------------------------------------------
+
+    /// <summary>
+    /// The fixture a switched-off collider had (a hit box armed for a moment at every press), kept
+    /// to be added back to the same body when the collider comes on again with nothing its shape was
+    /// built from changed: what building it anew would give, without the garbage.
+    /// </summary>
+    internal Fixture? SpareFixture;
+    internal Rigidbody2D? SpareOwner;
+    internal System.Numerics.Matrix3x2 SparePlacement;
+
+    /// <summary>A setting the shape is built from changed since the fixture was built: the fixture is not kept.</summary>
+    internal bool SettingsChanged;
+
+    /// <summary>True for shapes made only from settings whose setters mark the collider (not from point arrays a caller may change in place).</summary>
+    internal virtual bool KeepsSpareFixture => false;
+
     /// <summary>True while the fixture is in the simulation.</summary>
     internal bool Simulated => Fixture is not null;
 
@@ -80,6 +97,8 @@ public abstract class Collider2D : Behaviour
     /// <summary>Asks for a rebuild of the fixture at the next safe point.</summary>
     protected void MarkDirty()
     {
+        SpareFixture = null;
+        SettingsChanged = true;
         if (Fixture is null && !isActiveAndEnabled) return;
         System?.MarkDirty(this);
     }
@@ -88,5 +107,55 @@ public abstract class Collider2D : Behaviour
 
     protected internal override void OnEnable() => System?.MarkDirty(this);
 
-    protected internal override void OnDisable() => System?.MarkDirty(this);
+    protected internal override void OnDisable()
+    {
+        if (gameObject.PoolRoot is { Recycling: true } && Fixture is not null) System?.Park(this, forgetContacts: true);
+        else System?.MarkDirty(this);
+    }
+
+    // ---- recycling (see Prefab.Recycled) ---------------------------------------------------------
+
+    /// <summary>
+    /// The fixture is kept, switched off with its body, while the object waits in its pool; the
+    /// next life takes it back at the physics step after its OnEnable.
+    /// </summary>
+    internal bool Parked;
+
+    private (bool isTrigger, Vector2 offset, float density, float friction, float bounciness) _built;
+    private (bool isTrigger, Vector2 offset, float density) _applied;
+
+    public override bool CanRecycle => true;
+
+    internal override void CaptureBuilt()
+    {
+        base.CaptureBuilt();
+        _built = (_isTrigger, _offset, _density, _friction, _bounciness);
+    }
+
+    internal override void RestoreBuilt()
+    {
+        base.RestoreBuilt();
+        SpareFixture = null;
+        SettingsChanged = true;
+        _applied = (_isTrigger, _offset, _density);
+        (_isTrigger, _offset, _density, _friction, _bounciness) = _built;
+        if (Fixture is null) return;
+        Fixture.Friction = _friction;
+        Fixture.Restitution = _bounciness;
+    }
+
+    /// <summary>True when the reset changed a setting the fixture's shape was built from: it is then built anew.</summary>
+    internal virtual bool ShapeChanged() => _applied != (_isTrigger, _offset, _density);
+
+    internal override void Discard()
+    {
+        if (Parked) System?.DropParked(this);
+    }
+
+    /// <summary>A parked fixture whose collider is destroyed leaves the world with it.</summary>
+    private protected override void OnRemoved()
+    {
+        base.OnRemoved();
+        if (Parked && gameObject.PoolRoot is not { Recycling: true }) System?.DropParked(this);
+    }
 }

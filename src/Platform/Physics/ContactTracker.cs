@@ -101,9 +101,29 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>Forgets every pair (a new world, or shutdown).</summary>
+    /// <summary>Ends the pairs of <paramref name="c"/> without any report.</summary>
+    public void Forget(Collider2D c)
+    {
+        for (int i = _active.Count - 1; i >= 0; i--)
+        {
+            var pair = _active[i];
+            if (pair.A != c && pair.B != c) continue;
+            _byKey.Remove(Key(pair.A, pair.B));
+            _active[i] = _active[^1];
+            _active.RemoveAt(_active.Count - 1);
+            pair.End();
+            if (_free.Count < KeptFree) _free.Push(pair);
+        }
+    }
+
+    /// <summary>Forgets every pair (a new world, or shutdown); they wait for the next world's touches.</summary>
     public void Clear()
     {
+        foreach (var pair in _active)
+        {
+            pair.End();
+            if (_free.Count < KeptFree) _free.Push(pair);
+        }
         _byKey.Clear();
         _active.Clear();
     }

@@ -68,6 +68,14 @@ public static class Physics2D
     }
 
     /// <summary>Stops (or restarts) contacts between two layers.</summary>
+    /// <summary>
+    /// Builds now the bodies, fixtures and joints that components asked for, instead of at the
+    /// next physics step (nothing during a step's reports). For a builder that hides objects at once
+    /// (enemies waiting their turn): a hidden object keeps its body, switched off, so its first
+    /// appearance then finds it built.
+    /// </summary>
+    public static void BuildPending() => PhysicsSystem.Current.FlushIfUnlocked();
+
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) =>
         PhysicsSystem.Current.Matrix.Ignore(layer1, layer2, ignore);
 

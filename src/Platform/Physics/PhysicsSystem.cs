@@ -174,7 +174,12 @@ public sealed class PhysicsSystem : EngineSystem
         {
             rb.Dirty = false;
             bool wanted = rb.IsAlive && rb.isActiveAndEnabled;
-            if (wanted && rb.Body is null)
+            if (wanted && rb.ParkedBody is not null)
+            {
+                Unpark(rb);
+                added = true;
+            }
+            else if (wanted && rb.Body is null)
             {
                 var t = rb.transform;
                 var body = _world.CreateBody(PhysicsUnits.ToPhysics(t.position), t.rotation * Mathf.Deg2Rad, BodyType.Dynamic);
@@ -188,11 +193,115 @@ public sealed class PhysicsSystem : EngineSystem
             }
             else if (!wanted && rb.Body is not null)
             {
-                RemoveBody(rb);
+                // Deactivated or switched off, not destroyed: the body waits, off, for its next activation.
+                if (rb.IsAlive) Park(rb, forgetContacts: false);
+                else RemoveBody(rb);
             }
         }
         _dirtyBodies.Clear();
         return added;
+    }
+
+    // ---- parked bodies (see Prefab.Recycled) ----------------------------------------------------
+
+    /// <summary>
+    /// Switches off the body of a deactivated object (or one its pool keeps), with its fixtures: it
+    /// leaves the step until it is active again, and then comes back as it was instead of being
+    /// built anew. <paramref name="forgetContacts"/>: see <see cref="Park(Collider2D, bool)"/>.
+    /// </summary>
+    internal void Park(Rigidbody2D rb, bool forgetContacts)
+    {
+        var body = rb.Body!;
+        body.Enabled = false;
+        rb.Release();
+        rb.ParkedBody = body;
+        _bodies.Remove(rb);
+        foreach (var c in rb.Attached) Park(c, forgetContacts);
+    }
+
+    /// <summary>
+    /// Switches off the fixture of a collider whose body is parked (or which its pool keeps). A
+    /// deactivated one's touches end as a removed fixture's do, with Exit reports to the other side
+    /// at the next step; a pooled one's are forgotten at once (<paramref name="forgetContacts"/>),
+    /// so that its next life, which may come before that step, starts with none.
+    /// </summary>
+    internal void Park(Collider2D c, bool forgetContacts)
+    {
+        if (forgetContacts) _contacts.Forget(c);
+        if (c.Parked) return;
+        c.Parked = true;
+        c.StaticBody?.Enabled = false;
+        _colliders.Remove(c);
+    }
+
+    /// <summary>The body of a new life, as a fresh one would be built now: the template's settings and mass, where the transform is.</summary>
+    private void Unpark(Rigidbody2D rb)
+    {
+        var body = rb.ParkedBody!;
+        rb.ParkedBody = null;
+        var t = rb.transform;
+        body.SetTransform(PhysicsUnits.ToPhysics(t.position), t.rotation * Mathf.Deg2Rad);
+        rb.Configure(body);
+        body.Awake = true;
+        body.ResetMassData();
+        rb.ApplyMass();
+        _bodies.Add(rb);
+        // Its colliders come back with it at this flush, those whose shape changed meanwhile built anew.
+        foreach (var c in rb.Attached) MarkDirty(c);
+    }
+
+    /// <summary>The fixture of a new life; false when its shape must be built anew.</summary>
+    private bool TryUnpark(Collider2D c)
+    {
+        if (c.Fixture is null || c.ShapeChanged() || (c.Owner is not null && c.Owner.Body is null))
+        {
+            RemoveFixture(c);
+            c.Parked = false;
+            return false;
+        }
+        c.Parked = false;
+        if (c.StaticBody is { } body)
+        {
+            var t = c.transform;
+            body.SetTransform(PhysicsUnits.ToPhysics(t.position), t.rotation * Mathf.Deg2Rad);
+            body.Enabled = true;
+            c.StaticTransformVersion = t.Version;
+        }
+        _colliders.Add(c);
+        return true;
+    }
+
+    /// <summary>Takes a parked body out of the world for good (its pool let its object go).</summary>
+    internal void DropParked(Rigidbody2D rb)
+    {
+        var body = rb.ParkedBody!;
+        rb.ParkedBody = null;
+        foreach (var c in rb.Attached)
+        {
+            c.Fixture = null;
+            c.Owner = null;
+            c.Parked = false;
+        }
+        rb.Attached.Clear();
+        _world.Remove(body);
+    }
+
+    /// <summary>Takes a parked collider's fixture out of the world for good (the collider is destroyed, or its pool let it go).</summary>
+    internal void DropParked(Collider2D c)
+    {
+        c.Parked = false;
+        if (c.StaticBody is not null)
+        {
+            _world.Remove(c.StaticBody);
+            c.StaticBody = null;
+        }
+        else if (c.Owner is { ParkedBody: { } body } owner && c.Fixture is not null)
+        {
+            body.Remove(c.Fixture);
+            owner.Attached.Remove(c);
+        }
+        c.Fixture = null;
+        c.Owner = null;
     }
 
     private void RemoveBody(Rigidbody2D rb)
@@ -224,6 +333,13 @@ public sealed class PhysicsSystem : EngineSystem
         {
             var c = _dirtyColliders[i];
             c.Dirty = false;
+            if (c.Parked)
+            {
+                // A pooled one waits for its next life, one whose body is parked waits with it.
+                if (!c.IsAlive || c.Owner is { ParkedBody: not null }) continue;
+                if (c.isActiveAndEnabled && TryUnpark(c)) continue;
+                c.Parked = false;
+            }
             RemoveFixture(c);
             if (c.IsAlive && c.isActiveAndEnabled) BuildFixture(c);
         }
@@ -251,9 +367,22 @@ public sealed class PhysicsSystem : EngineSystem
         if (rb is not null)
         {
             if (rb.Body is null) return; // its body is disabled or not built yet; it brings the collider in
-            var shape = c.BuildShape(new BodyFrame(c.transform, rb.transform), c.density / PhysicsUnits.AreaPerUnit2);
-            if (shape is null) return;
-            fixture = rb.Body.CreateFixture(shape);
+            var placement = c.KeepsSpareFixture ? c.transform.PlacementIn(rb.transform) : default;
+            if (c.SpareFixture is { } spare && c.SpareOwner == rb && c.SparePlacement == placement)
+            {
+                rb.Body.Add(spare);
+                fixture = spare;
+            }
+            else
+            {
+                var shape = c.BuildShape(new BodyFrame(c.transform, rb.transform), c.density / PhysicsUnits.AreaPerUnit2);
+                if (shape is null) return;
+                fixture = rb.Body.CreateFixture(shape);
+            }
+            c.SpareFixture = null;
+            c.SpareOwner = c.KeepsSpareFixture ? rb : null;
+            c.SparePlacement = placement;
+            c.SettingsChanged = false;
             c.Owner = rb;
             rb.Attached.Add(c);
             if (!_touched.Contains(rb)) _touched.Add(rb);
@@ -290,6 +419,8 @@ public sealed class PhysicsSystem : EngineSystem
         {
             owner.Body.Remove(c.Fixture);
             if (!_touched.Contains(owner)) _touched.Add(owner);
+            // Switched off, not changed: the same fixture comes back when it is switched on.
+            if (c.IsAlive && c.KeepsSpareFixture && !c.SettingsChanged && c.SpareOwner == owner) c.SpareFixture = c.Fixture;
         }
         c.Owner?.Attached.Remove(c);
         c.Owner = null;
@@ -302,6 +433,7 @@ public sealed class PhysicsSystem : EngineSystem
         foreach (var j in _dirtyJoints)
         {
             j.Dirty = false;
+            if (KeepParked(j)) continue;
             if (j.Joint is not null) DropJoint(j, waitForBodies: false);
             _waitingJoints.Remove(j);
             if (j.IsAlive && j.isActiveAndEnabled) _waitingJoints.Add(j);
@@ -326,8 +458,39 @@ public sealed class PhysicsSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// A joint between two parked bodies stays in the world (it constrains nothing while they are
+    /// off) and comes back with them; true while that holds for <paramref name="j"/>.
+    /// </summary>
+    private bool KeepParked(WheelJoint2D j)
+    {
+        if (j.Joint is not { } joint || !j.IsAlive || joint.World is null) return false;
+        bool bodiesOff = !joint.BodyA.Enabled && !joint.BodyB.Enabled;
+        if (!j.Parked)
+        {
+            if (j.isActiveAndEnabled || !bodiesOff) return false;
+            j.Parked = true;
+            _joints.Remove(j);
+            return true;
+        }
+        if (!j.isActiveAndEnabled) return bodiesOff;
+        if (!joint.BodyA.Enabled || !joint.BodyB.Enabled) return false;
+        j.Parked = false;
+        _joints.Add(j);
+        return true;
+    }
+
+    /// <summary>Takes a parked joint out of the world for good (its component is destroyed).</summary>
+    internal void DropParked(WheelJoint2D j)
+    {
+        j.Parked = false;
+        if (j.Joint is { World: not null } joint) _world.Remove(joint);
+        j.Release();
+    }
+
     private void DropJoint(WheelJoint2D j, bool waitForBodies)
     {
+        j.Parked = false;
         if (j.Joint is not null && j.Joint.World is not null) _world.Remove(j.Joint);
         j.Release();
         _joints.Remove(j);

@@ -264,7 +264,71 @@ public sealed class Rigidbody2D : Behaviour
 
     protected internal override void OnEnable() => System?.MarkDirty(this);
 
-    protected internal override void OnDisable() => System?.MarkDirty(this);
+    protected internal override void OnDisable()
+    {
+        if (gameObject.PoolRoot is { Recycling: true } && Body is not null) System?.Park(this, forgetContacts: true);
+        else System?.MarkDirty(this);
+    }
+
+    // ---- recycling (see Prefab.Recycled) ---------------------------------------------------------
+
+    /// <summary>
+    /// The body, switched off in the world, while the object waits in its pool. The next life
+    /// takes it back at the physics step after its OnEnable, where a fresh copy would build its
+    /// body, so settings and impulses given before then apply just as they would to a new one.
+    /// </summary>
+    internal Body? ParkedBody;
+
+    private readonly record struct Settings(
+        RigidbodyType2D BodyType, float? Mass, float GravityScale, float Drag, float AngularDrag, Vector2 Velocity,
+        float AngularVelocity, bool Simulated, bool FreezeRotation, Vector2? CenterOfMass, CollisionDetectionMode2D Detection);
+
+    private Settings _built;
+
+    public override bool CanRecycle => true;
+
+    internal override void CaptureBuilt()
+    {
+        base.CaptureBuilt();
+        _built = new Settings(_bodyType, _mass, _gravityScale, _drag, _angularDrag, _velocity, _angularVelocity, _simulated,
+            _freezeRotation, _centerOfMass, _detection);
+    }
+
+    /// <summary>Back to the template's settings, at rest, with nothing pending.</summary>
+    internal override void RestoreBuilt()
+    {
+        base.RestoreBuilt();
+        var b = _built;
+        _bodyType = b.BodyType;
+        _mass = b.Mass;
+        _gravityScale = b.GravityScale;
+        _drag = b.Drag;
+        _angularDrag = b.AngularDrag;
+        _velocity = b.Velocity;
+        _angularVelocity = b.AngularVelocity;
+        _simulated = b.Simulated;
+        _freezeRotation = b.FreezeRotation;
+        _centerOfMass = b.CenterOfMass;
+        _detection = b.Detection;
+        PendingImpulse = Vector2.Zero;
+        PendingAngularImpulse = 0f;
+        PreStepVelocity = Vector2.Zero;
+        MoveTarget = null;
+        MoveRotationTarget = null;
+        StopAfterStep = false;
+    }
+
+    internal override void Discard()
+    {
+        if (ParkedBody is not null) System?.DropParked(this);
+    }
+
+    /// <summary>A parked body whose component is destroyed (its object was inactive) leaves the world with it.</summary>
+    private protected override void OnRemoved()
+    {
+        base.OnRemoved();
+        if (ParkedBody is not null && gameObject.PoolRoot is not { Recycling: true }) System?.DropParked(this);
+    }
 
     /// <summary>Puts the remembered settings on a freshly built body.</summary>
     internal void Configure(Body body)

@@ -27,6 +27,16 @@ public sealed class WheelJoint2D : Behaviour
     internal Rigidbody2D? OwnBody;
     internal bool Dirty;
 
+    /// <summary>Kept in the world, constraining nothing, while its two bodies are parked with their deactivated objects.</summary>
+    internal bool Parked;
+
+    /// <summary>A parked joint whose component is destroyed leaves the world with it.</summary>
+    private protected override void OnRemoved()
+    {
+        base.OnRemoved();
+        if (Parked) System?.DropParked(this);
+    }
+
     /// <summary>The wheel.</summary>
     public Rigidbody2D? connectedBody
     {

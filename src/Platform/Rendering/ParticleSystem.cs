@@ -75,6 +75,52 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Seconds into the current cycle.</summary>
     public float time => _elapsed;
 
+    /// <summary>The designer's settings as the template left them, to go back to on reuse.</summary>
+    private readonly record struct Settings(
+        float Duration, bool Loop, bool PlayOnAwake, FloatRange StartLifetime, FloatRange StartSpeed, FloatRange StartSize,
+        float EndSizeMultiplier, Color StartColor, Color? EndColor, float GravityModifier, float Gravity, float EmissionRate,
+        int BurstCount, float ShapeAngle, Sprite? Sprite, float SimulationSpeed, int MaxParticles);
+
+    private Settings _built;
+
+    public override bool CanRecycle => true;
+
+    internal override void CaptureBuilt()
+    {
+        base.CaptureBuilt();
+        _built = new Settings(duration, loop, playOnAwake, startLifetime, startSpeed, startSize, endSizeMultiplier, startColor, endColor,
+            gravityModifier, gravity, emissionRate, burstCount, shapeAngle, sprite, simulationSpeed, maxParticles);
+    }
+
+    /// <summary>Back to the template's settings, with no particles and not playing.</summary>
+    internal override void RestoreBuilt()
+    {
+        base.RestoreBuilt();
+        var b = _built;
+        duration = b.Duration;
+        loop = b.Loop;
+        playOnAwake = b.PlayOnAwake;
+        startLifetime = b.StartLifetime;
+        startSpeed = b.StartSpeed;
+        startSize = b.StartSize;
+        endSizeMultiplier = b.EndSizeMultiplier;
+        startColor = b.StartColor;
+        endColor = b.EndColor;
+        gravityModifier = b.GravityModifier;
+        gravity = b.Gravity;
+        emissionRate = b.EmissionRate;
+        burstCount = b.BurstCount;
+        shapeAngle = b.ShapeAngle;
+        sprite = b.Sprite;
+        simulationSpeed = b.SimulationSpeed;
+        maxParticles = b.MaxParticles;
+        _count = 0;
+        _elapsed = 0;
+        _emitDebt = 0;
+        isPlaying = false;
+        isEmitting = false;
+    }
+
     protected internal override void Start()
     {
         if (playOnAwake && !isPlaying) Play();

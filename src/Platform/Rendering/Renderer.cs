@@ -11,7 +11,7 @@ public abstract class Renderer : Behaviour
     /// <summary>Draw order: lower values are drawn first (further back).</summary>
     public int sortingOrder;
 
-    internal readonly long Serial;
+    internal long Serial;
     internal bool Unregistered;
 
     private protected Renderer()
@@ -36,6 +36,24 @@ public abstract class Renderer : Behaviour
     }
 
     internal abstract void Render(WorldDraw draw);
+
+    private int _builtSortingOrder;
+
+    internal override void CaptureBuilt()
+    {
+        base.CaptureBuilt();
+        _builtSortingOrder = sortingOrder;
+    }
+
+    /// <summary>Back to the template's order, and into the draw list again as the newest renderer, as a fresh copy would be.</summary>
+    internal override void RestoreBuilt()
+    {
+        base.RestoreBuilt();
+        sortingOrder = _builtSortingOrder;
+        if (_registry is null || !Unregistered) return;
+        Unregistered = false;
+        Serial = _registry.Add(this);
+    }
 
     private protected override void OnRemoved()
     {

@@ -16,6 +16,22 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>World size in units before the transform's scale; null uses the sprite's own size.</summary>
     public Vector2? size;
 
+    private (Sprite? sprite, Color color, bool flipX, bool flipY, Vector2? size) _built;
+
+    public override bool CanRecycle => true;
+
+    internal override void CaptureBuilt()
+    {
+        base.CaptureBuilt();
+        _built = (sprite, color, flipX, flipY, size);
+    }
+
+    internal override void RestoreBuilt()
+    {
+        base.RestoreBuilt();
+        (sprite, color, flipX, flipY, size) = _built;
+    }
+
     /// <summary>World box of the drawn sprite (x, y the lower-left corner); empty without a sprite.</summary>
     public RectF bounds
     {

@@ -42,8 +42,19 @@ public abstract class Tween
 
     public bool IsRelative { get; internal set; }
 
+    private object? _target;
+    private int _targetIncarnation;
+
     /// <summary>What the tween animates, for kill-by-target; its destruction ends the tween.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => _target;
+        internal set
+        {
+            _target = value;
+            _targetIncarnation = value is EngineObject o ? o.Incarnation : 0;
+        }
+    }
 
     /// <summary>Set once the start values have been captured (the first update after the delay).</summary>
     protected bool HasStarted { get; private set; }
@@ -55,6 +66,9 @@ public abstract class Tween
 
     /// <summary>Set once a tween system plays it, so it is never advanced twice a frame.</summary>
     internal bool Registered { get; set; }
+
+    /// <summary>A tween played again during the system's pass is first advanced in this frame.</summary>
+    internal int HeldUntilFrame { get; set; }
 
     private bool Infinite => Loops < 0;
 
@@ -125,6 +139,23 @@ public abstract class Tween
         _delayLeft = 0;
         HasStarted = false;
         NestedEndReached = false;
+    }
+
+    /// <summary>
+    /// Plays the tween again from its start over <paramref name="duration"/> seconds, its start
+    /// values read afresh on the next update, whether it is still playing, has ended or was killed
+    /// (not one driven by a sequence): for callers that would otherwise make a like tween every
+    /// time. Its settings, target and callbacks stay; played again from within the tween pass, it
+    /// waits for the next frame as a tween made there would.
+    /// </summary>
+    protected bool Restart(float duration)
+    {
+        if (Owner is not null) return false;
+        Rewind(duration);
+        _playing = true;
+        Active = true;
+        Tweens.Play(this);
+        return true;
     }
 
     // ---- settings (used by TweenSettingsExtensions) ----------------------------------------
@@ -289,13 +320,14 @@ public abstract class Tween
     protected virtual void OnCycleStart(int loop) { }
 
     /// <summary>
-    /// False when the target is a destroyed object. A component counts as gone with its object
-    /// (a transform outlives nothing: it goes when its object goes).
+    /// False when the target is a destroyed object, or one that a pool has handed out again since
+    /// (the tween belonged to its earlier life). A component counts as gone with its object (a
+    /// transform outlives nothing: it goes when its object goes).
     /// </summary>
-    internal bool TargetAlive => Target switch
+    internal bool TargetAlive => _target switch
     {
-        Component c => c.IsAlive && c.gameObject.IsAlive,
-        EngineObject o => o.IsAlive,
+        Component c => c.IsAlive && c.gameObject.IsAlive && c.Incarnation == _targetIncarnation,
+        EngineObject o => o.IsAlive && o.Incarnation == _targetIncarnation,
         _ => true,
     };
 

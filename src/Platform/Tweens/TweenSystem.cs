@@ -31,6 +31,8 @@ public sealed class TweenSystem : EngineSystem
 
     internal void Add(Tween tween)
     {
+        // One played again while the pass runs waits for the next frame, as a tween made then does.
+        if (_advancing) tween.HeldUntilFrame = _engine.Clock.FrameCount + 1;
         if (tween.Registered) return;
         tween.Registered = true;
         _tweens.Add(tween);
@@ -47,7 +49,7 @@ public sealed class TweenSystem : EngineSystem
             for (int i = 0; i < count; i++)
             {
                 var tween = _tweens[i];
-                if (!tween.Active || tween.Owner is not null) continue;
+                if (!tween.Active || tween.Owner is not null || tween.HeldUntilFrame > _engine.Clock.FrameCount) continue;
                 if (!tween.TargetAlive)
                 {
                     tween.Drop();
@@ -140,7 +142,12 @@ public sealed class TweenSystem : EngineSystem
         for (int i = 0; i < _tweens.Count; i++)
         {
             var tween = _tweens[i];
-            if (!tween.Active || tween.Owner is not null) continue;
+            if (!tween.Active || tween.Owner is not null)
+            {
+                // Out of the list: a tween played again (ValueTween.Replay) is added anew.
+                if (tween.Owner is null) tween.Registered = false;
+                continue;
+            }
             _tweens[kept++] = tween;
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);

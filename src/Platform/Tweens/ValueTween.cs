@@ -37,6 +37,21 @@ public abstract class ValueTween<T> : Tween where T : struct
         return true;
     }
 
+    /// <summary>
+    /// Aims the tween at <paramref name="endValue"/> and plays it again from wherever the value is
+    /// on the next update, also after it has ended (see <see cref="Tween.Restart"/>); false when
+    /// its target is gone (or lives another life).
+    /// </summary>
+    public bool Replay(T endValue, float duration)
+    {
+        if (!TargetAlive) return false;
+        var end = _end;
+        _end = endValue;
+        if (Restart(duration)) return true;
+        _end = end;
+        return false;
+    }
+
     protected override void Startup()
     {
         _start = _getter();

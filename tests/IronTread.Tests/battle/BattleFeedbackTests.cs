@@ -51,6 +51,28 @@ public sealed class BattleFeedbackTests
     }
 
     [Fact]
+    public void Damage_numbers_are_shown_again_from_the_spare_ones_fresh_each_time_and_on_top()
+    {
+        using var f = new BattleSceneFixture(p => p.SetInt(PrefKeys.Tutorial, 10));
+        var enemy = FirstEnemy(f);
+        f.Harness.Step(12);
+        var layer = Feedback.transform;
+        int children = layer.childCount;
+        for (int hit = 0; hit < BattleFeedback.SpareNumbersMade * 2; hit++)
+        {
+            enemy.Injured(hit % 2 == 0 ? 12f : 7f);
+            f.Harness.Step();
+            // The battle goes on around the test: the enemy's own hits float numbers too.
+            var shown = layer.GetChild(layer.childCount - 1).GetComponent<Text>()!;
+            Assert.Contains(shown, Feedback.Numbers);
+            Assert.Equal(hit % 2 == 0 ? "-12" : "-7", shown.text);
+            Assert.Equal(1f, shown.color.a, 3);
+            f.Harness.StepSeconds(BattleFeedback.NumberSeconds + 0.05f);
+        }
+        Assert.Equal(children, layer.childCount);
+    }
+
+    [Fact]
     public void A_hit_tank_flashes_and_gets_its_colours_back()
     {
         using var f = new BattleSceneFixture(p => p.SetInt(PrefKeys.Tutorial, 10));

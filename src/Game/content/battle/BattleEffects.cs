@@ -6,6 +6,7 @@ namespace IronTread.Content;
 /// The destruction effects (slots 18 to 21, one picked at random when an enemy dies) and the
 /// effect attached to a hit hull (slot 23). Each is built from a template and kept as an inactive
 /// scene object, so the battle clones it with <c>Instantiate(gameObject)</c> and shows the clone.
+/// The destruction templates are recycled: a clone that has burnt out is the next one shown.
 /// </summary>
 public static class BattleEffects
 {
@@ -37,7 +38,12 @@ public static class BattleEffects
     /// <summary>Fills slots 18 to 21 and 23 with inactive effect objects under <paramref name="parent"/>.</summary>
     public static void Build(GamePlayControl screen, Transform parent)
     {
-        for (int i = 0; i < Destruction.Length; i++) screen.Database[BattleSlot.FirstDestructionEffect + i] = Keep(Destruction[i], parent);
+        for (int i = 0; i < Destruction.Length; i++)
+        {
+            screen.Database[BattleSlot.FirstDestructionEffect + i] = Keep(Destruction[i], parent);
+            // One parked copy each: the first enemy to die in a battle finds it.
+            EngineObject.Prewarm(Destruction[i], 1);
+        }
         screen.Database[BattleSlot.WreckedHullEffect] = Keep(HitHull, parent);
     }
 
@@ -48,7 +54,7 @@ public static class BattleEffects
         return go;
     }
 
-    private static Prefab Burst(string name, Color start, Color end, int count) => new(name, go =>
+    private static Prefab Burst(string name, Color start, Color end, int count) => new Prefab(name, go =>
     {
         var ps = go.AddComponent<ParticleSystem>();
         ps.loop = false;
@@ -64,5 +70,6 @@ public static class BattleEffects
         ps.gravityModifier = 0.4f;
         ps.shapeAngle = 180f;
         ps.sortingOrder = 40;
-    });
+    })
+    { Recycled = true };
 }

@@ -22,6 +22,9 @@ public sealed class BattleFeedback : Behaviour
     /// <summary>Seconds a damage number takes to rise and fade.</summary>
     public const float NumberSeconds = 0.9f;
 
+    /// <summary>Damage numbers made hidden with the screen: more than a busy battle shows at once.</summary>
+    public const int SpareNumbersMade = 12;
+
     /// <summary>Seconds a hit tank stays tinted.</summary>
     public const float FlashSeconds = 0.12f;
     private static readonly Color PlayerHit = Color.FromBytes(255, 86, 76), EnemyHit = Color.FromBytes(255, 214, 80),
@@ -30,6 +33,12 @@ public sealed class BattleFeedback : Behaviour
     private readonly List<Watched> _tanks = new();
     private readonly HashSet<Tank> _watched = new();
     private readonly List<Floating> _numbers = new();
+
+    /// <summary>Damage numbers that have risen and faded, hidden, for the next hits: a battle shows hundreds.</summary>
+    private readonly Stack<Floating> _spareNumbers = new();
+
+    /// <summary>The label of each whole damage amount shown so far ("-120"): the same few amounts come again and again, battle after battle.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> AmountLabels = new();
     private RectTransform? _layer;
     private RectTransform? _bossPanel;
     private Text? _bossName;
@@ -38,15 +47,24 @@ public sealed class BattleFeedback : Behaviour
 
     private sealed class Watched
     {
-        public Tank Tank = null!;
+        public Watched(Tank tank)
+        {
+            Tank = tank;
+            Health = tank.currentHealth;
+            Renderers = tank.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+            // Sized when the battle starts watching, so the tank's first hit adds no storage.
+            Colors = new Dictionary<SpriteRenderer, Color>(Renderers.Length);
+        }
+
+        public readonly Tank Tank;
         public float Health;
         public RectTransform? Bar;
         public Image? Fill;
         public float Flash;
-        public readonly Dictionary<SpriteRenderer, Color> Colors = new();
+        public readonly Dictionary<SpriteRenderer, Color> Colors;
 
         /// <summary>The tank's pictures, hidden ones too (damage marks show later), looked up once.</summary>
-        public SpriteRenderer[] Renderers = Array.Empty<SpriteRenderer>();
+        public readonly SpriteRenderer[] Renderers;
     }
 
     private sealed class Floating
@@ -71,11 +89,21 @@ public sealed class BattleFeedback : Behaviour
         feedback._bossFill = FilledBar("Boss Bar", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 4), new Vector2(760, 46), Red, 1f);
         panel.gameObject.SetActive(false);
         feedback._bossPanel = panel;
+        // Made with the screen, so that the hits of the battle find spare numbers to show.
+        for (int i = 0; i < SpareNumbersMade; i++)
+        {
+            var spare = feedback.NewNumber("", PlayerHit);
+            spare.Text.gameObject.SetActive(false);
+            feedback._spareNumbers.Push(spare);
+        }
         return feedback;
     }
 
     /// <summary>Damage numbers on screen now (tests).</summary>
     public IReadOnlyList<Text> Numbers => _numbers.ConvertAll(n => n.Text);
+
+    /// <summary>Hidden damage numbers kept for the next hits (tests).</summary>
+    public int SpareNumbers => _spareNumbers.Count;
 
     /// <summary>The health bar over <paramref name="tank"/>, if it has one.</summary>
     public RectTransform? BarOf(Tank tank) => _tanks.Find(w => w.Tank == tank)?.Bar;
@@ -123,7 +151,7 @@ public sealed class BattleFeedback : Behaviour
     private void Watch(Tank tank)
     {
         if (!_watched.Add(tank)) return;
-        var w = new Watched { Tank = tank, Health = tank.currentHealth, Renderers = tank.GetComponentsInChildren<SpriteRenderer>(includeInactive: true) };
+        var w = new Watched(tank);
         if (tank is not Character && _layer)
         {
             var frame = FilledBar("Enemy Health", _layer!.transform, Vector2.Zero, Vector2.Zero, EnemyBarSize, Red, 1f);
@@ -145,14 +173,46 @@ public sealed class BattleFeedback : Behaviour
             r.color = w.Colors[r] * FlashTint;
         }
         if (!_layer || cam is null) return;
-        var text = Label("Damage", _layer!.transform, Vector2.Zero, Vector2.Zero, new Vector2(240, 60),
-            "-" + MathF.Round(amount).ToString(CultureInfo.InvariantCulture), 46, w.Tank is Character ? PlayerHit : EnemyHit);
+        var number = SpareNumber(AmountLabel(amount), w.Tank is Character ? PlayerHit : EnemyHit);
         // Hits in quick succession stack up instead of printing over each other.
-        int recent = _numbers.Count(n => n.Tank == w.Tank && n.Age < NumberSeconds * 0.5f);
+        int recent = 0;
+        foreach (var n in _numbers)
+            if (n.Tank == w.Tank && n.Age < NumberSeconds * 0.5f) recent++;
         var start = TopOf(w, cam) + new Vector2(0, 24 + 52 * recent);
+        number.Text.rectTransform.anchoredPosition = start;
+        number.Start = start;
+        number.Age = 0f;
+        number.Tank = w.Tank;
+        _numbers.Add(number);
+    }
+
+    /// <summary>A damage number showing <paramref name="label"/>: a spare one shown again on top of the others, or a new one.</summary>
+    private Floating SpareNumber(string label, Color color)
+    {
+        while (_spareNumbers.Count > 0)
+        {
+            var spare = _spareNumbers.Pop();
+            if (!spare.Text) continue;
+            spare.Text.text = label;
+            spare.Text.color = color;
+            spare.Text.transform.SetAsLastSibling();
+            spare.Text.gameObject.SetActive(true);
+            return spare;
+        }
+        return NewNumber(label, color);
+    }
+
+    private Floating NewNumber(string label, Color color)
+    {
+        var text = Label("Damage", _layer!.transform, Vector2.Zero, Vector2.Zero, new Vector2(240, 60), label, 46, color);
         text.rectTransform.pivot = new Vector2(0.5f, 0f);
-        text.rectTransform.anchoredPosition = start;
-        _numbers.Add(new Floating { Text = text, Start = start, Tank = w.Tank });
+        return new Floating { Text = text };
+    }
+
+    private static string AmountLabel(float amount)
+    {
+        int rounded = (int)MathF.Round(amount);
+        return AmountLabels.GetOrAdd(rounded, static r => "-" + r.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void UpdateFlash(Watched w, float dt)
@@ -203,8 +263,11 @@ public sealed class BattleFeedback : Behaviour
             n.Age += dt;
             if (n.Age >= NumberSeconds || !n.Text)
             {
-                if (n.Text) Destroy(n.Text.gameObject);
                 _numbers.RemoveAt(i);
+                if (!n.Text) continue;
+                n.Text.gameObject.SetActive(false);
+                n.Tank = null;
+                _spareNumbers.Push(n);
                 continue;
             }
             float t = n.Age / NumberSeconds;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Gameplay.Weapon;
 using IronTread.Platform;
@@ -7,9 +8,11 @@ namespace IronTread.Content;
 /// <summary>
 /// What a shell bursting on the ground adds to its impact: a bigger, brighter flash, a spray of
 /// earth that falls back, and a scorch left on the ground for a few seconds. A burst on a tank
-/// keeps the plain impact (the tank's own flash and damage number tell that hit).
+/// keeps the plain impact (the tank's own flash and damage number tell that hit). The impact is
+/// recycled, so the wide flash is a hidden child of the template and the scorch a recycled
+/// template of its own.
 /// </summary>
-public sealed class GroundBurst : Behaviour
+public sealed class GroundBurst : Behaviour, IRecyclable
 {
     /// <summary>Sorting order of scorch marks: on the terrain, under the tanks.</summary>
     public const int ScorchOrder = -4;
@@ -17,11 +20,22 @@ public sealed class GroundBurst : Behaviour
     /// <summary>Seconds a scorch stays before it has faded away.</summary>
     public const float ScorchSeconds = 4f;
 
+    /// <summary>Seconds the wide flash takes to fade.</summary>
+    public const float WideFlashSeconds = 0.28f;
+
     private static readonly Color EarthDark = Color.FromBytes(92, 64, 40), EarthLight = Color.FromBytes(150, 110, 70);
+    private static readonly Color WideFlashStart = new(1f, 0.93f, 0.7f, 0.95f), WideFlashEnd = new(1f, 0.8f, 0.5f, 0f);
+    private static readonly ConcurrentDictionary<float, Prefab> Scorches = new();
 
     public float size = 4f;
     public ParticleSystem? debris;
     public SpriteRenderer? flash;
+    /// <summary>The wide warm flash over the impact's own, hidden until a ground burst shows it.</summary>
+    public SpriteRenderer? wideFlash;
+    /// <summary>The scorch this impact leaves on the ground.</summary>
+    public Prefab? scorch;
+
+    private EasedProgress _wideFade;
 
     /// <summary>Adds the ground dressing to an impact effect <paramref name="size"/> units across.</summary>
     public static void Dress(GameObject root, float size, SpriteRenderer flash)
@@ -29,8 +43,7 @@ public sealed class GroundBurst : Behaviour
         var burst = root.AddComponent<GroundBurst>();
         burst.size = size;
         burst.flash = flash;
-        // The scorch is painted with the template, at load, not at the first burst.
-        _ = Scorch;
+        burst.scorch = Scorch(size);
 
         var debrisObj = new GameObject("Debris");
         debrisObj.transform.SetParent(root.transform, false);
@@ -50,6 +63,27 @@ public sealed class GroundBurst : Behaviour
         d.gravityModifier = 1.6f;
         d.sortingOrder = ImpactEffects.SortingOrder;
         burst.debris = d;
+
+        // A wide warm flash over the impact's own: the ground lights up for a moment.
+        var wide = new GameObject("Ground Flash");
+        wide.transform.SetParent(root.transform, false);
+        wide.transform.localScale = new Vector2(size / 2.2f, size / 3f);
+        var glow = wide.AddComponent<SpriteRenderer>();
+        glow.sprite = flash.sprite;
+        glow.color = WideFlashStart;
+        glow.sortingOrder = flash.sortingOrder + 1;
+        wide.SetActive(false);
+        burst.wideFlash = glow;
+    }
+
+    private (float size, ParticleSystem? debris, SpriteRenderer? flash, SpriteRenderer? wideFlash, Prefab? scorch) _built;
+
+    public void RecordBuilt() => _built = (size, debris, flash, wideFlash, scorch);
+
+    public void ResetForReuse()
+    {
+        (size, debris, flash, wideFlash, scorch) = _built;
+        _wideFade = default;
     }
 
     protected override void Start()
@@ -58,31 +92,35 @@ public sealed class GroundBurst : Behaviour
         // Only a ground burst arms its splash; a shell that met a tank does not.
         if (blast is null || !blast.canAttack) return;
         debris?.Play();
-        if (flash is not null)
+        if (wideFlash is not null)
         {
-            // A wide warm flash over the impact's own: the ground lights up for a moment.
-            var wide = new GameObject("Ground Flash");
-            wide.transform.SetParent(transform, false);
-            wide.transform.localScale = new Vector2(size / 2.2f, size / 3f);
-            var glow = wide.AddComponent<SpriteRenderer>();
-            glow.sprite = flash.sprite;
-            glow.color = new Color(1f, 0.93f, 0.7f, 0.95f);
-            glow.sortingOrder = flash.sortingOrder + 1;
-            Tweens.To(() => glow.color, c => glow.color = c, new Color(1f, 0.8f, 0.5f, 0f), 0.28f).SetTarget(glow);
+            wideFlash.gameObject.SetActive(true);
+            _wideFade.Begin(WideFlashSeconds);
         }
-        var scorch = new GameObject("Scorch");
-        scorch.transform.position = transform.position;
-        var sr = scorch.AddComponent<SpriteRenderer>();
-        sr.sprite = Scorch;
-        sr.size = new Vector2(size * 3.2f, size * 1.1f);
-        sr.sortingOrder = ScorchOrder;
-        sr.color = new Color(1f, 1f, 1f, 0.85f);
-        Tweens.To(() => sr.color, c => sr.color = c, new Color(1f, 1f, 1f, 0f), ScorchSeconds).SetEase(Ease.InQuad).SetTarget(sr);
-        Destroy(scorch, ScorchSeconds);
+        if (scorch is not null) Instantiate(scorch, transform.position, 0f);
     }
 
+    protected override void Update()
+    {
+        if (!_wideFade.Running || wideFlash is null) return;
+        float t = _wideFade.Advance(Time.deltaTime);
+        wideFlash.color = t >= 1f ? WideFlashEnd : Color.Lerp(WideFlashStart, WideFlashEnd, t);
+    }
+
+    /// <summary>The scorch of an impact <paramref name="size"/> units across, a recycled template per size.</summary>
+    public static Prefab Scorch(float size) => Scorches.GetOrAdd(size, s => new Prefab("Scorch", root =>
+    {
+        var sr = root.AddComponent<SpriteRenderer>();
+        sr.sprite = ScorchSprite;
+        sr.size = new Vector2(s * 3.2f, s * 1.1f);
+        sr.sortingOrder = ScorchOrder;
+        sr.color = new Color(1f, 1f, 1f, 0.85f);
+        root.AddComponent<ScorchFade>().seconds = ScorchSeconds;
+    })
+    { Recycled = true });
+
     /// <summary>A soft dark oval, darkest in the middle.</summary>
-    private static Sprite Scorch => ArtCache.Get("ground-burst-scorch", MakeScorch);
+    private static Sprite ScorchSprite => ArtCache.Get("ground-burst-scorch", MakeScorch);
 
     private static Sprite MakeScorch()
     {

@@ -3,7 +3,10 @@ using IronTread.Platform;
 
 namespace IronTread.Content;
 
-/// <summary>Impact effect templates: a burst of sparks and smoke, a short flash, and the splash (<see cref="Explosion"/>) the shell arms.</summary>
+/// <summary>
+/// Impact effect templates: a burst of sparks and smoke, a short flash, and the splash
+/// (<see cref="Explosion"/>) the shell arms. Recycled: a battle makes several a second.
+/// </summary>
 public static class ImpactEffects
 {
     private static readonly ConcurrentDictionary<(ShellPalette, float), Prefab> Made = new();
@@ -16,7 +19,7 @@ public static class ImpactEffects
 
     /// <summary>The impact of a shell of <paramref name="palette"/>, <paramref name="size"/> units across.</summary>
     public static Prefab Impact(ShellPalette palette, float size) =>
-        Made.GetOrAdd((palette, size), k => new Prefab($"Impact {k.Item2}", root => Build(root, k.Item1, k.Item2)));
+        Made.GetOrAdd((palette, size), k => new Prefab($"Impact {k.Item2}", root => Build(root, k.Item1, k.Item2)) { Recycled = true });
 
     private static void Build(GameObject root, ShellPalette palette, float size)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Gameplay.Weapon;
 using IronTread.Platform;
 
@@ -40,12 +41,37 @@ public static class WeaponTemplates
     public static Prefab Shell => _shell ??= ShellOf("Shell", ShellPalette.Player, HeavyLength);
 
     /// <summary>The enemies' shell: the heavy shell in the enemy colours.</summary>
-    public static Prefab EnemyShell => _enemyShell ??= new Prefab("Enemy Shell", root =>
+    public static Prefab EnemyShell => _enemyShell ??= Looked(new Prefab("Enemy Shell", root =>
     {
         ShellTemplates.Build<BulletBehaviour>(root, ShellPalette.Enemy, HeavyLength);
         root.GetComponent<Rigidbody2D>()!.mass = EnemyShellMass;
     })
-    { MainComponent = typeof(BulletBehaviour) };
+    { MainComponent = typeof(BulletBehaviour), Recycled = true }, ShellPalette.Enemy, HeavyLength);
+
+    /// <summary>Copies of each shell, of its impact and of its scorch parked at the start of a battle that fires them.</summary>
+    public const int ShellsParked = 4, ImpactsParked = 4, ScorchesParked = 10;
+
+    /// <summary>The palette and length of each recycled plain shell, to find its impact and scorch.</summary>
+    private static readonly ConcurrentDictionary<Prefab, (ShellPalette palette, float length)> Looks = new();
+
+    private static Prefab Looked(Prefab shell, ShellPalette palette, float length)
+    {
+        Looks[shell] = (palette, length);
+        return shell;
+    }
+
+    /// <summary>
+    /// Parks copies of a tank's shell, its impact and its scorch while the battle loads, so that
+    /// the first salvos find them; other weapons are left alone.
+    /// </summary>
+    public static void Prewarm(Prefab? weapon)
+    {
+        if (weapon is null || !Looks.TryGetValue(weapon, out var look)) return;
+        float size = look.length * 2.5f;
+        EngineObject.Prewarm(weapon, ShellsParked);
+        EngineObject.Prewarm(ImpactEffects.Impact(look.palette, size), ImpactsParked);
+        EngineObject.Prewarm(GroundBurst.Scorch(size), ScorchesParked);
+    }
 
     /// <summary>
     /// Mass of an enemy shell, kg: heavier than the player's, so that the salvos' aims (a little
@@ -91,7 +117,8 @@ public static class WeaponTemplates
     };
 
     private static Prefab ShellOf(string name, ShellPalette palette, float length) =>
-        new(name, root => ShellTemplates.Build<BulletBehaviour>(root, palette, length)) { MainComponent = typeof(BulletBehaviour) };
+        Looked(new(name, root => ShellTemplates.Build<BulletBehaviour>(root, palette, length)) { MainComponent = typeof(BulletBehaviour), Recycled = true },
+            palette, length);
 
     private static Prefab BurstOf(string name, Prefab[] shells, float[] spread) =>
         new(name, root =>
