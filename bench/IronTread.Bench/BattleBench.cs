@@ -112,7 +112,7 @@ public static class BattleBench
         int frames = ColdFrames - SteadyFrom;
         figures.PhysicsBytesPerFrame = physics / (double)frames;
         figures.GameBytesPerFrame = (allocated - physics) / (double)frames;
-        Console.WriteLine($"allocated per steady frame (frames {SteadyFrom}-{ColdFrames} of the last warm run): {allocated / (double)frames:F1} bytes, of which the physics library's steps {figures.PhysicsBytesPerFrame:F1}; gen0 collections {GC.CollectionCount(0) - mark.Gen0}");
+        Console.WriteLine($"allocated per steady frame (frames {SteadyFrom}-{ColdFrames} of the last warm run): {allocated / (double)frames:F1} bytes, of which the physics library's (its steps and ray casts) {figures.PhysicsBytesPerFrame:F1}; gen0 collections {GC.CollectionCount(0) - mark.Gen0}");
         if (sampler is null) return;
         Console.WriteLine("sampled allocations of the steady frames of every warm run (about one sample per 100 KB):");
         foreach (var (type, b) in sampler.Top(15)) Console.WriteLine($"  {b / 1024,8} KB  {type}");

@@ -55,6 +55,7 @@ public sealed class PhysicsSystem : EngineSystem
         if (_world.BodyList.Count > 0 || _world.JointList.Count > 0) return;
         _contacts.Clear();
         _world = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);
+        _pastQueryBytes += _queries.LibraryAllocatedBytes;
         _queries = new PhysicsQueries(_world);
         _world.ContactManager.ContactFilter = ShouldCollide;
         _world.ContactManager.PreSolve = OnPreSolve;
@@ -85,11 +86,16 @@ public sealed class PhysicsSystem : EngineSystem
     public int BodyCount => _world.BodyList.Count;
 
     /// <summary>
-    /// Bytes the physics library allocated inside its steps so far (its contact filter and
-    /// pre-solve callbacks into this class allocate nothing), so a measurement can tell the
-    /// library's share of a frame's garbage from the game's.
+    /// Bytes the physics library allocated inside its steps and ray casts so far (its contact
+    /// filter, pre-solve and hit callbacks into this engine allocate nothing), so a measurement can
+    /// tell the library's share of a frame's garbage from the game's.
     /// </summary>
-    public long LibraryAllocatedBytes { get; private set; }
+    public long LibraryAllocatedBytes => _stepBytes + _pastQueryBytes + _queries.LibraryAllocatedBytes;
+
+    private long _stepBytes;
+
+    /// <summary>What the queries of earlier worlds counted.</summary>
+    private long _pastQueryBytes;
 
     /// <summary>Touching collider pairs after the last step.</summary>
     public int ContactPairCount => _contacts.Count;
@@ -104,7 +110,7 @@ public sealed class PhysicsSystem : EngineSystem
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             lock (AetherGate.Lock) _world.Step(dt);
-            LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            _stepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             FinishStep(dt);
             _contacts.Collect(_world);
             _contacts.Deliver();
