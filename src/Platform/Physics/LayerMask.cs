@@ -48,6 +48,16 @@ public struct LayerMask
     /// <summary>The name of layer <paramref name="layer"/>, or "" when it has none.</summary>
     public static string LayerToName(int layer) => layer is >= 0 and < LayerCount ? Names[layer] ?? "" : "";
 
+    /// <summary>
+    /// The mask of one named layer (0 for an unknown name). Most callers name one layer, every
+    /// shot or frame: this overload spares them the argument array of the general one.
+    /// </summary>
+    public static int GetMask(string layerName)
+    {
+        int i = NameToLayer(layerName);
+        return i >= 0 ? 1 << i : 0;
+    }
+
     /// <summary>The mask of the named layers; unknown names add nothing.</summary>
     public static int GetMask(params string[] layerNames)
     {

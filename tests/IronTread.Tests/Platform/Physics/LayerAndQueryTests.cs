@@ -17,6 +17,8 @@ public class LayerAndQueryTests : PhysicsWorld
         Assert.Equal(-1, LayerMask.NameToLayer("Nope"));
         Assert.Equal("BulletMonster", LayerMask.LayerToName(12));
         Assert.Equal((1 << 8) | (1 << 9), LayerMask.GetMask("Ground", "Tank", "Nope"));
+        Assert.Equal(1 << 9, LayerMask.GetMask("Tank"));
+        Assert.Equal(0, LayerMask.GetMask("Nope"));
     }
 
     [Fact]
