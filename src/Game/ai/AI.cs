@@ -117,14 +117,20 @@ public class AI : Tank
 
     // Sized for the longest salvo when the tank is made, so its first salvo in the battle adds nothing.
     private readonly List<PendingShot> _pendingShots = new(16);
-    private Action? _fireDueShots;
+    private readonly Action _fireDueShots;
+
+    // Made with the component, so the first time it waits is no different from the others.
+    public AI()
+    {
+        _fireDueShots = FireDueShots;
+    }
 
     /// <summary>Fires one shot after <paramref name="delay"/> seconds (always on a later frame); nothing once the battle is decided.</summary>
     public void Shoot(float AdjustY, float delay, float adjDam, float mass)
     {
         double at = Time.timeAsDouble + Math.Max(0f, delay);
         _pendingShots.Add(new PendingShot(at, Time.frameCount, AdjustY, adjDam, mass));
-        Invoke(_fireDueShots ??= FireDueShots, delay);
+        Invoke(_fireDueShots, delay);
     }
 
     /// <summary>The shots of a salvo are not carried into a later appearance of this tank.</summary>

@@ -129,7 +129,13 @@ public class SmoothFollow2D : Behaviour
         if (duration == DeathShakeRequest) DeathShake();
     }
 
-    private Action? _restoreSubcam;
+    private readonly Action _restoreSubcam;
+
+    // Made with the component, so the first time it waits is no different from the others.
+    public SmoothFollow2D()
+    {
+        _restoreSubcam = RestoreSubcam;
+    }
 
     /// <summary>
     /// The death shake: the shake camera takes over and shakes, then gives the view back after
@@ -140,7 +146,7 @@ public class SmoothFollow2D : Behaviour
         SwitchToSubcam();
         if (PlayerPrefs.GetInt(Menu.SettingsKeys.CameraShake, 1) != 0)
             shaker?.Shake(DeathShakeMagnitude, DeathShakeRoughness, DeathShakeFadeIn, DeathShakeFadeOut);
-        Invoke(_restoreSubcam ??= RestoreSubcam, DeathShakeSeconds);
+        Invoke(_restoreSubcam, DeathShakeSeconds);
     }
 
     /// <summary>The death shake; the argument is not used.</summary>

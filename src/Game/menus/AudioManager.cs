@@ -191,7 +191,13 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
     private readonly record struct Repeat(int Loop, double At, int Frame);
 
     private readonly List<Repeat> _repeats = new();
-    private Action? _stepRepeats;
+    private readonly Action _stepRepeats;
+
+    // Made with the component, so the first time it waits is no different from the others.
+    public AudioManager()
+    {
+        _stepRepeats = StepRepeats;
+    }
 
     private void StartRepeat(int loop) => PlayAndWait(_repeats.Count, loop, adding: true);
 
@@ -204,7 +210,7 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
         var repeat = new Repeat(loop, Time.timeAsDouble + Math.Max(0f, wait), Time.frameCount);
         if (adding) _repeats.Add(repeat);
         else _repeats[index] = repeat;
-        Invoke(_stepRepeats ??= StepRepeats, wait);
+        Invoke(_stepRepeats, wait);
         return true;
     }
 

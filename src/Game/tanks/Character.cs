@@ -90,7 +90,14 @@ public class Character : Tank
     }
 
     // Kept once: a press then schedules its two timed ends without allocating.
-    private Action? _hideFlash, _disarmMelee;
+    private readonly Action _hideFlash, _disarmMelee;
+
+    // Made with the component, so the first time it waits is no different from the others.
+    public Character()
+    {
+        _hideFlash = HideFlash;
+        _disarmMelee = DisarmMelee;
+    }
 
     private void FireWeapon()
     {
@@ -142,7 +149,7 @@ public class Character : Tank
     public void shootEffect()
     {
         Slot(MuzzleFlashSlot)?.SetActive(true);
-        Invoke(_hideFlash ??= HideFlash, MuzzleFlashSeconds);
+        Invoke(_hideFlash, MuzzleFlashSeconds);
     }
 
     private void HideFlash()
@@ -156,7 +163,7 @@ public class Character : Tank
     {
         if (MeleeBox() is not { } box) return;
         box.enabled = true;
-        Invoke(_disarmMelee ??= DisarmMelee, MeleeSeconds);
+        Invoke(_disarmMelee, MeleeSeconds);
     }
 
     private void DisarmMelee()

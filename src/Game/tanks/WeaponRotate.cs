@@ -72,8 +72,16 @@ public class WeaponRotate : Behaviour
     private void Turn(ref AngleTween? tween, Ease ease, float z, float seconds)
     {
         if (tween is not null && tween.Replay(z, seconds)) return;
+        tween = MakeTurn(ease, z, seconds);
+    }
+
+    // Apart from Turn: the lambdas' captured transform would otherwise be boxed at every press,
+    // replayed or not, since a captured local lives from the start of its method.
+    private AngleTween MakeTurn(Ease ease, float z, float seconds)
+    {
         var t = transform;
-        tween = new AngleTween(() => t.localRotation, r => t.localRotation = r, z, seconds);
+        var tween = new AngleTween(() => t.localRotation, r => t.localRotation = r, z, seconds);
         Tweens.Play(tween.SetTarget(t).SetEase(ease));
+        return tween;
     }
 }

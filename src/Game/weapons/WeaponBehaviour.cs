@@ -21,7 +21,13 @@ public abstract class WeaponBehaviour : Behaviour
     public float _damage;
 
     // Kept once per object: scheduling it then allocates nothing, shot after shot.
-    private Action? _showTrail;
+    private readonly Action _showTrail;
+
+    // Made with the component, so the first time it waits is no different from the others.
+    protected WeaponBehaviour()
+    {
+        _showTrail = ShowTrail;
+    }
 
     protected override void Awake()
     {
@@ -49,7 +55,7 @@ public abstract class WeaponBehaviour : Behaviour
         weaponAlly = owner.currentAlly;
         if (psBullet is null) return;
         psBullet.SetActive(false);
-        InvokeRealtime(_showTrail ??= ShowTrail, TrailHideSeconds);
+        InvokeRealtime(_showTrail, TrailHideSeconds);
     }
 
     private void ShowTrail()
