@@ -222,8 +222,9 @@ public class AI : Tank
         if (waves) GameTask.Observe(waves!.NextAI());
     }
 
-    // Kept: an enemy is sent again and again through a long campaign.
-    private readonly List<Rigidbody2D> _bodies = new();
+    // Kept: an enemy is sent again and again through a long campaign. Sized for every body an
+    // enemy carries (hull, wheels, loose parts), so that its first appearance does not grow it.
+    private readonly List<Rigidbody2D> _bodies = new(16);
 
     private void Teleport(Vector2 position)
     {

@@ -145,7 +145,7 @@ public class SmoothFollow2D : Behaviour
     {
         SwitchToSubcam();
         if (PlayerPrefs.GetInt(Menu.SettingsKeys.CameraShake, 1) != 0)
-            shaker?.Shake(DeathShakeMagnitude, DeathShakeRoughness, DeathShakeFadeIn, DeathShakeFadeOut);
+            shaker?.ShakeOnce(DeathShakeMagnitude, DeathShakeRoughness, DeathShakeFadeIn, DeathShakeFadeOut);
         Invoke(_restoreSubcam, DeathShakeSeconds);
     }
 

@@ -62,16 +62,45 @@ public sealed class CameraShake : Behaviour
     /// </summary>
     public ShakeInstance Shake(float magnitude, float roughness, float fadeInTime, float fadeOutTime)
     {
-        var random = Engine.Current.Random;
-        // Each shake samples the noise in its own far-apart stretches, so shakes differ but repeat with the seed.
-        var lanes = new Vector3(random.Range(0f, 10000f), random.Range(0f, 10000f), random.Range(0f, 10000f));
-        var shake = new ShakeInstance(magnitude, roughness, fadeInTime, fadeOutTime, lanes)
+        var shake = new ShakeInstance(magnitude, roughness, fadeInTime, fadeOutTime, Lanes())
         {
             PositionInfluence = positionInfluence,
             RotationInfluence = rotationInfluence,
         };
         _shakes.Add(shake);
         return shake;
+    }
+
+    /// <summary>
+    /// A one-off shake nobody keeps a handle to (a death, a blast), as <see cref="Shake"/> starts it:
+    /// its instance stays with the shaker when it ends and the next such shake begins it again, so
+    /// a battle's shakes make nothing new once the first few have run.
+    /// </summary>
+    public void ShakeOnce(float magnitude, float roughness, float fadeInTime, float fadeOutTime)
+    {
+        var lanes = Lanes();
+        ShakeInstance shake;
+        if (_spare.Count > 0)
+        {
+            shake = _spare.Pop();
+            shake.Begin(magnitude, roughness, fadeInTime, fadeOutTime, lanes);
+        }
+        else
+        {
+            shake = new ShakeInstance(magnitude, roughness, fadeInTime, fadeOutTime, lanes) { Spare = true };
+        }
+        shake.PositionInfluence = positionInfluence;
+        shake.RotationInfluence = rotationInfluence;
+        _shakes.Add(shake);
+    }
+
+    private readonly Stack<ShakeInstance> _spare = new();
+
+    // Each shake samples the noise in its own far-apart stretches, so shakes differ but repeat with the seed.
+    private static Vector3 Lanes()
+    {
+        var random = Engine.Current.Random;
+        return new Vector3(random.Range(0f, 10000f), random.Range(0f, 10000f), random.Range(0f, 10000f));
     }
 
     protected internal override void OnEnable()
@@ -100,7 +129,11 @@ public sealed class CameraShake : Behaviour
         {
             var shake = _shakes[i];
             shake.Advance(dt);
-            if (shake.IsFinished) continue;
+            if (shake.IsFinished)
+            {
+                if (shake.Spare) _spare.Push(shake);
+                continue;
+            }
             offset += shake.PositionOffset;
             turn += shake.RotationOffset;
             _shakes[kept++] = shake;

@@ -13,13 +13,27 @@ public sealed class ShakeInstance
     private float _fadeOutSeconds;
     private float _fadeOutRate;
     private float _tick;
-    private readonly Vector3 _lanes;
+    private Vector3 _lanes;
 
-    internal ShakeInstance(float magnitude, float roughness, float fadeInTime, float fadeOutTime, Vector3 lanes)
+    internal ShakeInstance(float magnitude, float roughness, float fadeInTime, float fadeOutTime, Vector3 lanes) =>
+        Begin(magnitude, roughness, fadeInTime, fadeOutTime, lanes);
+
+    /// <summary>Kept by its shaker when it ends and begun again by a later one-off shake (<see cref="CameraShake.ShakeOnce"/>).</summary>
+    internal bool Spare { get; init; }
+
+    /// <summary>Starts the shake from nothing, as a new one starts.</summary>
+    internal void Begin(float magnitude, float roughness, float fadeInTime, float fadeOutTime, Vector3 lanes)
     {
         Magnitude = magnitude;
         Roughness = roughness;
         _lanes = lanes;
+        _tick = 0f;
+        _fadeOutRate = 0f;
+        _fadeInSeconds = 0f;
+        Amplitude = 0f;
+        PositionOffset = Vector2.Zero;
+        RotationOffset = 0f;
+        State = ShakeState.FadingIn;
         _fadeOutSeconds = Math.Max(0f, fadeOutTime);
         if (fadeInTime > 0f)
         {

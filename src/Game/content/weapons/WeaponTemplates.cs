@@ -49,7 +49,7 @@ public static class WeaponTemplates
     { MainComponent = typeof(BulletBehaviour), Recycled = true }, ShellPalette.Enemy, HeavyLength);
 
     /// <summary>Copies of each shell, of its impact and of its scorch parked at the start of a battle that fires them.</summary>
-    public const int ShellsParked = 4, ImpactsParked = 4, ScorchesParked = 10;
+    public const int ShellsParked = 4, ImpactsParked = 6, ScorchesParked = 10;
 
     /// <summary>The palette and length of each recycled plain shell, to find its impact and scorch.</summary>
     private static readonly ConcurrentDictionary<Prefab, (ShellPalette palette, float length)> Looks = new();

@@ -122,6 +122,36 @@ public class CameraShakeTests : IDisposable
         _engine.MakeCurrent();
     }
 
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0f)] // straight to full strength
+    public void A_one_off_shake_begun_again_after_a_first_one_ends_moves_as_a_new_shake_does(float fadeIn)
+    {
+        // The second shake of each run starts from the same random state, after a first that has ended.
+        Vector2[] Run(bool once)
+        {
+            using var engine = new Engine(headless: true, seed: 3);
+            var shaker = new GameObject("cam").AddComponent<CameraShake>();
+            if (once) shaker.ShakeOnce(3f, 6f, 0.1f, 0.2f);
+            else shaker.Shake(3f, 6f, 0.1f, 0.2f);
+            for (int i = 0; i < 40; i++) engine.Step(Frame); // past its end
+            Assert.Empty(shaker.ShakeInstances);
+            if (once) shaker.ShakeOnce(2f, 10f, fadeIn, 0.5f);
+            else shaker.Shake(2f, 10f, fadeIn, 0.5f);
+            var seen = new Vector2[48];
+            for (int i = 0; i < seen.Length; i++)
+            {
+                engine.Step(Frame);
+                seen[i] = shaker.transform.localPosition;
+            }
+            Assert.Equal(Vector2.Zero, seen[^1]);
+            return seen;
+        }
+
+        Assert.Equal(Run(once: false), Run(once: true));
+        _engine.MakeCurrent();
+    }
+
     [Fact]
     public void Instance_is_the_last_enabled_shaker_and_falls_back_when_it_is_disabled()
     {
