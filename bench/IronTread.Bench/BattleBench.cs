@@ -66,7 +66,7 @@ public static class BattleBench
 
         // The same battle again, as the replay button loads it: now the code is warm.
         var runs = new List<double>();
-        var mark = default(AllocationMark);
+        AllocationMark mark = default, end = default;
         for (int run = 0; run < WarmRuns; run++)
         {
             battle.Replay();
@@ -84,19 +84,21 @@ public static class BattleBench
                 each[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
             }
             double total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            // Read before this run's line is printed: building it is the benchmark's garbage, not the game's.
+            if (run == WarmRuns - 1) end = AllocationMark.Take(battle);
             sampler?.Pause();
             runs.Add(total / ColdFrames);
             Array.Sort(each);
             Console.WriteLine($"warm run {run + 1}: mean {total / ColdFrames:F4} ms/frame, median {each[ColdFrames / 2]:F4}, p99 {each[ColdFrames * 99 / 100]:F3}, slowest {each[^1]:F2}; {battle.Describe()}");
         }
-        EndAllocations(battle, mark, figures, sampler);
+        EndAllocations(mark, end, figures, sampler);
         // The JIT keeps improving hot code for a few runs (longer on a busy machine): the warm
         // figure is the median of the second half.
         var settled = runs.Skip(WarmRuns / 2).OrderBy(r => r).ToList();
         figures.WarmMsPerFrame = settled[settled.Count / 2];
     }
 
-    /// <summary>The allocation counters when the steady frames began.</summary>
+    /// <summary>The allocation counters when the steady frames began, or when they ended.</summary>
     private readonly record struct AllocationMark(long Bytes, long PhysicsBytes, int Gen0)
     {
         public static AllocationMark Take(BenchBattle battle) => new(
@@ -105,14 +107,14 @@ public static class BattleBench
             GC.CollectionCount(0));
     }
 
-    private static void EndAllocations(BenchBattle battle, AllocationMark mark, BattleFigures figures, AllocationSampler? sampler)
+    private static void EndAllocations(AllocationMark mark, AllocationMark end, BattleFigures figures, AllocationSampler? sampler)
     {
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - mark.Bytes;
-        long physics = battle.Engine.GetSystem<PhysicsSystem>()!.LibraryAllocatedBytes - mark.PhysicsBytes;
+        long allocated = end.Bytes - mark.Bytes;
+        long physics = end.PhysicsBytes - mark.PhysicsBytes;
         int frames = ColdFrames - SteadyFrom;
         figures.PhysicsBytesPerFrame = physics / (double)frames;
         figures.GameBytesPerFrame = (allocated - physics) / (double)frames;
-        Console.WriteLine($"allocated per steady frame (frames {SteadyFrom}-{ColdFrames} of the last warm run): {allocated / (double)frames:F1} bytes, of which the physics library's (its steps and ray casts) {figures.PhysicsBytesPerFrame:F1}; gen0 collections {GC.CollectionCount(0) - mark.Gen0}");
+        Console.WriteLine($"allocated per steady frame (frames {SteadyFrom}-{ColdFrames} of the last warm run): {allocated / (double)frames:F1} bytes, of which the physics library's (its steps, ray casts and placements) {figures.PhysicsBytesPerFrame:F1}; gen0 collections {end.Gen0 - mark.Gen0}");
         if (sampler is null) return;
         Console.WriteLine("sampled allocations of the steady frames of every warm run (about one sample per 100 KB):");
         foreach (var (type, b) in sampler.Top(15)) Console.WriteLine($"  {b / 1024,8} KB  {type}");

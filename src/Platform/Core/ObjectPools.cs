@@ -116,6 +116,7 @@ internal sealed class ObjectPools
         while (ParkedCount(template) < count)
         {
             var go = _engine.BuildHidden(template);
+            if (go.BuildOrder is not null) _engine.GetSystem<PhysicsSystem>()?.BuildParked(go);
             if (go.BuildOrder is null || !TryPark(go))
             {
                 go.DestroyNow();

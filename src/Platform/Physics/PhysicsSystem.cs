@@ -86,13 +86,14 @@ public sealed class PhysicsSystem : EngineSystem
     public int BodyCount => _world.BodyList.Count;
 
     /// <summary>
-    /// Bytes the physics library allocated inside its steps and ray casts so far (its contact
-    /// filter, pre-solve and hit callbacks into this engine allocate nothing), so a measurement can
-    /// tell the library's share of a frame's garbage from the game's.
+    /// Bytes the physics library allocated inside its steps, its ray casts and the placements the
+    /// game gives its bodies so far (its contact filter, pre-solve and hit callbacks into this
+    /// engine allocate nothing), so a measurement can tell the library's share of a frame's garbage
+    /// from the game's.
     /// </summary>
-    public long LibraryAllocatedBytes => _stepBytes + _pastQueryBytes + _queries.LibraryAllocatedBytes;
+    public long LibraryAllocatedBytes => _libraryBytes + _pastQueryBytes + _queries.LibraryAllocatedBytes;
 
-    private long _stepBytes;
+    private long _libraryBytes;
 
     /// <summary>What the queries of earlier worlds counted.</summary>
     private long _pastQueryBytes;
@@ -110,7 +111,7 @@ public sealed class PhysicsSystem : EngineSystem
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             lock (AetherGate.Lock) _world.Step(dt);
-            _stepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            _libraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             FinishStep(dt);
             _contacts.Collect(_world);
             _contacts.Deliver();
@@ -350,6 +351,12 @@ public sealed class PhysicsSystem : EngineSystem
             if (c.IsAlive && c.isActiveAndEnabled) BuildFixture(c);
         }
         _dirtyColliders.Clear();
+        SettleTouched();
+    }
+
+    /// <summary>Brings the bodies whose fixtures changed up to date: continuous collision and mass.</summary>
+    private void SettleTouched()
+    {
         foreach (var rb in _touched)
         {
             if (rb.Body is null) continue;
@@ -363,6 +370,45 @@ public sealed class PhysicsSystem : EngineSystem
             rb.ApplyMass();
         }
         _touched.Clear();
+    }
+
+    private readonly List<Rigidbody2D> _parking = new();
+
+    /// <summary>
+    /// Builds the bodies and fixtures of a tree made hidden for its pool and parks them at once,
+    /// switched off, as a copy destroyed after a life is parked: its first life then finds them
+    /// waiting as its later ones do, instead of building them in the middle of a battle.
+    /// </summary>
+    internal void BuildParked(GameObject root)
+    {
+        if (_locked) return;
+        // Whatever the build marked for later goes first, so that it cannot undo what is parked here.
+        Flush();
+        root.GetComponentsInChildren(_parking, includeInactive: true);
+        foreach (var rb in _parking)
+        {
+            if (!rb.IsAlive || rb.Body is not null || rb.ParkedBody is not null) continue;
+            rb.Bind(this);
+            var t = rb.transform;
+            rb.Configure(_world.CreateBody(PhysicsUnits.ToPhysics(t.position), t.rotation * Mathf.Deg2Rad, BodyType.Dynamic));
+            _bodies.Add(rb);
+        }
+        _scratch.Clear();
+        root.CollectInChildren(_scratch, true);
+        _touched.Clear();
+        foreach (var c in _scratch)
+        {
+            if (!c.IsAlive || c.Fixture is not null || c.Parked) continue;
+            c.Bind(this);
+            BuildFixture(c);
+        }
+        SettleTouched();
+        foreach (var rb in _parking)
+            if (rb.Body is not null) Park(rb, forgetContacts: true);
+        foreach (var c in _scratch)
+            if (c.Fixture is not null && c.Owner is null) Park(c, forgetContacts: true);
+        _parking.Clear();
+        _scratch.Clear();
     }
 
     private void BuildFixture(Collider2D c)
@@ -505,13 +551,24 @@ public sealed class PhysicsSystem : EngineSystem
 
     // ---- the step --------------------------------------------------------------------------
 
+    /// <summary>
+    /// Moves a body to where the game put its transform. The library's broad phase keeps a list of
+    /// the proxies moved in a step, which grows when more move than ever before: its bytes.
+    /// </summary>
+    private void Place(Rigidbody2D rb)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rb.SyncFromTransform();
+        _libraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     private void PrepareStep(float dt)
     {
         var gravity = PhysicsUnits.ToPhysics(Gravity);
         foreach (var rb in _bodies)
         {
             var body = rb.Body!;
-            if (rb.transform.Version != rb.TransformVersion) rb.SyncFromTransform();
+            if (rb.transform.Version != rb.TransformVersion) Place(rb);
             if (rb.PendingImpulse != Vector2.Zero)
             {
                 body.ApplyLinearImpulse(PhysicsUnits.ToPhysics(rb.PendingImpulse));

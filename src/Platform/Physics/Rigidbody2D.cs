@@ -262,6 +262,12 @@ public sealed class Rigidbody2D : Behaviour
 
     private PhysicsSystem? System => _system ??= IsAlive ? gameObject.Engine.GetSystem<PhysicsSystem>() : null;
 
+    /// <summary>
+    /// Ties the component to the system that built its physics while it waits, unborn, in a pool:
+    /// once parked it no longer counts as alive, and the pool letting it go must still reach the system.
+    /// </summary>
+    internal void Bind(PhysicsSystem system) => _system ??= system;
+
     protected internal override void OnEnable() => System?.MarkDirty(this);
 
     protected internal override void OnDisable()

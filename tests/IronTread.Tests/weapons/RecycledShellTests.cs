@@ -97,6 +97,55 @@ public class RecycledShellTests : WeaponWorld
         Assert.Equal(freshFlight.Y, again.transform.position.Y, 2);
     }
 
+    [Fact]
+    public void A_shell_parked_at_load_finds_its_body_waiting_and_flies_as_a_fresh_one()
+    {
+        var from = new Vector2(0, 500);
+        var owner = TankAt(EAlly.Monster, new Vector2(-1000, 50));
+        Steps(1); // the ground's and the tank's bodies are built
+        int bodies = Physics.BodyCount;
+        EngineObject.Prewarm(WeaponTemplates.EnemyShell, 2);
+        Assert.Equal(bodies + 2, Physics.BodyCount); // built and switched off
+        var shell = Fire(owner, from);
+        Steps(10);
+        Assert.Equal(bodies + 2, Physics.BodyCount); // its first life built nothing
+        var parkedFlight = shell.transform.position;
+
+        Vector2 freshFlight;
+        using (var other = new WeaponWorldOfItsOwn())
+            freshFlight = other.FlyFreshShell(from);
+        Harness.Engine.MakeCurrent();
+
+        Assert.Equal(freshFlight.X, parkedFlight.X, 2);
+        Assert.Equal(freshFlight.Y, parkedFlight.Y, 2);
+    }
+
+    [Fact]
+    public void A_scene_load_takes_the_bodies_of_copies_parked_at_load_and_never_used_out_of_the_world()
+    {
+        EngineObject.Prewarm(WeaponTemplates.EnemyShell, 3);
+        EngineObject.Prewarm(ImpactEffects.Impact(ShellPalette.Enemy, WeaponTemplates.HeavyLength * 2.5f), 3);
+
+        Harness.LoadScene(7, () => { });
+
+        Assert.Equal(0, Physics.BodyCount);
+    }
+
+    private PhysicsSystem Physics => Harness.Engine.GetSystem<PhysicsSystem>()!;
+
+    /// <summary>A second battle ground, for what a shell does when nothing was parked for it.</summary>
+    private sealed class WeaponWorldOfItsOwn : WeaponWorld
+    {
+        public Vector2 FlyFreshShell(Vector2 from)
+        {
+            var owner = TankAt(EAlly.Monster, new Vector2(-1000, 50));
+            Steps(1);
+            var shell = Fire(owner, from);
+            Steps(10);
+            return shell.transform.position;
+        }
+    }
+
     private static BulletBehaviour Fire(Tank owner, Vector2 from)
     {
         var shell = EngineObject.Instantiate(WeaponTemplates.EnemyShell, from, 0f).GetComponent<BulletBehaviour>()!;
