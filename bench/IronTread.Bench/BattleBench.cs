@@ -114,7 +114,7 @@ public static class BattleBench
         int frames = ColdFrames - SteadyFrom;
         figures.PhysicsBytesPerFrame = physics / (double)frames;
         figures.GameBytesPerFrame = (allocated - physics) / (double)frames;
-        Console.WriteLine($"allocated per steady frame (frames {SteadyFrom}-{ColdFrames} of the last warm run): {allocated / (double)frames:F1} bytes, of which the physics library's (its steps, ray casts and placements) {figures.PhysicsBytesPerFrame:F1}; gen0 collections {end.Gen0 - mark.Gen0}");
+        Console.WriteLine($"allocated per steady frame (frames {SteadyFrom}-{ColdFrames} of the last warm run): {allocated / (double)frames:F1} bytes, of which the physics library's (its steps and placements) {figures.PhysicsBytesPerFrame:F1}; gen0 collections {end.Gen0 - mark.Gen0}");
         if (sampler is null) return;
         Console.WriteLine("sampled allocations of the steady frames of every warm run (about one sample per 100 KB):");
         foreach (var (type, b) in sampler.Top(15)) Console.WriteLine($"  {b / 1024,8} KB  {type}");

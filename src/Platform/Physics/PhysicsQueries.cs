@@ -28,12 +28,6 @@ internal sealed class PhysicsQueries
     private RaycastHit2D _best;
     private Predicate<Collider2D>? _accept;
 
-    /// <summary>
-    /// Bytes the physics library allocated inside ray casts so far (the hit callback allocates
-    /// nothing), counted apart from the game's as the library's steps are.
-    /// </summary>
-    public long LibraryAllocatedBytes { get; private set; }
-
     public PhysicsQueries(World world)
     {
         _world = world;
@@ -85,9 +79,7 @@ internal sealed class PhysicsQueries
         _mask = layerMask;
         _best = default;
         _best.fraction = float.MaxValue;
-        long before = GC.GetAllocatedBytesForCurrentThread();
         lock (AetherGate.Lock) _world.RayCast(_onRay, PhysicsUnits.ToPhysics(start), PhysicsUnits.ToPhysics(end));
-        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         _accept = null;
         if (_best.collider is null) return default;
         var hit = _best;

@@ -55,7 +55,6 @@ public sealed class PhysicsSystem : EngineSystem
         if (_world.BodyList.Count > 0 || _world.JointList.Count > 0) return;
         _contacts.Clear();
         _world = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);
-        _pastQueryBytes += _queries.LibraryAllocatedBytes;
         _queries = new PhysicsQueries(_world);
         _world.ContactManager.ContactFilter = ShouldCollide;
         _world.ContactManager.PreSolve = OnPreSolve;
@@ -86,17 +85,12 @@ public sealed class PhysicsSystem : EngineSystem
     public int BodyCount => _world.BodyList.Count;
 
     /// <summary>
-    /// Bytes the physics library allocated inside its steps, its ray casts and the placements the
-    /// game gives its bodies so far (its contact filter, pre-solve and hit callbacks into this
-    /// engine allocate nothing), so a measurement can tell the library's share of a frame's garbage
-    /// from the game's.
+    /// Bytes the physics library allocated inside its steps and the placements the game gives its
+    /// bodies so far (its contact filter and pre-solve callbacks into this engine allocate nothing),
+    /// so a measurement can tell the library's share of a frame's garbage from the game's. Its ray
+    /// casts allocate nothing once warm, and are left out: the aim solver casts hundreds a frame.
     /// </summary>
-    public long LibraryAllocatedBytes => _libraryBytes + _pastQueryBytes + _queries.LibraryAllocatedBytes;
-
-    private long _libraryBytes;
-
-    /// <summary>What the queries of earlier worlds counted.</summary>
-    private long _pastQueryBytes;
+    public long LibraryAllocatedBytes { get; private set; }
 
     /// <summary>Touching collider pairs after the last step.</summary>
     public int ContactPairCount => _contacts.Count;
@@ -111,7 +105,7 @@ public sealed class PhysicsSystem : EngineSystem
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             lock (AetherGate.Lock) _world.Step(dt);
-            _libraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             FinishStep(dt);
             _contacts.Collect(_world);
             _contacts.Deliver();
@@ -559,7 +553,7 @@ public sealed class PhysicsSystem : EngineSystem
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         rb.SyncFromTransform();
-        _libraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private void PrepareStep(float dt)
