@@ -114,16 +114,30 @@ internal sealed class ObjectPools
     {
         if (!template.Recycled) return;
         while (ParkedCount(template) < count)
-        {
-            var go = _engine.BuildHidden(template);
-            if (go.BuildOrder is not null) _engine.GetSystem<PhysicsSystem>()?.BuildParked(go);
-            if (go.BuildOrder is null || !TryPark(go))
-            {
-                go.DestroyNow();
-                return;
-            }
-        }
+            if (ParkNew(template) is null) return;
     }
+
+    /// <summary>
+    /// Builds one hidden copy of a recycled template, with its physics switched off, and parks it;
+    /// returns its components in build order, or null when the template cannot be kept (the copy
+    /// is then gone).
+    /// </summary>
+    public IReadOnlyList<Component>? ParkNew(Prefab template)
+    {
+        var go = _engine.BuildHidden(template);
+        var order = go.BuildOrder;
+        if (order is not null) _engine.GetSystem<PhysicsSystem>()?.BuildParked(go);
+        if (order is null || !TryPark(go))
+        {
+            go.DestroyNow();
+            return null;
+        }
+        return order;
+    }
+
+    /// <summary>The components, in build order, of a parked copy of <paramref name="template"/>; null when none waits.</summary>
+    public IReadOnlyList<Component>? ParkedParts(Prefab template) =>
+        _parked.TryGetValue(template, out var stack) && stack.Count > 0 ? stack.Peek().BuildOrder : null;
 
     /// <summary>The scene is being unloaded: its pooled objects are destroyed from now on, and the parked ones let go.</summary>
     public void BeginUnload() => _unloading = true;

@@ -7,7 +7,8 @@ namespace IronTread.Platform;
 /// Builds templates once, at load, under a root that never becomes active, so that whatever their
 /// builders paint (shells, flashes, wrecks) is painted and goes up to the GPU with the scene's first
 /// frame instead of in the middle of a battle, at the first shot that makes it. Nothing built here
-/// wakes up: no physics body, no behaviour runs, and the copies go at the end of the frame.
+/// wakes up: no behaviour runs. A recycled template's copy is parked in its pool for the battle to
+/// take (one parked there already will do); any other copy goes at the end of the frame.
 /// The templates a built object names in its components' public fields (a tank's shell, a shell's
 /// burst) are built too, and the ones they name, each once.
 /// </summary>
@@ -30,9 +31,10 @@ public static class TemplateWarmup
         foreach (var t in templates)
             if (t is not null) queue.Enqueue(t);
         foreach (var go in named)
-            if (go) EnqueueNamed(go, queue);
+            if (go) EnqueueNamed(go.GetComponentsInChildren<Component>(includeInactive: true), queue);
         if (queue.Count == 0) return 0;
 
+        var pools = Engine.Current.Pools;
         var root = new GameObject("Template Warm-up");
         root.SetActive(false);
         try
@@ -40,7 +42,11 @@ public static class TemplateWarmup
             while (queue.TryDequeue(out var template))
             {
                 if (!seen.Add(template)) continue;
-                EnqueueNamed(EngineObject.Instantiate(template, root.transform), queue);
+                // A recycled template is built into its pool, which the battle takes its copies
+                // from; one already waiting there was painted when it was built.
+                var parked = template.Recycled ? pools.ParkedParts(template) ?? pools.ParkNew(template) : null;
+                if (parked is not null) EnqueueNamed(parked, queue);
+                else EnqueueNamed(EngineObject.Instantiate(template, root.transform).GetComponentsInChildren<Component>(includeInactive: true), queue);
             }
         }
         finally
@@ -50,9 +56,9 @@ public static class TemplateWarmup
         return seen.Count;
     }
 
-    private static void EnqueueNamed(GameObject go, Queue<Prefab> queue)
+    private static void EnqueueNamed(IEnumerable<Component> components, Queue<Prefab> queue)
     {
-        foreach (var component in go.GetComponentsInChildren<Component>(includeInactive: true))
+        foreach (var component in components)
             foreach (var field in FieldsOf(component.GetType()))
                 switch (field.GetValue(component))
                 {

@@ -182,10 +182,7 @@ public sealed class PhysicsSystem : EngineSystem
             }
             else if (wanted && rb.Body is null)
             {
-                var t = rb.transform;
-                var body = _world.CreateBody(PhysicsUnits.ToPhysics(t.position), t.rotation * Mathf.Deg2Rad, BodyType.Dynamic);
-                rb.Configure(body);
-                _bodies.Add(rb);
+                NewBody(rb);
                 added = true;
                 // Colliders below now belong to this body (unless a nearer body holds them).
                 _scratch.Clear();
@@ -201,6 +198,14 @@ public sealed class PhysicsSystem : EngineSystem
         }
         _dirtyBodies.Clear();
         return added;
+    }
+
+    /// <summary>A body for <paramref name="rb"/> where its transform is, with its settings.</summary>
+    private void NewBody(Rigidbody2D rb)
+    {
+        var t = rb.transform;
+        rb.Configure(_world.CreateBody(PhysicsUnits.ToPhysics(t.position), t.rotation * Mathf.Deg2Rad, BodyType.Dynamic));
+        _bodies.Add(rb);
     }
 
     // ---- parked bodies (see Prefab.Recycled) ----------------------------------------------------
@@ -383,9 +388,7 @@ public sealed class PhysicsSystem : EngineSystem
         {
             if (!rb.IsAlive || rb.Body is not null || rb.ParkedBody is not null) continue;
             rb.Bind(this);
-            var t = rb.transform;
-            rb.Configure(_world.CreateBody(PhysicsUnits.ToPhysics(t.position), t.rotation * Mathf.Deg2Rad, BodyType.Dynamic));
-            _bodies.Add(rb);
+            NewBody(rb);
         }
         _scratch.Clear();
         root.CollectInChildren(_scratch, true);

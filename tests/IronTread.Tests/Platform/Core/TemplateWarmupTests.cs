@@ -62,6 +62,19 @@ public class TemplateWarmupTests : IDisposable
     }
 
     [Fact]
+    public void A_recycled_template_is_built_into_its_pool_and_one_already_parked_there_is_not_built_again()
+    {
+        var burst = ImpactEffects.Impact(ShellPalette.Enemy, WeaponTemplates.HeavyLength * 2.5f);
+        EngineObject.Prewarm(WeaponTemplates.EnemyShell, 2);
+        int bursts = _engine.ParkedCount(burst);
+
+        TemplateWarmup.Build(new[] { WeaponTemplates.EnemyShell });
+
+        Assert.Equal(2, _engine.ParkedCount(WeaponTemplates.EnemyShell));
+        Assert.Equal(Math.Max(1, bursts), _engine.ParkedCount(burst)); // named by the parked shell, parked once if none waited
+    }
+
+    [Fact]
     public void A_real_shell_brings_its_burst_and_a_real_enemy_its_weapon_with_it()
     {
         // The shell's burst, and the enemy's shell with its burst: what a battle makes at its first shots.
