@@ -32,12 +32,15 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<Rigidbody2D> _touched = new();
     private readonly List<Collider2D> _scratch = new();
     private readonly ContactTracker _contacts = new();
+    private readonly DiscSweep _sweep = new();
+    private readonly Func<Collider2D, Collider2D, bool> _wasTouching;
     private PhysicsQueries _queries;
     private bool _locked;
     private bool _flushing;
 
     private PhysicsSystem()
     {
+        _wasTouching = _contacts.WasTouching;
         _queries = new PhysicsQueries(_world);
         _world.ContactManager.ContactFilter = ShouldCollide;
         _world.ContactManager.PreSolve = OnPreSolve;
@@ -92,6 +95,9 @@ public sealed class PhysicsSystem : EngineSystem
     /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
 
+    /// <summary>Disc-against-fixture sweeps made so far (each tests one pair over one step).</summary>
+    public long SweptCasts => _sweep.Casts;
+
     /// <summary>Touching collider pairs after the last step.</summary>
     public int ContactPairCount => _contacts.Count;
 
@@ -104,10 +110,15 @@ public sealed class PhysicsSystem : EngineSystem
         try
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            lock (AetherGate.Lock) _world.Step(dt);
+            lock (AetherGate.Lock)
+            {
+                _world.Step(dt);
+                _sweep.Run(_world, dt, _wasTouching);
+            }
             LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             FinishStep(dt);
             _contacts.Collect(_world);
+            foreach (var touch in _sweep.Touched) _contacts.AddSwept(touch);
             _contacts.Deliver();
         }
         finally
@@ -443,6 +454,9 @@ public sealed class PhysicsSystem : EngineSystem
             if (shape is null) return;
             var body = _world.CreateBody(PhysicsUnits.ToPhysics(t.position), t.rotation * Mathf.Deg2Rad, BodyType.Static);
             body.Tag = c;
+            // Wheels and shells are swept against it by the engine (DiscSweep); the library's pass
+            // would look at every wheel on it at every step, building fresh proxies each time.
+            body.IgnoreCCD = true;
             fixture = body.CreateFixture(shape);
             c.StaticBody = body;
             c.StaticTransformVersion = t.Version;
@@ -580,6 +594,7 @@ public sealed class PhysicsSystem : EngineSystem
             if (body.BodyType == BodyType.Dynamic && body.Enabled && body.Awake && rb.gravityScale != 0f)
                 body.ApplyForce(gravity * (body.Mass * rb.gravityScale));
             rb.PreStepVelocity = PhysicsUnits.ToGame(body.LinearVelocity);
+            if (rb.Swept && body.Enabled && body.Awake && body.BodyType == BodyType.Dynamic) _sweep.Track(rb, body);
         }
         foreach (var c in _colliders)
         {
@@ -693,6 +708,6 @@ public sealed class PhysicsSystem : EngineSystem
     {
         if (ca.isTrigger && cb.isTrigger) return false;
         var (mover, ground) = ca.isTrigger ? (fa.Body, fb.Body) : (fb.Body, fa.Body);
-        return mover.IsBullet && ground.BodyType == BodyType.Static;
+        return mover.Tag is Rigidbody2D { Fast: true } && ground.BodyType == BodyType.Static;
     }
 }
