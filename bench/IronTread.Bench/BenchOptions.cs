@@ -26,6 +26,12 @@ public sealed class BenchOptions
     /// <summary>Battles the memory benchmark plays one after the other.</summary>
     public int Battles { get; private set; } = 300;
 
+    /// <summary>Battles of the battle benchmark's campaign; its memory figure is the last over the tenth of them.</summary>
+    public int CampaignBattles { get; private set; } = 200;
+
+    /// <summary>Game minutes of the battle benchmark's long battle; its memory figure is the last minute over the tenth.</summary>
+    public int LongMinutes { get; private set; } = 120;
+
     /// <summary>Set when a parent process started this one to measure a fresh process.</summary>
     public string? Child { get; private set; }
 
@@ -46,6 +52,8 @@ public sealed class BenchOptions
                 case "--child": o.Child = Next(); break;
                 case "--processes": if (!TryCount(Next(), out int p)) return Fail(a, out error); o.Processes = p; break;
                 case "--minutes": if (!TryCount(Next(), out int m)) return Fail(a, out error); o.Minutes = m; break;
+                case "--campaign-battles": if (!TryCount(Next(), out int cb)) return Fail(a, out error); o.CampaignBattles = cb; break;
+                case "--long-minutes": if (!TryCount(Next(), out int lm)) return Fail(a, out error); o.LongMinutes = lm; break;
                 case "--battles": if (!TryCount(Next(), out int b)) return Fail(a, out error); o.Battles = b; break;
                 default: error = $"Unknown option '{a}'."; return null;
             }

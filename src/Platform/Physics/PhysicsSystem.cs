@@ -98,6 +98,24 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Disc-against-fixture sweeps made so far (each tests one pair over one step).</summary>
     public long SweptCasts => _sweep.Casts;
 
+    /// <summary>Line casts and circle overlaps the game asked for so far.</summary>
+    public long QueryCasts => _queries.Casts;
+
+    /// <summary>The library's contacts (touching or not) and joints in the world now.</summary>
+    public int WorldContactCount => _world.ContactCount;
+
+    public int JointCount => _world.JointList.Count;
+
+    /// <summary>
+    /// One step of the library's world on its own, with no game work around it: the floor a
+    /// frame's cost is measured against. The benchmark calls it on the world a battle left, so the
+    /// bodies, joints and contacts are the battle's; the game's bodies don't follow it.
+    /// </summary>
+    public void StepWorldAlone(float dt)
+    {
+        lock (AetherGate.Lock) _world.Step(dt);
+    }
+
     /// <summary>Touching collider pairs after the last step.</summary>
     public int ContactPairCount => _contacts.Count;
 
