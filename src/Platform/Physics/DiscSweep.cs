@@ -127,11 +127,37 @@ internal sealed class DiscSweep
         float speedT = vt.Length();
         if (speedT > 0f) vt *= Math.Max(0f, speedT - friction * push) / speedT;
         var after = vt + bounce * hit.Normal;
-        var centre = V.Lerp(_from, _to, hit.T) + after * ((1f - hit.T) * dt);
+        var centre = V.Lerp(_from, _to, hit.T) + hit.Normal * PushOut(hit.Reach, hit.Radii) + after * ((1f - hit.T) * dt);
         // Moved by the disc's shift, so a disc off the body's origin lands where it should too.
         var at = body.Position + PhysicsUnits.Raw(centre - _to);
         body.SetTransform(ref at, body.Rotation);
         body.LinearVelocity = PhysicsUnits.Raw(after);
+    }
+
+    /// <summary>Baumgarte factor of the library's time-of-impact position solve, and its iterations.</summary>
+    private const float ImpactBaumgarte = 0.75f;
+    private const int ImpactIterations = 20;
+
+    /// <summary>
+    /// How far the library's position solve after a time of impact moves the disc out of the
+    /// shape it was stopped against (it stops within the overlap target, then pushes out to about
+    /// one slop of overlap), metres.
+    /// </summary>
+    private static float PushOut(float reach, float radii)
+    {
+        float slop = Settings.LinearSlop;
+        float separation = reach - radii;
+        float moved = 0f;
+        for (int i = 0; i < ImpactIterations; i++)
+        {
+            // Each pass corrects, then stops once the overlap it began with was within 1.5 slops.
+            float before = separation;
+            float c = Math.Clamp(ImpactBaumgarte * (separation + slop), -Settings.MaxLinearCorrection, 0f);
+            separation -= c;
+            moved -= c;
+            if (before >= -1.5f * slop) break;
+        }
+        return moved;
     }
 
     private bool OnProxy(int proxyId)
@@ -143,7 +169,11 @@ internal sealed class DiscSweep
         if (_solid && (fixture.Body.BodyType != BodyType.Static || fixture.Tag is Collider2D { isTrigger: true })) return true;
         if (!Collides(_disc, fixture)) return true;
         Casts++;
-        if (FirstTouch(fixture, proxy.ChildIndex, out float t, out V normal)) _hits.Add(new Hit(fixture, t, normal));
+        if (FirstTouch(fixture, proxy.ChildIndex, out float t, out V normal))
+        {
+            float radii = _radius + fixture.Shape.Radius;
+            _hits.Add(new Hit(fixture, t, normal, Target(radii), radii));
+        }
         return true;
     }
 
@@ -289,5 +319,6 @@ internal sealed class DiscSweep
 
     private static V World(AVec local, ref ATransform xf) => PhysicsUnits.Raw(ATransform.Multiply(ref local, ref xf));
 
-    private readonly record struct Hit(Fixture Other, float T, V Normal);
+    /// <summary>A shape the path reaches: when (fraction of the step), its normal there, the overlap target and the two radii, metres.</summary>
+    private readonly record struct Hit(Fixture Other, float T, V Normal, float Reach, float Radii);
 }

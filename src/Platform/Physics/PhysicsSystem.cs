@@ -77,6 +77,16 @@ public sealed class PhysicsSystem : EngineSystem
     internal static PhysicsSystem Current =>
         Engine.Current.GetSystem<PhysicsSystem>() ?? throw new InvalidOperationException("PhysicsSystem.Install(engine) was not called.");
 
+    /// <summary>
+    /// Wheels (bodies made only of solid discs) are swept against the solid ground by the engine
+    /// (DiscSweep), and the ground leaves the library's time-of-impact pass, which otherwise looks
+    /// at every wheel and hull on it at every step and builds fresh proxies each time (about 3 KB a
+    /// frame of a battle, and a fifth of its time). Off, the library keeps the ground's pass, as
+    /// it always did: hulls, loose parts and wrecks keep theirs too, and the engine has nothing for
+    /// those. Set before the scene's first body is built.
+    /// </summary>
+    public bool SweepsWheels { get; set; }
+
     /// <summary>Gravity, units/s².</summary>
     public Vector2 Gravity { get; set; } = new(0f, -StandardGravity * UnitsPerMeter);
 
@@ -472,9 +482,10 @@ public sealed class PhysicsSystem : EngineSystem
             if (shape is null) return;
             var body = _world.CreateBody(PhysicsUnits.ToPhysics(t.position), t.rotation * Mathf.Deg2Rad, BodyType.Static);
             body.Tag = c;
-            // Wheels and shells are swept against it by the engine (DiscSweep); the library's pass
-            // would look at every wheel on it at every step, building fresh proxies each time.
-            body.IgnoreCCD = true;
+            // See SweepsWheels. A static trigger (a blast's splash, a hazard's zone) keeps the
+            // library's pass either way: it sees a body entering the zone within the step, and a
+            // zone appearing over a body at once.
+            body.IgnoreCCD = SweepsWheels && !c.isTrigger;
             fixture = body.CreateFixture(shape);
             c.StaticBody = body;
             c.StaticTransformVersion = t.Version;

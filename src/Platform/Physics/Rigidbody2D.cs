@@ -31,8 +31,8 @@ public sealed class Rigidbody2D : Behaviour
     internal bool HasTrigger;
 
     /// <summary>
-    /// Made only of trigger discs (a shell), or only of solid discs and not marked continuous (a
-    /// wheel): the engine sweeps it (DiscSweep), not the library.
+    /// Made only of trigger discs (a shell), or, when the system sweeps wheels, only of solid discs
+    /// and not marked continuous (a wheel): the engine sweeps it (DiscSweep), not the library.
     /// </summary>
     internal bool Swept;
 
@@ -392,9 +392,11 @@ public sealed class Rigidbody2D : Behaviour
     internal void ApplyBullet()
     {
         if (Body is null) return;
-        // Shells and wheels are swept by the engine (DiscSweep): the library's time-of-impact pass
-        // builds fresh proxies for every pair it looks at, on every step. Other fast bodies keep it.
-        Swept = AllDiscs(out bool anyTrigger, out bool anySolid) && (HasTrigger || (!Fast && !anyTrigger && anySolid));
+        // Shells (and wheels, see PhysicsSystem.SweepsWheels) are swept by the engine (DiscSweep):
+        // the library's time-of-impact pass builds fresh proxies for every pair it looks at, on
+        // every step. Other fast bodies keep it.
+        bool wheel = System is { SweepsWheels: true } && !Fast;
+        Swept = AllDiscs(out bool anyTrigger, out bool anySolid) && (HasTrigger || (wheel && !anyTrigger && anySolid));
         Body.IsBullet = Fast && !Swept;
         // Discrete bodies skip the time-of-impact pass entirely: tanks and wheels move a few
         // centimetres a step, and that pass against a long terrain chain is most of a step's cost.

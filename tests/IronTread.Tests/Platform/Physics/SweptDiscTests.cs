@@ -98,14 +98,19 @@ public class SweptDiscTests : PhysicsWorld
 
     /// <summary>
     /// A tank dropped from high onto the thin ground lands on it: its wheels, falling a third of
-    /// their size or more in a step, never end up through the ground or deep in it.
+    /// their size or more in a step, never end up through the ground or deep in it, whether the
+    /// library's pass or the engine's sweep keeps them out.
     /// </summary>
     [Theory]
-    [InlineData(300f)]
-    [InlineData(1500f)]
-    [InlineData(5000f)]
-    public void A_tank_dropped_from_high_lands_on_thin_ground_with_its_wheels_on_top(float height)
+    [InlineData(300f, false)]
+    [InlineData(1500f, false)]
+    [InlineData(5000f, false)]
+    [InlineData(300f, true)]
+    [InlineData(1500f, true)]
+    [InlineData(5000f, true)]
+    public void A_tank_dropped_from_high_lands_on_thin_ground_with_its_wheels_on_top(float height, bool engineSweepsWheels)
     {
+        Engine.GetSystem<PhysicsSystem>()!.SweepsWheels = engineSweepsWheels;
         Ground(new Vector2(-5000f, 0f), new Vector2(5000f, 0f));
         var hull = Box("hull", new Vector2(0f, height), new Vector2(40f, 10f), layer: LayerMask.NameToLayer("Tank"));
         hull.AddComponent<Rigidbody2D>();
