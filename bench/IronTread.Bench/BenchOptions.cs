@@ -48,6 +48,7 @@ public sealed class BenchOptions
                 case "--only": o.Only = Next(); break;
                 case "--json": o.Json = true; break;
                 case "--no-publish": o.Publish = false; break;
+                case "--reuse-published": PublishedBuild.ReuseExisting = true; break;
                 case "--alloc": o.ListAllocations = true; break;
                 case "--child": o.Child = Next(); break;
                 case "--processes": if (!TryCount(Next(), out int p)) return Fail(a, out error); o.Processes = p; break;
