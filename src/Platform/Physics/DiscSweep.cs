@@ -11,7 +11,10 @@ namespace IronTread.Platform;
 /// <summary>
 /// Continuous collision for fast discs, in place of the library's time-of-impact pass, which
 /// builds fresh proxies for every pair it looks at on every step: trigger discs (every shell)
-/// against everything they may meet, and solid discs (wheels) against the static ground.
+/// against everything they may meet, and, when the system sweeps wheels (see
+/// <see cref="PhysicsSystem.SweepsWheels"/>), solid discs against the static ground. While the
+/// ground keeps the library's pass, that pass stops a shell on it first, and the sweep finds the
+/// tanks, which the library's pass leaves to bullets.
 ///
 /// Each step the path a disc's centre took, from where the step began to where it ended, is tested
 /// against each shape it may meet grown by the disc's radius, with the library's own overlap target.

@@ -25,6 +25,18 @@ public class SweptDiscTests : PhysicsWorld
         return data;
     }
 
+    /// <summary>Every angle, with the ground in the library's pass and out of it (the engine's sweep stops the shell then).</summary>
+    public static TheoryData<float, bool> EveryAngleBothWays()
+    {
+        var data = new TheoryData<float, bool>();
+        for (float a = 0f; a < 360f; a += 7.5f)
+        {
+            data.Add(a, false);
+            data.Add(a, true);
+        }
+        return data;
+    }
+
     private Rigidbody2D Shell(Vector2 at, float towards)
     {
         var shell = Ball("shell", at, ShellRadius, trigger: true, layer: BulletAlly);
@@ -62,10 +74,11 @@ public class SweptDiscTests : PhysicsWorld
     /// above or below it, is reported on it and stopped at its surface, never past it.
     /// </summary>
     [Theory]
-    [MemberData(nameof(EveryAngle))]
-    public void The_fastest_shell_stops_on_thin_ground_from_every_direction(float angle)
+    [MemberData(nameof(EveryAngleBothWays))]
+    public void The_fastest_shell_stops_on_thin_ground_from_every_direction(float angle, bool engineSweepsGround)
     {
         if (MathF.Abs(MathF.Sin(angle * Mathf.Deg2Rad)) < 0.05f) return; // along the ground: nothing to cross
+        Engine.GetSystem<PhysicsSystem>()!.SweepsWheels = engineSweepsGround;
         Ground(new Vector2(-5000f, 0f), new Vector2(5000f, 0f));
         var from = -Mathf.Direction(angle) * 150f;
         var shell = Shell(from, angle);
