@@ -1,5 +1,4 @@
 using System.Globalization;
-using IronTread.Content;
 
 namespace IronTread;
 
@@ -13,7 +12,7 @@ public static class GameOptionChecks
     public const int LastTankId = 4, LastBossId = 3;
 
     /// <summary>The authored levels: indexes 0 to this minus one.</summary>
-    public const int LevelCount = LevelCatalog.Regions * LevelCatalog.LevelsPerRegion;
+    public const int LevelCount = LevelMap.LevelCount;
 
     /// <summary>The first problem of <paramref name="options"/>, as one line for the player; null when they can start.</summary>
     public static string? FindProblem(GameOptions options)

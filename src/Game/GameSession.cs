@@ -39,7 +39,7 @@ public sealed class GameSession : IDisposable
         var engine = new Engine(headless: options.Headless, seed: options.Seed, log: log);
         var run = replay is null ? null : new ReplayRun(engine, replay);
         var storeOpening = Task.Run(() => OpenStore(run, dataDir, readOnlyBecause));
-        var settingsReading = Task.Run(() => GameSettings.Load());
+        var settingsReading = Task.Run(() => GameSettingsFile.Load());
         IRenderBackend backend;
         try
         {

@@ -10,8 +10,8 @@ namespace IronTread.Content;
 /// </summary>
 public static class LevelCatalog
 {
-    public const int Regions = 10;
-    public const int LevelsPerRegion = 12;
+    public const int Regions = LevelMap.RegionCount;
+    public const int LevelsPerRegion = LevelMap.LevelsPerRegion;
     /// <summary>Ground variants per theme; a region's levels cycle through them.</summary>
     public const int VariantsPerTheme = 3;
 
