@@ -9,7 +9,9 @@ namespace IronTread;
 public static class GameOptionChecks
 {
     /// <summary>Highest tank id and boss id.</summary>
-    public const int LastTankId = 4, LastBossId = 3;
+    public static int LastTankId => TankStatTable.LastTankId;
+
+    public static int LastBossId => Allcontrol.BossCount - 1;
 
     /// <summary>The authored levels: indexes 0 to this minus one.</summary>
     public const int LevelCount = LevelMap.LevelCount;

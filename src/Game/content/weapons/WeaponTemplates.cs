@@ -109,13 +109,9 @@ public static class WeaponTemplates
     })
     { MainComponent = typeof(WeaponElectric) };
 
-    public static Prefab ForPlayerTank(int tankId) => tankId switch
-    {
-        2 => LightShell,
-        3 => PlayerLaser,
-        4 => SeedBurst,
-        _ => Shell,
-    };
+    /// <summary>The weapon of player tank <paramref name="tankId"/>'s row; the plain shell for an unknown id.</summary>
+    public static Prefab ForPlayerTank(int tankId) =>
+        TankStatTable.IsTankId(tankId) ? PlayerTankDesigns.All[tankId].Weapon() : Shell;
 
     private static Prefab ShellOf(string name, ShellPalette palette, float length) =>
         Looked(new(name, root => ShellTemplates.Build<BulletBehaviour>(root, palette, length))
