@@ -7,6 +7,9 @@ namespace IronTread.Content;
 /// The authored levels: one regular level per level number (10 regions of 12, each region in
 /// its own theme, its levels cycling through the theme's ground variants) and the four boss
 /// levels. Map templates are made once and shared; each call returns fresh lists.
+/// A region is a row in three tables read together here: its theme (<see cref="MapThemes.Regions"/>:
+/// sky, ground, props), its ground variants (<see cref="VariantsPerTheme"/>, from the theme's
+/// terrain profiles) and its enemies (<see cref="EnemyWaves"/>); the level count is the level map's.
 /// </summary>
 public static class LevelCatalog
 {
