@@ -57,7 +57,7 @@ public sealed class BenchBattle : IDisposable
         AudioSystem.Install(engine, new SilentAudioBackend());
         var render = RenderSystem.Install(engine, backend);
         engine.AddSystem(new PreferenceCommitSystem(prefs));
-        DesktopServices.Install(engine, GameSettings.Load(), dataDir);
+        DesktopServices.Install(engine, GameSettingsFile.Load(), dataDir);
         // The battle is recorded as the game records every battle, so the two cost the same.
         var recorder = engine.AddSystem(new BattleRecorder(engine, input, new GameOptions { Autoplay = true }, dataDir));
         engine.Services.Set<IBattleStartHook>(recorder);
