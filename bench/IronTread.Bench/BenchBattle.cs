@@ -34,6 +34,9 @@ public sealed class BenchBattle : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>The engine sweeps wheels against the ground instead of the library (see <see cref="PhysicsSystem.SweepsWheels"/>); in-process battles only.</summary>
+    public static bool SweepWheels { get; set; }
+
     public RenderSystem Render { get; }
 
     /// <summary>
@@ -51,7 +54,7 @@ public sealed class BenchBattle : IDisposable
         var input = new ScriptedInput();
         engine.AddSystem(new InputState(input));
         UISystem.Install(engine, backend);
-        PhysicsSystem.Install(engine);
+        PhysicsSystem.Install(engine).SweepsWheels = SweepWheels;
         GamePhysics.Configure();
         TweenSystem.Install(engine);
         AudioSystem.Install(engine, new SilentAudioBackend());

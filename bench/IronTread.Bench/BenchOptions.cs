@@ -49,6 +49,7 @@ public sealed class BenchOptions
                 case "--json": o.Json = true; break;
                 case "--no-publish": o.Publish = false; break;
                 case "--reuse-published": PublishedBuild.ReuseExisting = true; break;
+                case "--sweep-wheels": BenchBattle.SweepWheels = true; break;
                 case "--alloc": o.ListAllocations = true; break;
                 case "--child": o.Child = Next(); break;
                 case "--processes": if (!TryCount(Next(), out int p)) return Fail(a, out error); o.Processes = p; break;
