@@ -72,7 +72,11 @@ public sealed class GameSession : IDisposable
         engine.AddSystem(new Menu.FullscreenHotkeys(inputState));
         OpenWindowState(engine, options);
 
-        if (run is not null) engine.Services.Set<IBattleStartHook>(run);
+        if (run is not null)
+        {
+            engine.AddSystem(run);
+            engine.Services.Set<IBattleStartHook>(run);
+        }
         else
         {
             var recorder = engine.AddSystem(new BattleRecorder(engine, input, options, dataDir));
@@ -102,10 +106,18 @@ public sealed class GameSession : IDisposable
     /// <summary>Plays the replay to its last frame (or until the window closes); headless, prints the summary line.</summary>
     public int RunReplay()
     {
-        Playback!.Play(_backend, () => _backend.CloseRequested);
+        try
+        {
+            Playback!.Play(_backend, () => _backend.CloseRequested);
+        }
+        catch (ReplayRefusedException e)
+        {
+            Engine.Log.Error.WriteLine($"Cannot play the replay {_options.ReplayPath}: {e.Message}.");
+            return Program.BadOptionExitCode;
+        }
         if (!_options.Headless) return 0;
-        var scene = Engine.Scenes.ActiveScene?.name ?? "none";
-        var fields = Summary.Collect(scene, Engine.Clock.FrameCount, Engine.Clock.RealtimeSinceStartup);
+        var fields = Playback.BattleSummary
+            ?? Summary.Collect(Engine.Scenes.ActiveScene?.name ?? "none", Engine.Clock.FrameCount, Engine.Clock.RealtimeSinceStartup);
         Engine.Log.Out.WriteLine(RunSummary.ToJson(fields));
         return 0;
     }
