@@ -22,6 +22,18 @@ public sealed class GameSession : IDisposable
 
     public Engine Engine { get; }
 
+    private volatile bool _stopRequested;
+
+    /// <summary>Ends the run at the end of the current frame, as closing the window does; safe from any thread.</summary>
+    public void RequestStop()
+    {
+        _stopRequested = true;
+        // The campaign's loop watches the engine's own flag.
+        Engine.RequestQuit();
+    }
+
+    private bool Stopping => _stopRequested || Engine.QuitRequested;
+
     public RunSummary Summary { get; } = new();
 
     /// <summary>The replay being played, or null in a normal run.</summary>
@@ -95,7 +107,7 @@ public sealed class GameSession : IDisposable
     {
         if (_options.Campaign is { } battles) return CampaignRun.Play(Engine, battles, GameOptions.HeadlessFrameSeconds, Engine.Log.Out);
         int frames = _options.Frames > 0 ? _options.Frames : 600;
-        for (int i = 0; i < frames && !Engine.QuitRequested; i++)
+        for (int i = 0; i < frames && !Stopping; i++)
             Engine.Step(GameOptions.HeadlessFrameSeconds);
         var scene = Engine.Scenes.ActiveScene?.name ?? "none";
         var fields = Summary.Collect(scene, Engine.Clock.FrameCount, Engine.Clock.RealtimeSinceStartup);
@@ -108,7 +120,7 @@ public sealed class GameSession : IDisposable
     {
         try
         {
-            Playback!.Play(_backend, () => _backend.CloseRequested);
+            Playback!.Play(_backend, () => _backend.CloseRequested || _stopRequested);
         }
         catch (ReplayRefusedException e)
         {
@@ -130,7 +142,7 @@ public sealed class GameSession : IDisposable
 #pragma warning restore RS0030
         double last = 0;
         bool screenshotAsked = false;
-        while (!_backend.CloseRequested && !Engine.QuitRequested)
+        while (!_backend.CloseRequested && !Stopping)
         {
             double now = clock.Elapsed.TotalSeconds;
             Engine.Step((float)(now - last));
