@@ -118,15 +118,30 @@ public sealed class GameSession : IDisposable
     /// <summary>Plays the replay to its last frame (or until the window closes); headless, prints the summary line.</summary>
     public int RunReplay()
     {
+        // With --screenshot the replay is watched for --after seconds of its own frames, pictured, and left.
+        bool asked = false;
+        double? from = null;
+        bool Stop()
+        {
+            if (_backend.CloseRequested || _stopRequested) return true;
+            if (_options.Screenshot is not { } path) return false;
+            if (asked) return !_render.ScreenshotPending;
+            from ??= Engine.Clock.UnscaledTime;
+            if (Engine.Clock.UnscaledTime - from < _options.ScreenshotAfter) return false;
+            _render.RequestScreenshot(path);
+            asked = true;
+            return false;
+        }
         try
         {
-            Playback!.Play(_backend, () => _backend.CloseRequested || _stopRequested);
+            Playback!.Play(_backend, Stop);
         }
         catch (ReplayRefusedException e)
         {
             Engine.Log.Error.WriteLine($"Cannot play the replay {_options.ReplayPath}: {e.Message}.");
             return Program.BadOptionExitCode;
         }
+        if (asked) return _render.LastScreenshotSaved ? 0 : 1;
         if (!_options.Headless) return 0;
         var fields = Playback.BattleSummary
             ?? Summary.Collect(Engine.Scenes.ActiveScene?.name ?? "none", Engine.Clock.FrameCount, Engine.Clock.RealtimeSinceStartup);
