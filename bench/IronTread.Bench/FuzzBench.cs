@@ -42,7 +42,7 @@ public static class FuzzBench
             Console.WriteLine($"stores: {stores} ({clock.Elapsed.TotalSeconds:F1} s)");
 
             var settings = new FuzzTally();
-            string shipped = File.ReadAllText(GameSettings.DefaultPath);
+            string shipped = File.ReadAllText(GameSettingsFile.DefaultPath);
             clock.Restart();
             SettingsFuzz.Inputs.Sample(changes => SettingsFuzz.Check(changes, shipped, settings), iter: trials);
             Console.WriteLine($"settings: {settings} ({clock.Elapsed.TotalSeconds:F1} s)");

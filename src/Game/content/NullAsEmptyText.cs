@@ -10,15 +10,15 @@ namespace IronTread.Content;
 internal sealed class NullAsEmptyText : JsonConverter<string>
 {
     [ThreadStatic]
-    private static int t_nulls;
+    private static int _nulls;
 
     public override bool HandleNull => true;
 
     /// <summary>Nulls read on this thread since the last call, and starts counting again.</summary>
     public static int TakeCount()
     {
-        int n = t_nulls;
-        t_nulls = 0;
+        int n = _nulls;
+        _nulls = 0;
         return n;
     }
 
@@ -26,7 +26,7 @@ internal sealed class NullAsEmptyText : JsonConverter<string>
     {
         if (reader.TokenType == JsonTokenType.Null)
         {
-            t_nulls++;
+            _nulls++;
             return "";
         }
         return reader.GetString() ?? "";

@@ -18,11 +18,11 @@ public static class TankStatReader
         return level < 0 ? PrefDefaults.TankLevel : level;
     }
 
-    /// <summary>Stats of tank <paramref name="tankId"/> (0 to 4) at <paramref name="level"/>.</summary>
+    /// <summary>Stats of tank <paramref name="tankId"/> (0 to <see cref="TankStatTable.LastTankId"/>) at <paramref name="level"/>.</summary>
     public static TankStats Compute(int tankId, int level)
     {
         if (!TankStatTable.IsTankId(tankId))
-            throw new ArgumentOutOfRangeException(nameof(tankId), tankId, "Tank ids run from 0 to 4.");
+            throw new ArgumentOutOfRangeException(nameof(tankId), tankId, $"Tank ids run from 0 to {TankStatTable.LastTankId}.");
         var row = TankStatTable.Rows[tankId];
         int band = TankStatTable.BandOf(level);
         int hpBase = PlayerPrefs.GetInt(PrefKeys.Hp(tankId), row.HitPointBases[band]);

@@ -34,6 +34,7 @@ public sealed class FileFuzzTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("mutated stores are logged as they are moved aside or read only")]
     public void Mutated_stores_open_and_keep_the_runs_changes_or_say_why_not()
     {
         var tally = new FuzzTally();
@@ -42,10 +43,11 @@ public sealed class FileFuzzTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("mutated settings are warned about")]
     public void Mutated_settings_files_give_usable_settings_or_are_refused_whole()
     {
         var tally = new FuzzTally();
-        string shipped = File.ReadAllText(GameSettings.DefaultPath);
+        string shipped = File.ReadAllText(GameSettingsFile.DefaultPath);
         SettingsFuzz.Inputs.Sample(changes => SettingsFuzz.Check(changes, shipped, tally), seed: SettingsSeed, iter: 300, threads: 1);
         Assert.True(tally.Accepted > 0 && tally.Refused > 0, tally.ToString());
     }

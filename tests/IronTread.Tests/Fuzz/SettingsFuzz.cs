@@ -50,7 +50,7 @@ public static class SettingsFuzz
         GameSettings settings;
         try
         {
-            settings = GameSettings.Parse(root.ToJsonString());
+            settings = GameSettingsFile.Parse(root.ToJsonString());
         }
         catch (JsonException)
         {
