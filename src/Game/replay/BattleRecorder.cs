@@ -64,7 +64,15 @@ public sealed class BattleRecorder : EngineSystem, IBattleStartHook
             HackLoseAt = _options.HackLoseAt,
             PauseAt = _options.PauseAt,
         };
-        Begin(start);
+        try
+        {
+            Begin(start);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The battle goes on unrecorded: a replay is never worth the battle itself.
+            Debug.LogWarning($"The battle's replay cannot be recorded: {e.Message}");
+        }
     }
 
     public override void BeginFrame()
@@ -143,7 +151,7 @@ public sealed class BattleRecorder : EngineSystem, IBattleStartHook
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            foreach (var o in outputs) o.Dispose();
+            foreach (var o in outputs) ReplayWriter.Close(o);
             foreach (var t in writing) TryDelete(t + ReplayFile.RecordingSuffix);
             Debug.LogWarning($"The battle's replay cannot be recorded: {e.Message}");
         }

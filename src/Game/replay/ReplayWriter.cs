@@ -72,10 +72,24 @@ public sealed class ReplayWriter : IDisposable
         FlushOutputs(durable: true);
     }
 
+    /// <summary>Closes the files; what a full disk keeps from reaching them is lost with the recording, never thrown.</summary>
     public void Dispose()
     {
-        foreach (var o in _outputs) o.Dispose();
+        foreach (var o in _outputs) Close(o);
         _packed.Dispose();
+    }
+
+    /// <summary>Closes <paramref name="output"/>; a last write that fails (a full disk) is dropped, not thrown.</summary>
+    public static void Close(Stream output)
+    {
+        try
+        {
+            output.Dispose();
+        }
+        catch (IOException)
+        {
+            // The file stays as far as it was written: a cut-off recording, which plays up to there.
+        }
     }
 
     /// <summary>The first eight bytes of the SHA-256 of a record's head and contents.</summary>

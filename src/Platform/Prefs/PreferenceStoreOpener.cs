@@ -50,7 +50,7 @@ internal static class PreferenceStoreOpener
         }
         catch (Exception e) when (IsDiskFull(e))
         {
-            Debug.LogError($"Preference store {path} could not be opened for writing: the disk is full ({e.Message}); progress is loaded " +
+            Debug.LogError($"Preference store {path} could not be opened for writing: the disk is full or failing ({e.Message}); progress is loaded " +
                 "from it, and saving is retried until there is room.");
             return new WaitingPreferenceStore(path, openWritable, ReadQuietly(path));
         }
@@ -63,15 +63,20 @@ internal static class PreferenceStoreOpener
         }
     }
 
-    /// <summary>A full disk (SQLite's "database or disk is full", or the system's "no space left").</summary>
+    /// <summary>
+    /// A full disk: SQLite's "database or disk is full", or its "disk I/O error" (what a full disk
+    /// gives when the journal's companion files cannot grow), or the system's "no space left".
+    /// Either passes once there is room, so the store is opened again later rather than given up.
+    /// </summary>
     internal static bool IsDiskFull(Exception e) => e switch
     {
-        SqliteException s => (s.SqliteErrorCode & 0xFF) == SqliteFull,
-        IOException io => io.HResult is 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027),
+        SqliteException s => (s.SqliteErrorCode & 0xFF) is SqliteFull or SqliteIoError,
+        IOException io => io.HResult is 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027)
+            || io.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase),
         _ => false,
     };
 
-    private const int SqliteFull = 13;
+    private const int SqliteFull = 13, SqliteIoError = 10;
 
     /// <summary>The file's progress read-only, or an empty store when it cannot be read; logs nothing.</summary>
     private static IPreferenceStore ReadQuietly(string path)

@@ -68,6 +68,14 @@ public sealed class DataDirectoryLock : IDisposable
         {
             // The lock holds without it; a turned-away copy then says "another process".
             Debug.Log($"Could not write {_ownerFile}: {e.Message}");
+            try
+            {
+                if (OwnFile.Problem(_ownerFile + ".tmp") is null) File.Delete(_ownerFile + ".tmp");
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                Debug.Log($"Could not remove {_ownerFile}.tmp: {cleanup.Message}");
+            }
         }
     }
 
