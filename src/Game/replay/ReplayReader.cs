@@ -56,6 +56,7 @@ internal sealed class ReplayReader : IDisposable
         {
             if (file.Length > ReplayLimits.MaxFileBytes)
                 throw new ReplayRefusedException($"it is too large for a replay ({file.Length / (1024 * 1024)} MB; at most {ReplayLimits.MaxFileBytes / (1024 * 1024)} MB)");
+            if (file.Length == 0) throw new ReplayRefusedException("it is empty");
             reader.ReadHeader();
             return reader;
         }

@@ -46,7 +46,7 @@ public sealed class ReplayFileTests : IDisposable
     [InlineData("version", "another version")]
     [InlineData("format", "another version")]
     [InlineData("text", "not an IronTread replay")]
-    [InlineData("empty", "not an IronTread replay")]
+    [InlineData("empty", "it is empty")]
     public void Damaged_foreign_and_other_version_files_are_refused_saying_why(string damage, string reason)
     {
         ReplayFile.Write(_path, Sample());
