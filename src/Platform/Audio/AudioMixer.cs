@@ -80,6 +80,12 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>
+    /// Share of the output, in blocks of <see cref="PeakLimiter.BlockSamples"/> samples, in which the
+    /// master limiter had to lower the gain: a mix with headroom leaves it idle nearly always.
+    /// </summary>
+    public double LimitedBlockShare => _limiter.Blocks == 0 ? 0 : _limiter.LimitedBlocks / (double)_limiter.Blocks;
+
     /// <summary>Starts <paramref name="clip"/>; returns its voice id, or 0 when the clip is empty.</summary>
     public int Play(AudioClip clip, float volume, float pitch, bool loop, AudioBus bus)
     {
