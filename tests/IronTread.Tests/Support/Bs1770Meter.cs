@@ -35,6 +35,15 @@ public static class Bs1770Meter
     /// </summary>
     public static LoudnessReading AsPlayed(float[] mono, int sampleRate) => Measure(new[] { mono, mono }, sampleRate);
 
+    /// <summary>The short-term loudness (3 s windows) every 100 ms of a mono mix as played, in LUFS.</summary>
+    public static double[] ShortTermAsPlayed(float[] mono, int sampleRate)
+    {
+        int step = sampleRate / StepsPerSecond;
+        var energy = new double[mono.Length / step];
+        AddWeightedEnergy(mono, sampleRate, step, energy);
+        return Windows(energy, step, ShortTermSteps).Select(z => Lufs(2 * z)).ToArray();
+    }
+
     /// <summary>Front left, right (and centre) channels, each weighted 1.</summary>
     public static LoudnessReading Measure(IReadOnlyList<float[]> channels, int sampleRate, bool truePeak = true)
     {
