@@ -30,12 +30,12 @@ public class AudioMixerTests
     {
         var shot = Level("shot", 0.1f, maxCopies: 2);
 
-        int loud = _mixer.Play(shot, 1f, 1f, false, AudioBus.Effects);
-        int quiet = _mixer.Play(shot, 0.3f, 1f, false, AudioBus.Effects);
-        int third = _mixer.Play(shot, 1f, 1f, false, AudioBus.Effects);
+        int loud = Started(shot, 1f);
+        int quiet = Started(shot, 0.3f);
+        int third = Started(shot, 1f);
         Assert.Equal((true, false, true), (_mixer.IsPlaying(loud), _mixer.IsPlaying(quiet), _mixer.IsPlaying(third)));
 
-        int fourth = _mixer.Play(shot, 1f, 1f, false, AudioBus.Effects);
+        int fourth = Started(shot, 1f);
         Assert.Equal((false, true, true), (_mixer.IsPlaying(loud), _mixer.IsPlaying(third), _mixer.IsPlaying(fourth)));
 
         Render(0.05f);
@@ -43,10 +43,35 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void The_same_clip_asked_for_twice_before_it_sounds_plays_once_at_the_louder_volume()
+    {
+        var thud = Level("thud", 0.1f, maxCopies: 4);
+
+        int first = _mixer.Play(thud, 0.5f, 1f, false, AudioBus.Effects);
+        int again = _mixer.Play(thud, 0.8f, 1f, false, AudioBus.Effects);
+        var once = Render(0.01f);
+        int later = _mixer.Play(thud, 0.5f, 1f, false, AudioBus.Effects);
+        var twice = Render(0.01f);
+
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, later);
+        Assert.Equal(0.08f, once[^1], 3);
+        Assert.Equal(0.13f, twice[^1], 3);
+    }
+
+    /// <summary>Starts a copy and lets it sound for a moment, so that the next copy is a copy of its own.</summary>
+    private int Started(AudioClip clip, float volume)
+    {
+        int voice = _mixer.Play(clip, volume, 1f, false, AudioBus.Effects);
+        Render(0.001f);
+        return voice;
+    }
+
+    [Fact]
     public void A_clip_without_a_cap_of_its_own_keeps_the_default_number_of_copies()
     {
         var pop = Level("pop", 0.1f);
-        var voices = Enumerable.Range(0, AudioMixer.DefaultMaxCopies + 3).Select(_ => _mixer.Play(pop, 1f, 1f, false, AudioBus.Effects)).ToList();
+        var voices = Enumerable.Range(0, AudioMixer.DefaultMaxCopies + 3).Select(_ => Started(pop, 1f)).ToList();
 
         Assert.Equal(AudioMixer.DefaultMaxCopies, voices.Count(_mixer.IsPlaying));
         Assert.All(voices.TakeLast(AudioMixer.DefaultMaxCopies), v => Assert.True(_mixer.IsPlaying(v)));
