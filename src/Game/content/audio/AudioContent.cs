@@ -27,11 +27,11 @@ public static class AudioContent
         new(ClipNames.EnemyExplosion, CombatSounds.EnemyExplosion, -12f, MaxCopies: 3, DucksMusic: true),
         new(ClipNames.TankDrive, EffectSounds.TankDrive, -29f, MaxCopies: 2),
         new(ClipNames.BossExplosion, CombatSounds.BossExplosion, -11f, MaxCopies: 2, DucksMusic: true),
-        new(ClipNames.Flame, CombatSounds.Flame, -17f, MaxCopies: 2),
-        new(ClipNames.MissileLaunch, CombatSounds.MissileLaunch, -17f, MaxCopies: 3),
-        new(ClipNames.MissileExplosion, CombatSounds.MissileExplosion, -14f, MaxCopies: 3, DucksMusic: true),
+        new(ClipNames.Flame, CombatSounds.Flame, -19f, MaxCopies: 2),
+        new(ClipNames.MissileLaunch, CombatSounds.MissileLaunch, -19f, MaxCopies: 3),
+        new(ClipNames.MissileExplosion, CombatSounds.MissileExplosion, -15f, MaxCopies: 3, DucksMusic: true),
         new(ClipNames.TankShot, CombatSounds.TankShot, -20f, MaxCopies: 3),
-        new(ClipNames.CannonShot, CombatSounds.CannonShot, -25f, MaxCopies: 3),
+        new(ClipNames.CannonShot, CombatSounds.CannonShot, -24f, MaxCopies: 3),
         new(ClipNames.Laser, CombatSounds.Laser, -23f, MaxCopies: 3),
         new(ClipNames.BurstShot, CombatSounds.BurstShot, -26f, MaxCopies: 4),
         new(ClipNames.ShellImpact, CombatSounds.ShellImpact, -16f, MaxCopies: 4),
@@ -39,7 +39,7 @@ public static class AudioContent
         new(ClipNames.TankDeath, CombatSounds.TankDeath, -17f, MaxCopies: 1, DucksMusic: true),
         new(ClipNames.BossWarning, EffectSounds.BossWarning, -16f, MaxCopies: 1),
         new(ClipNames.Rain, EffectSounds.Rain, -27f, MaxCopies: 2),
-        new(ClipNames.GroundBurst, CombatSounds.GroundBurst, -17f, MaxCopies: 3),
+        new(ClipNames.GroundBurst, CombatSounds.GroundBurst, -16.5f, MaxCopies: 3),
     };
 
     private static readonly object s_gate = new();
