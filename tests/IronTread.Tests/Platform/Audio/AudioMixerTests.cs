@@ -1,4 +1,5 @@
 using IronTread.Platform;
+using IronTread.Tests.Support;
 
 namespace IronTread.Tests.Platform.Audio;
 
@@ -101,6 +102,21 @@ public class AudioMixerTests
         Assert.Equal(0, LoudnessMeter.ClippedCount(mix));
         Assert.True(LoudnessMeter.PeakDb(mix) <= AudioMixer.CeilingDb + 0.01f);
         Assert.True(LoudnessMeter.RmsDb(mix) > -24f, "the limiter holds the level down, not to silence");
+    }
+
+    [Fact]
+    public void A_crest_between_the_samples_is_held_under_the_ceiling_too_and_the_limiter_counts_its_work()
+    {
+        // A quarter of the rate, its crests halfway between samples: the samples read 0.85, the waveform 1.2.
+        var tone = new float[Rate / 2];
+        for (int i = 0; i < tone.Length; i++) tone[i] = 1.2f * MathF.Sin(MathF.PI / 2f * i + MathF.PI / 4f);
+        _mixer.Play(AudioClip.Create("overs", tone, Rate), 1f, 1f, false, AudioBus.Effects);
+
+        var mix = Render(0.6f);
+
+        Assert.True(LoudnessMeter.PeakDb(mix) < AudioMixer.CeilingDb - 0.5f, "the samples alone are brought down");
+        Assert.True(Bs1770Meter.Db(Bs1770Meter.TruePeakLinear(mix)) <= AudioMixer.CeilingDb + 0.1);
+        Assert.True(_mixer.LimitedBlockShare > 0.8, $"the limiter counted {_mixer.LimitedBlockShare:P0} of the blocks as limited");
     }
 
     [Fact]
