@@ -42,8 +42,8 @@ public static class AudioContent
         new(ClipNames.GroundBurst, CombatSounds.GroundBurst, -16.5f, MaxCopies: 3),
     };
 
-    private static readonly object s_gate = new();
-    private static Task<AudioClip[]>? s_making;
+    private static readonly object Gate = new();
+    private static Task<AudioClip[]>? _making;
 
     /// <summary>
     /// Starts making the clips on worker threads, if nobody has yet. Start-up calls it before it
@@ -51,7 +51,7 @@ public static class AudioContent
     /// </summary>
     public static void StartMaking()
     {
-        lock (s_gate) s_making ??= Task.Run(Synthesise);
+        lock (Gate) _making ??= Task.Run(Synthesise);
     }
 
     /// <summary>Every clip of the service, in list order (waits for them to be made on first use).</summary>
@@ -60,7 +60,7 @@ public static class AudioContent
         get
         {
             StartMaking();
-            return s_making!.GetAwaiter().GetResult();
+            return _making!.GetAwaiter().GetResult();
         }
     }
 
