@@ -30,10 +30,11 @@ public static class FfmpegLoudness
             foreach (var arg in new[] { "-hide_banner", "-nostats", "-i", path, "-af", "ebur128=peak=true", "-f", "null", "-" })
                 start.ArgumentList.Add(arg);
             using var ffmpeg = Process.Start(start)!;
-            var stdout = ffmpeg.StandardOutput.ReadToEndAsync();
+            // The summary comes on standard error; standard output is drained beside it so a full pipe never stalls ffmpeg.
+            ffmpeg.OutputDataReceived += (_, _) => { };
+            ffmpeg.BeginOutputReadLine();
             string log = ffmpeg.StandardError.ReadToEnd();
             ffmpeg.WaitForExit();
-            _ = stdout.Result;
             if (ffmpeg.ExitCode != 0) throw new InvalidOperationException("ffmpeg failed: " + log);
             string summary = log[log.LastIndexOf("Summary:", StringComparison.Ordinal)..];
             return new LoudnessReading(Figure(summary, "I"), Figure(summary, "LRA"), Figure(summary, "Peak"),
