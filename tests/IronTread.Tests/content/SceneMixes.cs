@@ -1,7 +1,7 @@
 using IronTread.Platform;
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.content;
+namespace IronTread.Tests.Content;
 
 /// <summary>
 /// The game's scenes played headless from the command line's choices, as a player starts them,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gameplay;
 using IronTread.Platform;
 
-namespace IronTread.Tests.hazards;
+namespace IronTread.Tests.Content.Hazards;
 
 public class HazardTests : HazardScene
 {
