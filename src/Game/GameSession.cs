@@ -22,6 +22,9 @@ public sealed class GameSession : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>The window (or its headless stand-in) the session draws to.</summary>
+    public IRenderBackend Backend => _backend;
+
     public RunSummary Summary { get; } = new();
 
     /// <summary>The replay being played, or null in a normal run.</summary>
@@ -30,15 +33,16 @@ public sealed class GameSession : IDisposable
     /// <param name="readOnlyBecause">When set, the store is only read, for this reason (the data folder could not be claimed).</param>
     /// <param name="replay">A recorded battle to play instead of a new game; its save lives in memory only.</param>
     /// <param name="log">The run's log and console; the process's console when null.</param>
+    /// <param name="store">A store to play on instead of the data directory's (the explorer's copy of the save).</param>
     public static GameSession Open(GameOptions options, string dataDir, string? readOnlyBecause = null, ReplayData? replay = null,
-        EngineLog? log = null)
+        EngineLog? log = null, IPreferenceStore? store = null)
     {
         // The sounds, the preference store and the settings file need no window: they are made and
         // read on workers while the window opens, which is most of the wait before the first frame.
         AudioContent.StartMaking();
         var engine = new Engine(headless: options.Headless, seed: options.Seed, log: log);
         var run = replay is null ? null : new ReplayRun(engine, replay);
-        var storeOpening = Task.Run(() => OpenStore(run, dataDir, readOnlyBecause));
+        var storeOpening = store is not null ? Task.FromResult(store) : Task.Run(() => OpenStore(run, dataDir, readOnlyBecause));
         var settingsReading = Task.Run(() => GameSettings.Load());
         IRenderBackend backend;
         try
@@ -53,9 +57,9 @@ public sealed class GameSession : IDisposable
             storeOpening.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result.Dispose(); }, TaskScheduler.Default).Wait();
             throw;
         }
-        IInputSource input = run is not null ? run.Input : options.Headless ? new ScriptedInput() : new RaylibInput();
+        IInputSource input = run is not null ? run.Input : options.Headless || options.Explore is not null ? new ScriptedInput() : new RaylibInput();
         IAudioBackend audio = options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend();
-        IPreferenceStore store = storeOpening.GetAwaiter().GetResult();
+        store = storeOpening.GetAwaiter().GetResult();
 
         engine.Services.Set<IPreferenceStore>(store);
         var inputState = engine.AddSystem(new InputState(input));
