@@ -152,7 +152,11 @@ public sealed class GameSession : IDisposable
     {
         if (options.Headless)
         {
-            engine.Services.Set<IWindowControl>(new HeadlessWindow(new WindowPlacement(0, 0, options.WindowWidth, options.WindowHeight)));
+            // The stand-in takes the remembered full-screen state as a window would, so a run without
+            // a window shows the same settings as one with.
+            var standIn = new HeadlessWindow(new WindowPlacement(0, 0, options.WindowWidth, options.WindowHeight));
+            engine.Services.Set<IWindowControl>(standIn);
+            Menu.WindowSettings.Restore(standIn, sizeGiven: true, options.Fullscreen);
             return;
         }
         var window = new RaylibWindow();

@@ -33,12 +33,14 @@ public sealed class ExploreChecks
     private int _lastBossPosition = -1;
     private float _bossMovedAt;
     private float _battleStartedAt = -1f;
-    private Scene? _battleScene;
+
+    private const int BattleSceneIndex = 1;
 
     public ExploreChecks(Engine engine, ExploreLogWatch log)
     {
         _engine = engine;
         _log = log;
+        engine.Scenes.SceneLoaded += SceneLoaded;
     }
 
     /// <summary>Battles started so far.</summary>
@@ -176,27 +178,27 @@ public sealed class ExploreChecks
 
     private (string, string)? Battle()
     {
-        var scene = _engine.Scenes.ActiveScene;
-        if (scene is null || scene.buildIndex != 1)
-        {
-            _battleScene = null;
-            return null;
-        }
-        if (!ReferenceEquals(scene, _battleScene) || GameManager.Instance is { gameStatus: EGameStatus.None } && _battleStartedAt < 0f)
-        {
-            if (!ReferenceEquals(scene, _battleScene)) Battles++;
-            _battleScene = scene;
-            _battleStartedAt = _engine.Clock.Time;
-        }
+        if (_battleStartedAt < 0f) return null;
         var manager = GameManager.Instance;
-        if (manager is null || manager.gameStatus is EGameStatus.Win or EGameStatus.Lose)
+        if (manager is not null && manager.gameStatus is EGameStatus.Win or EGameStatus.Lose)
         {
             _battleStartedAt = -1f;
             return null;
         }
-        if (_battleStartedAt >= 0f && _engine.Clock.Time - _battleStartedAt > BattleSecondsLimit)
+        if (_engine.Clock.Time - _battleStartedAt > BattleSecondsLimit)
             return ("a battle ends within five minutes", $"still on after {_engine.Clock.Time - _battleStartedAt:F0} game seconds");
         return null;
+    }
+
+    /// <summary>Every load of the battle scene (a retry or the next level too) starts a battle's clock; any other scene stops it.</summary>
+    private void SceneLoaded(Scene scene)
+    {
+        if (scene.buildIndex == BattleSceneIndex)
+        {
+            Battles++;
+            _battleStartedAt = _engine.Clock.Time;
+        }
+        else _battleStartedAt = -1f;
     }
 
     private static (string, string)? Bounds(double wallSecondsPerFrame)

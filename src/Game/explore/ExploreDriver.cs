@@ -28,12 +28,15 @@ public sealed class ExploreDriver
     private readonly IRenderBackend _backend;
     private readonly List<RectTransform> _controls = new();
     private readonly List<KeyCode> _keys = new();
+    private bool _loadedLastFrame;
+    private int _loads;
 
     public ExploreDriver(Engine engine, ScriptedInput input, IRenderBackend backend)
     {
         _engine = engine;
         _input = input;
         _backend = backend;
+        engine.Scenes.SceneLoaded += _ => _loads++;
     }
 
     /// <summary>Frames the last step took.</summary>
@@ -86,6 +89,8 @@ public sealed class ExploreDriver
                 Frames(action.Frames, frameSeconds);
                 break;
         }
+        // A scene loaded in the last frame is not drawn until its behaviours have started: look at it then.
+        if (_loadedLastFrame) Frames(1, frameSeconds);
     }
 
     private void Press(Vector2 point, int frames, Func<float> frameSeconds)
@@ -102,7 +107,9 @@ public sealed class ExploreDriver
     {
         for (int i = 0; i < count && !_engine.QuitRequested; i++)
         {
+            int loads = _loads;
             _engine.Step(frameSeconds());
+            _loadedLastFrame = _loads != loads;
             FramesRun++;
         }
     }

@@ -14,7 +14,10 @@ public static class Explorer
     public const string ViolationFileName = "explore-violation.json";
 
     /// <summary>Fresh runs the shrinking may take, each from the start.</summary>
-    public const int ShrinkRuns = 40;
+    public const int ShrinkRuns = 400;
+
+    /// <summary>Steps the shrinking may play in all, over its runs.</summary>
+    public const long ShrinkSteps = 60_000;
 
     public static int Run(GameOptions options, string dataDir, EngineLog log, int steps)
     {
@@ -58,16 +61,19 @@ public static class Explorer
         var best = steps;
         var violation = found;
         int runs = 0;
+        long played = 0;
         int chunks = 2;
-        while (best.Count > 1 && runs < ShrinkRuns)
+        bool Spent() => runs >= ShrinkRuns || played >= ShrinkSteps;
+        while (best.Count > 1 && !Spent())
         {
             int size = Math.Max(1, best.Count / chunks);
             bool cut = false;
-            for (int start = 0; start < best.Count && runs < ShrinkRuns; start += size)
+            for (int start = 0; start < best.Count && !Spent(); start += size)
             {
                 var candidate = best.Take(start).Concat(best.Skip(start + size)).ToList();
                 if (candidate.Count == 0) continue;
                 runs++;
+                played += candidate.Count;
                 var again = run.Play(candidate.GetEnumerator(), candidate.Count);
                 if (again.Violation is { } v && v.Invariant == found.Invariant)
                 {
