@@ -23,7 +23,7 @@ public sealed class ScreenLayoutTests
         "loading", "test mode", "data panel", "locked level", "all open", "balance change", "settings", "key bindings");
 
     public static TheoryData<string, int, int> BattleCases() => Cases("hud", "aim hint", "fire hint", "upgrade hint", "pause", "win",
-        "lose", "rate", "loading", "boss", "settings", "gamepad hints");
+        "lose", "rate", "loading", "boss", "boss warning", "settings", "gamepad hints");
 
     private static TheoryData<string, int, int> Cases(params string[] states)
     {
@@ -84,10 +84,12 @@ public sealed class ScreenLayoutTests
     {
         using var harness = Open(w, h);
         harness.Engine.Scenes.Register(new Scene(0, "menu", () => new GameObject("Menu")));
-        if (state == "boss")
+        if (state is "boss" or "boss warning")
         {
             harness.Prefs.SetString("boss", "1");
             harness.Prefs.SetInt(PrefKeys.CurrentBoss, 0);
+            // A boss is met after the first battles: their tutorial is over.
+            if (state == "boss warning") harness.Prefs.SetInt(PrefKeys.Tutorial, 10);
         }
         else harness.Prefs.SetInt(PrefKeys.SelectLevel, 1);
         // The longest hint texts: keys and the gamepad's buttons.
@@ -108,7 +110,8 @@ public sealed class ScreenLayoutTests
             case "loading": screen.Database[9]!.SetActive(true); break;
             case "settings": EngineObject.FindObjectOfType<Menu.SettingsScreen>()!.Open(); break;
         }
-        harness.StepSeconds(state == "boss" ? 12f : 1.6f);
+        harness.StepSeconds(state == "boss" ? 12f : state == "boss warning" ? 2.5f : 1.6f);
+        if (state == "boss warning") Assert.True(screen.Database[BattleSlot.BossWarning]?.activeInHierarchy ?? GameObject.Find("Boss Warning")?.activeInHierarchy == true);
         if (harness.Sdk?.IsShowingAd == true) harness.Sdk.Screen.Close();
 
         AssertClean(harness, state, PlaceholderBanner.RectFor(w, h));

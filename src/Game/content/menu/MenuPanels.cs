@@ -21,7 +21,7 @@ public static class MenuPanels
         Offer(b, w, 400, 200, 13500, Asked(question, 200, 13500, ac.Onclick_buy13500coin));
 
         var ads = UI.Create("Reward Ads", w, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(1000, 100));
-        b.Button("Free Gems", ads.transform, Centre, new Vector2(-255, 0), new Vector2(480, 96), MenuBuild.Purple, "WATCH AD: +5 GEMS", 30f,
+        b.Button("Free Gems", ads.transform, Centre, new Vector2(-255, 0), new Vector2(480, 96), MenuBuild.Purple, "WATCH AD: +5 RUBIES", 30f,
             () => ac.ShowRewardAds_MainMenu(3));
         b.Button("Free Gold", ads.transform, Centre, new Vector2(255, 0), new Vector2(480, 96), MenuBuild.Orange, "AD: +2,500 TO 4,000 GOLD", 28f,
             () => ac.ShowRewardAds_MainMenu(4));
@@ -60,7 +60,7 @@ public static class MenuPanels
     {
         var window = b.Modal("Not Enough", new Vector2(760, 400), Color.FromBytes(110, 50, 70), out var veil);
         var w = window.transform;
-        var message = b.Label("Message", w, Centre, new Vector2(0, 60), new Vector2(680, 170), "NOT ENOUGH GOLD OR GEMS", 44f, color: MenuBuild.Gold);
+        var message = b.Label("Message", w, Centre, new Vector2(0, 60), new Vector2(680, 170), "NOT ENOUGH GOLD OR RUBIES", 44f, color: MenuBuild.Gold);
         message.horizontalOverflow = HorizontalWrapMode.Wrap;
         veil.gameObject.AddComponent<NotEnoughNotice>().message = message;
         b.Button("Shop", w, Centre, new Vector2(-150, -90), new Vector2(260, 100), MenuBuild.Green, "SHOP", 44f, () =>
