@@ -32,6 +32,7 @@ public static class Explorer
             ["states"] = result.States.Count,
             ["violations"] = result.Violation is null ? 0 : 1,
             ["seed"] = options.Seed,
+            ["reached"] = result.States.Order(StringComparer.Ordinal).ToArray(),
         };
         if (result.Violation is { } first)
         {

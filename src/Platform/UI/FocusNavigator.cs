@@ -83,23 +83,7 @@ public sealed class FocusNavigator
     {
         CancelTaken = false;
         ConfirmTaken = false;
-        var top = FindTop();
-        if (top != _top)
-        {
-            // A panel closing hands the keys back to the one beneath, on the button that had them.
-            if (_top is not null && _top.IsAlive && Focused is not null) _remembered[_top] = Focused;
-            _top = top;
-            Focused = top is not null && _remembered.Remove(top, out var back) && Usable(back) ? back : null;
-            if (Focused is null) FocusVisible = false;
-        }
-        if (top is not null && Focused is not null && !Usable(Focused))
-        {
-            // The focused button hid or went dim (an arrow at the end of its carousel): the focus
-            // moves to the closest button still there rather than vanishing with it.
-            Collect(top, ui);
-            Focused = Closest(_focusCentre) ?? First(top);
-            if (Focused is null) FocusVisible = false;
-        }
+        var top = Settle(ui);
 
         var pointer = input.PointerPosition;
         if (input.PointerPressed || Vector2.Distance(pointer, _lastPointer) > MouseTakeoverPixels) FocusVisible = false;
@@ -137,6 +121,37 @@ public sealed class FocusNavigator
             CancelTaken = true;
             top.onCancel.Invoke();
         }
+        // What a press did (a panel closed, a button hid) shows in this frame's picture already.
+        if (ConfirmTaken || CancelTaken) Settle(ui);
+    }
+
+    /// <summary>
+    /// Follows the panels and buttons as they are now: a panel closing hands the keys back to the
+    /// one beneath, on the button that had them; a focused button that hid or went dim (an arrow at
+    /// the end of its carousel) hands the focus to the closest one still there.
+    /// </summary>
+    private FocusScope? Settle(UISystem ui)
+    {
+        var top = FindTop();
+        if (top != _top)
+        {
+            if (_top is not null && _top.IsAlive && Focused is not null) _remembered[_top] = Focused;
+            _top = top;
+            Focused = top is not null && _remembered.Remove(top, out var back) && Usable(back) ? back : null;
+            if (Focused is null) FocusVisible = false;
+        }
+        if (top is not null && Focused is not null && !Usable(Focused))
+        {
+            Collect(top, ui);
+            Focused = Closest(_focusCentre) ?? First(top);
+            if (Focused is null) FocusVisible = false;
+        }
+        if (top is null && Focused is not null && !Usable(Focused))
+        {
+            Focused = null;
+            FocusVisible = false;
+        }
+        return top;
     }
 
     /// <summary>A button that can still hold the focus: alive, shown and pressable.</summary>

@@ -113,4 +113,17 @@ public sealed class BattleScreenTruthTests
         var card = f.Slot(BattleSlot.ExtraGoldButton).transform.parent!.GetComponent<RectTransform>()!.GetScreenRect();
         Assert.Equal(card.center.X, extra.center.X, 1);
     }
+
+    [Fact]
+    public void A_shot_landing_after_the_players_tank_was_put_away_logs_nothing()
+    {
+        using var f = new BattleSceneFixture(p => p.SetInt(PrefKeys.Tutorial, 10));
+        using var log = new IronTread.Tests.LogCapture(f.Harness);
+        var player = EngineObject.FindObjectOfType<Character>()!;
+        player.gameObject.SetActive(false);
+        player.shootEffect();
+        player.meleeAttack();
+        f.Harness.Step();
+        Assert.DoesNotContain(log.Lines, l => l.level >= LogLevel.Warning);
+    }
 }

@@ -45,6 +45,22 @@ public sealed class FocusTruthTests
         Assert.NotEqual("0", PlayerPrefs.GetString("boss", "none"));
     }
 
+    [Fact]
+    public void Answering_a_question_with_Enter_leaves_the_focus_on_a_shown_button_in_that_same_frame()
+    {
+        using var w = new MenuWorld().Open(("tutorial", 10), (PrefKeys.Ruby, 500));
+        var focus = Focus(w.Harness);
+        w.Click("Next");
+        w.StepSeconds(1f);
+        w.Click("Unlock");
+        focus.Focus(MenuWorld.Find("Confirm No").GetComponent<Button>());
+        w.Harness.Input.Press(KeyCode.Return);
+        w.Step();
+
+        Assert.False(MenuWorld.Find("Question").activeSelf);
+        Assert.True(!focus.FocusVisible || (focus.Focused!.isActiveAndEnabled && focus.Focused.IsInteractable()), focus.Focused?.name);
+    }
+
     [Theory]
     [InlineData(false, "Back", KeyCode.LeftArrow, "Key Bindings")]
     [InlineData(false, "Key Bindings", KeyCode.RightArrow, "Back")]
