@@ -46,6 +46,7 @@ public sealed class ExploreRun
             var input = (ScriptedInput)engine.GetSystem<InputState>()!.Source;
             var driver = new ExploreDriver(engine, input, session.Backend);
             var checks = new ExploreChecks(engine, watch);
+            watch.Arm();
             while (played.Count < limit && !engine.QuitRequested && !session.Backend.CloseRequested)
             {
                 engine.MakeCurrent();

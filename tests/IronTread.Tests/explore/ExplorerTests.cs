@@ -55,6 +55,7 @@ public sealed class ExplorerTests
     [InlineData("switch", "every switch shows its setting")]
     [InlineData("focus", "the focus is on a shown, usable control")]
     [InlineData("balance", "balances never negative")]
+    [InlineData("log", "nothing logged")]
     public void The_checks_catch_a_screen_that_lies(string lie, string invariant)
     {
         using var w = new MenuWorld().Open(("tutorial", 10));
@@ -78,6 +79,10 @@ public sealed class ExplorerTests
                 next.interactable = false;
                 break;
             case "balance": PlayerPrefs.SetInt(PrefKeys.Ruby, -5); break;
+            case "log":
+                watch.Arm();
+                watch.Write(LogLevel.Warning, "a texture could not be made");
+                break;
         }
 
         Assert.Equal(invariant, checks.AfterStep(0)?.invariant);
