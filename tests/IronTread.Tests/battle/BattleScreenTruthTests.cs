@@ -126,4 +126,18 @@ public sealed class BattleScreenTruthTests
         f.Harness.Step();
         Assert.DoesNotContain(log.Lines, l => l.level >= LogLevel.Warning);
     }
+
+    [Fact]
+    public void The_first_Enter_on_the_win_panel_presses_NEXT_from_the_frame_the_panel_shows()
+    {
+        using var f = new BattleSceneFixture(p => p.SetInt(PrefKeys.Tutorial, 10));
+        f.Manager.hackwin();
+        for (int i = 0; i < 600 && !f.Manager.winScreen!.activeInHierarchy; i++) f.Harness.Step();
+        var win = f.Manager.winScreen!;
+        Assert.True(win.activeInHierarchy);
+        f.Harness.Input.Press(KeyCode.Return);
+        f.Harness.Step();
+        // NEXT loads the battle scene again, for the next level: the panel went with the old one.
+        Assert.False(win.IsAlive);
+    }
 }
