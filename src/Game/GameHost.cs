@@ -72,6 +72,7 @@ public static class GameHost
         {
             if (claimError is not null) log.LogWarning($"Could not claim the data directory {dataDir} ({claimError}); its saves are only read this run.");
             if (options.Explore is { } steps) return Explore.Explorer.Run(options, dataDir, log, steps);
+            if (options.ExploreReplayPath is { } exploreFile) return Explore.Explorer.Replay(options, dataDir, log, exploreFile);
             using var session = GameSession.Open(options, dataDir, readOnlyBecause, replay, log);
             if (replay is not null) return session.RunReplay();
             return options.Headless ? session.RunHeadless() : session.RunWindowed();

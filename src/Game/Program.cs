@@ -42,12 +42,13 @@ public static class Program
         var blurAt = new Option<float?>("--blur-at") { Description = "The window loses its focus at this game time (s), as if the player switched away." };
         var focusAt = new Option<float?>("--focus-at") { Description = "The window regains its focus at this game time (s)." };
         var explore = new Option<string?>("--explore") { Description = "Play STEPS steps of random real input from the menu (with --seed), checking every screen after each; prints one JSON line, exit 0 only when nothing broke. Windowed it can be watched; with --headless it runs without a window." };
+        var exploreReplay = new Option<string?>("--explore-replay") { Description = "Play the explorer's shortest steps written in FILE (explore-violation.json), windowed to watch or with --headless." };
         var campaign = new Option<string?>("--campaign") { Description = "With --headless: the bot plays N battles from the save, shopping between them, and prints a JSON line for each." };
 
         var root = new RootCommand("IronTread: a side-view tank battle game.")
         {
             dataDir, window, fullscreen, mute, verbose, seed, screenshot, after, headless, frames,
-            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, replay, blurAt, focusAt, campaign, explore,
+            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, replay, blurAt, focusAt, campaign, explore, exploreReplay,
         };
 
         root.SetAction(result =>
@@ -104,6 +105,7 @@ public static class Program
                 Autoplay = result.GetValue(autoplay) || battles is not null,
                 Campaign = battles,
                 Explore = exploreSteps,
+                ExploreReplayPath = result.GetValue(exploreReplay) is { } er ? Path.GetFullPath(er) : null,
                 Prefs = prefs,
                 HackWinAt = result.GetValue(hackWinAt),
                 HackLoseAt = result.GetValue(hackLoseAt),

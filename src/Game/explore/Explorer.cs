@@ -102,6 +102,38 @@ public static class Explorer
         return (copy, strings);
     }
 
+    /// <summary>
+    /// <c>--explore-replay FILE</c>: plays the steps a broken rule was shrunk to, from the save and
+    /// seed written with them, windowed to watch or headless, and prints the same kind of line.
+    /// </summary>
+    public static int Replay(GameOptions options, string dataDir, EngineLog log, string file)
+    {
+        ExploreReplayFile recorded;
+        try
+        {
+            recorded = ExploreReplayFile.Read(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        {
+            log.Error.WriteLine($"Cannot play the explorer's steps in {file}: {e.Message}");
+            return Program.BadOptionExitCode;
+        }
+        var run = new ExploreRun(options with { Seed = recorded.Seed, Explore = recorded.Steps.Count, Prefs = Array.Empty<KeyValuePair<string, int>>() },
+            dataDir, recorded.Save);
+        var result = run.Play(recorded.Steps.GetEnumerator(), recorded.Steps.Count, windowed: !options.Headless);
+        var fields = new Dictionary<string, object>
+        {
+            ["steps"] = result.Steps,
+            ["battles"] = result.Battles,
+            ["states"] = result.States.Count,
+            ["violations"] = result.Violation is null ? 0 : 1,
+            ["seed"] = recorded.Seed,
+        };
+        if (result.Violation is { } v) fields["first"] = new Dictionary<string, object> { ["invariant"] = v.Invariant, ["detail"] = v.Detail, ["step"] = v.Step };
+        log.Out.WriteLine(JsonSerializer.Serialize(fields));
+        return result.Violation is null ? 0 : 1;
+    }
+
     /// <summary>The broken rule's shortest steps with the save and seed they start from, so the run can be looked at again.</summary>
     private static void WriteReplay(string file, int seed, (IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings) save,
         List<ExploreAction> steps, ExploreViolation violation)

@@ -35,6 +35,29 @@ public sealed class ExplorerTests
     }
 
     [Fact]
+    public void Written_steps_play_again_from_their_save_and_a_file_that_is_not_one_is_refused_in_a_line()
+    {
+        using var dir = new TempDirectory();
+        string file = Path.Combine(dir.Path, Explorer.ViolationFileName);
+        File.WriteAllText(file, """
+            {"seed":5,"steps":[{"kind":"ClickControl","pick":3,"x":0,"y":0,"frames":3},{"kind":"Wait","pick":0,"x":0,"y":0,"frames":30},
+            {"kind":"TapKey","pick":1,"x":0,"y":0,"frames":2}],"save":{"ints":{"tutorial":10,"_int_Ruby":50},"strings":{}}}
+            """);
+        var console = new ConsoleCapture();
+        int code = GameHost.Run(new GameOptions { Headless = true, DataDir = dir.Path, ExploreReplayPath = file }, console.Out, console.Error);
+        string line = console.Out.ToString().Trim().Split('\n')[^1];
+        Assert.True(code == 0, line);
+        Assert.Contains("\"steps\":3", line);
+        Assert.Contains("\"violations\":0", line);
+
+        File.WriteAllText(file, "{\"scene\":\"menu\"}");
+        console = new ConsoleCapture();
+        code = GameHost.Run(new GameOptions { Headless = true, DataDir = dir.Path, ExploreReplayPath = file }, console.Out, console.Error);
+        Assert.Equal(Program.BadOptionExitCode, code);
+        Assert.Single(console.Error.ToString().Trim().Split('\n'));
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_steps_and_another_seed_others()
     {
         static List<ExploreAction> Take(int seed)
