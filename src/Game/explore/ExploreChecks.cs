@@ -69,6 +69,11 @@ public sealed class ExploreChecks
     {
         int rubies = Wallet.Rubies, gold = Wallet.Gold;
         if (rubies < 0 || gold < 0) return ("balances never negative", $"rubies {rubies}, gold {gold}");
+        int spent = _rubies - rubies;
+        // Rubies go only after a question that named their number, on a screen that asked it.
+        string priced = " for " + spent.ToString("N0", CultureInfo.InvariantCulture) + (spent == 1 ? " ruby?" : " rubies?");
+        if (spent > 0 && !_question.EndsWith(priced, StringComparison.Ordinal))
+            return ("a purchase charges the shown price", $"{spent} rubies went while the question read \"{_question}\"");
         var view = EngineObject.FindObjectOfType<GarageModeView>();
         for (int id = 0; id < _owned.Length; id++)
         {

@@ -79,9 +79,10 @@ public sealed class ExplorerTests
     [InlineData("focus", "the focus is on a shown, usable control")]
     [InlineData("balance", "balances never negative")]
     [InlineData("log", "nothing logged")]
+    [InlineData("charge", "a purchase charges the shown price")]
     public void The_checks_catch_a_screen_that_lies(string lie, string invariant)
     {
-        using var w = new MenuWorld().Open(("tutorial", 10));
+        using var w = new MenuWorld().Open(("tutorial", 10), (PrefKeys.Ruby, 100));
         var watch = new ExploreLogWatch();
         var checks = new ExploreChecks(w.Harness.Engine, watch);
         checks.BeforeStep();
@@ -102,6 +103,7 @@ public sealed class ExplorerTests
                 next.interactable = false;
                 break;
             case "balance": PlayerPrefs.SetInt(PrefKeys.Ruby, -5); break;
+            case "charge": PlayerPrefs.SetInt(PrefKeys.Ruby, PlayerPrefs.GetInt(PrefKeys.Ruby, 0) - 10); break;
             case "log":
                 watch.Arm();
                 watch.Write(LogLevel.Warning, "a texture could not be made");
