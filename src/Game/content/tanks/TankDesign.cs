@@ -10,6 +10,8 @@ public sealed record TankDesign
 {
     public required int Id { get; init; }
     public required string Name { get; init; }
+    /// <summary>The weapon template the tank fires (its stats and damage factor are its row in <c>TankStatTable</c>).</summary>
+    public required Func<Prefab> Weapon { get; init; }
     /// <summary>Hull outline, convex, counter-clockwise, at most 8 points; units about the body centre.</summary>
     public required System.Numerics.Vector2[] Hull { get; init; }
     public required Color HullColor { get; init; }
