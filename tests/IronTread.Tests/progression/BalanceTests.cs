@@ -38,17 +38,17 @@ public sealed class BalanceTests : IDisposable
     }
 
     /// <summary>
-    /// Seed 1's first 30 battles: a level a battle while first wins pay the upgrades, then the
-    /// gold wall at level 17, where the next upgrade costs some 1,800 gold and a replay pays 48.
+    /// Seed 1's first 30 battles: about a level a battle while first wins pay the upgrades, less
+    /// the day's boss attacks, which the starter tank loses at these upgrades.
     /// </summary>
     [Fact]
-    public void Thirty_battles_of_the_campaign_on_seed_1_reach_level_17()
+    public void Thirty_battles_of_the_campaign_on_seed_1_reach_level_20()
     {
         var lines = Run(new GameOptions { Headless = true, DataDir = _dataDir, Campaign = 30, Autoplay = true, Seed = 1 });
 
         var total = lines[^1];
         Assert.Equal(30, total.GetProperty("battles").GetInt32());
-        Assert.Equal(17, total.GetProperty("levelReached").GetInt32());
+        Assert.Equal(20, total.GetProperty("levelReached").GetInt32());
     }
 
     [Theory]
