@@ -65,7 +65,8 @@ public static class BalanceSummary
                 var at = battles[start];
                 var end = battles[i - 1];
                 bool toTheEnd = i == battles.Count;
-                s.Append(string.Create(inv, $" Flat at level {at.NumLevel} from battle {at.Battle} {(toTheEnd ? "to the end" : "to " + end.Battle)} (tank {at.Tank}, upgrade {at.TankLevel} to {end.TankLevel}): {ShortOf(at)}."));
+                string why = at.NumLevel > LevelMap.LevelCount ? $"every one of the {LevelMap.LevelCount} levels is won" : ShortOf(at);
+                s.Append(string.Create(inv, $" Flat at level {at.NumLevel} from battle {at.Battle} {(toTheEnd ? "to the end" : "to " + end.Battle)} (tank {at.Tank}, upgrade {at.TankLevel} to {end.TankLevel}): {why}."));
             }
             start = i;
         }
