@@ -32,6 +32,9 @@ public sealed class BenchOptions
     /// <summary>Folder of the balance report.</summary>
     public string? Out { get; private set; }
 
+    /// <summary>Inputs the fuzz benchmark tries of each kind of replay and settings file (a fifth as many stores, a 25th as many command lines).</summary>
+    public int Trials { get; private set; } = 5000;
+
     /// <summary>Set when a parent process started this one to measure a fresh process.</summary>
     public string? Child { get; private set; }
 
@@ -54,6 +57,7 @@ public sealed class BenchOptions
                 case "--minutes": if (!TryCount(Next(), out int m)) return Fail(a, out error); o.Minutes = m; break;
                 case "--battles": if (!TryCount(Next(), out int b)) return Fail(a, out error); o.Battles = b; o.BattlesGiven = true; break;
                 case "--out": o.Out = Next(); if (string.IsNullOrWhiteSpace(o.Out)) { error = "--out expects a folder."; return null; } break;
+                case "--trials": if (!TryCount(Next(), out int t)) return Fail(a, out error); o.Trials = t; break;
                 default: error = $"Unknown option '{a}'."; return null;
             }
         }
