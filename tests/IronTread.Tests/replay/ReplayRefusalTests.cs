@@ -177,7 +177,7 @@ public sealed class ReplayRefusalTests : IDisposable
                     if (craft == "level int.MinValue") ints[PrefKeys.SelectLevel] = int.MinValue;
                     if (craft == "boss 99") ints[PrefKeys.CurrentBoss] = 99;
                     if (craft == "tank -1") ints[PrefKeys.CurrentTank] = -1;
-                        bytes = ReplayCraft.File(ReplayCraft.Start(json), ReplayCraft.Frames(frame), ReplayCraft.End(1));
+                    bytes = ReplayCraft.File(ReplayCraft.Start(json), ReplayCraft.Frames(frame), ReplayCraft.End(1));
                     break;
                 }
             case "no frames":
