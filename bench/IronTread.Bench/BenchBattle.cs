@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gameplay;
 using Gameplay.AIState;
 using IronTread.Content;
@@ -104,11 +103,8 @@ public sealed class BenchBattle : IDisposable
             tank.currentHealth = tank.maxHealth;
     }
 
-    /// <summary>
-    /// Sends every waiting enemy at once, side by side a tank's length and more apart to the
-    /// player's right (a crowd arriving together, not piled on one spot).
-    /// </summary>
-    public static int SendEveryone(float spacing)
+    /// <summary>Sends every waiting enemy at once (each appears clear of those already there); how many are out.</summary>
+    public static int SendEveryone()
     {
         var waves = AIPoint.Instance;
         var player = Character.Instance;
@@ -118,8 +114,6 @@ public sealed class BenchBattle : IDisposable
         {
             if (!t || t.IsDeath()) continue;
             if (!t.gameObject.activeSelf) t.SetTarget(player!);
-            var p = t.transform.position;
-            t.transform.position = new Vector2(p.X + k * spacing, p.Y + 30f);
             k++;
         }
         return k;

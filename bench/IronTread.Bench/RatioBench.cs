@@ -14,9 +14,6 @@ public static class RatioBench
     /// <summary>Frames of a crowd battle before measuring (the crowd is sent at the first of them), and measured.</summary>
     private const int CrowdWarmFrames = 300, CrowdFrames = 600;
 
-    /// <summary>Game units between enemies sent together: a tank is about 40 long.</summary>
-    private const float CrowdSpacing = 60f;
-
     /// <summary>Frames drawn before counting fill, and counted.</summary>
     private const int FillWarmFrames = 300, FillFrames = 300;
 
@@ -46,7 +43,7 @@ public static class RatioBench
         {
             using var battle = BenchBattle.Open(window: null, crowd: enemies);
             battle.Step(120); // the first is sent after a second
-            int sent = BenchBattle.SendEveryone(CrowdSpacing);
+            int sent = BenchBattle.SendEveryone();
             for (int i = 120; i < CrowdWarmFrames; i += 60)
             {
                 BenchBattle.HealEveryone();
