@@ -23,6 +23,7 @@ public sealed class SettingsScreen : Behaviour
     public Text? shakeValue;
     public Text? aidValue;
     public KeyBindingPanel? bindings;
+    public AccessibilityScreen? accessibility;
 
     public bool IsOpen => panel is not null && panel.activeSelf;
 
@@ -42,6 +43,7 @@ public sealed class SettingsScreen : Behaviour
     public void Close()
     {
         bindings?.Close();
+        accessibility?.Close();
         panel?.SetActive(false);
     }
 
@@ -110,6 +112,8 @@ public sealed class SettingsScreen : Behaviour
     }
 
     public void OpenBindings() => bindings?.Open();
+
+    public void OpenAccessibility() => accessibility?.Open();
 
     /// <summary>Paints every value from the store (and the window).</summary>
     public void Refresh()

@@ -56,6 +56,8 @@ public sealed class BattleRecorder : EngineSystem, IBattleStartHook
     {
         if (_battle is null) return;
         var screen = _engine.Services.Get<IRenderBackend>();
+        // Paused time (0) is no assist; anything between a stop and full speed is.
+        if (_engine.Clock.TimeScale is > 0f and < 1f) _battle.SpeedAssist = true;
         _battle.Frames.Add(ReplayInput.Capture(_source, _engine.Clock.UnscaledDeltaTime, screen?.ScreenWidth ?? 0, screen?.ScreenHeight ?? 0));
     }
 

@@ -17,5 +17,8 @@ public sealed class ReplayData
     public float? HackWinAt { get; init; }
     public float? HackLoseAt { get; init; }
     public float? PauseAt { get; init; }
+
+    /// <summary>True when any of the battle ran below full speed (the game-speed assist): its times are not full-speed times.</summary>
+    public bool SpeedAssist { get; set; }
     public List<ReplayFrame> Frames { get; init; } = new();
 }

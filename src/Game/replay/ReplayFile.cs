@@ -119,6 +119,7 @@ public static class ReplayFile
             ["hackWinAt"] = d.HackWinAt,
             ["hackLoseAt"] = d.HackLoseAt,
             ["pauseAt"] = d.PauseAt,
+            ["speedAssist"] = d.SpeedAssist,
             ["frameCount"] = d.Frames.Count,
             ["frames"] = Convert.ToBase64String(frames.ToArray()),
         };
@@ -152,6 +153,7 @@ public static class ReplayFile
             HackWinAt = Optional(root, "hackWinAt"),
             HackLoseAt = Optional(root, "hackLoseAt"),
             PauseAt = Optional(root, "pauseAt"),
+            SpeedAssist = root.TryGetProperty("speedAssist", out var assist) && assist.ValueKind == JsonValueKind.True,
             Frames = frames,
         };
     }

@@ -64,9 +64,21 @@ public static class BattleHud
         gauge.transform.SetSiblingIndex(0);
         input.firePower = gauge;
         screen.Database[BattleSlot.Fire] = fire;
+        Latching(screen.Database[BattleSlot.DriveLeft]!, () => global::Menu.Accessibility.ToggleDrive, screen.Database[BattleSlot.DriveRight]!);
+        Latching(screen.Database[BattleSlot.DriveRight]!, () => global::Menu.Accessibility.ToggleDrive, screen.Database[BattleSlot.DriveLeft]!);
+        Latching(screen.Database[BattleSlot.AimUp]!, () => global::Menu.Accessibility.ToggleAim, screen.Database[BattleSlot.AimDown]!);
+        Latching(screen.Database[BattleSlot.AimDown]!, () => global::Menu.Accessibility.ToggleAim, screen.Database[BattleSlot.AimUp]!);
+        Latching(fire, () => global::Menu.Accessibility.ToggleFire, null);
 
         screen.Database[BattleSlot.PauseButton] = GlyphButton("Pause", t, TopRight, new Vector2(-30, -30), 110, Orange, "pause", click: pause.Pause);
         screen.Database[BattleSlot.GearButton] = GlyphButton("Settings", t, TopRight, new Vector2(-160, -30), 110, Blue, "gear", click: pause.Pause);
+    }
+
+    private static void Latching(GameObject button, Func<bool> on, GameObject? rival)
+    {
+        var hold = button.GetComponent<HoldButton>()!;
+        hold.latches = on;
+        if (rival?.GetComponent<HoldButton>() is { } other) hold.rivals = new[] { other };
     }
 
     // Hidden touch areas in the screen's corners and centre: each trigger object is active only

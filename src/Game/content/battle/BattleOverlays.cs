@@ -50,6 +50,13 @@ public static class BattleOverlays
         setting.btnSound = settings[1];
         setting.btnVibrate = settings[2];
 
+        // The battle speed, for a player who needs more time: it applies when the battle resumes.
+        var speed = overlay.gameObject.AddComponent<PauseSpeedRow>();
+        Label("Speed Caption", t, CardTop, new Vector2(-230, -350), new Vector2(300, 70), "GAME SPEED", 38, Ink, TextAnchor.MiddleLeft, outline: false);
+        TextButton("Speed Down", t, CardTop, new Vector2(80, -350), new Vector2(84, 76), Blue, "-", () => speed.Step(-1), 54);
+        speed.value = Label("Speed Value", t, CardTop, new Vector2(210, -350), new Vector2(160, 70), "100%", 40, Ink, outline: false);
+        TextButton("Speed Up", t, CardTop, new Vector2(340, -350), new Vector2(84, 76), Blue, "+", () => speed.Step(1), 54);
+
         TextButton("Resume", t, CardBottom, new Vector2(0, 210), new Vector2(520, 110), Green, "RESUME", pause.Resume, 52);
         var gpc = screen;
         // Game time runs again before leaving: the loading bar fills by game time.

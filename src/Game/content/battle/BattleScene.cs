@@ -19,8 +19,8 @@ public static class BattleScene
     public static void Build()
     {
         ProgressBootstrap.EnsureMenuState();
-        // A battle always starts with game time running, whatever the last scene left.
-        Time.timeScale = 1f;
+        // A battle always starts with game time running, whatever the last scene left, at the player's speed.
+        GameManager.ApplyGameSpeed();
         if (AudioManager.Instance is null && EngineObject.FindObjectOfType<AudioManager>() is null)
             AudioContent.CreateAudioService();
 

@@ -13,6 +13,9 @@ public static class MenuScene
 
     public static void Build()
     {
+        // The battle speed is the battle's: the menu runs at full speed, whatever the battle left.
+        Time.timeScale = 1f;
+        Time.taskPace = 1f;
         if (!global::Menu.AudioManager.Instance) AudioContent.CreateAudioService();
 
         var services = new GameObject("Services");

@@ -35,13 +35,15 @@ public static class SettingsScreenBuilder
         screen.shakeValue = ToggleRow(t, -450, "CAMERA SHAKE", screen.ToggleShake);
         screen.aidValue = ToggleRow(t, -550, "AIMING ARC", screen.ToggleAid);
 
-        TextButton("Key Bindings", t, CardBottom, new Vector2(-260, 70), new Vector2(480, 104), Purple, "KEY BINDINGS", screen.OpenBindings, 44);
-        var back = TextButton("Back", t, CardBottom, new Vector2(260, 70), new Vector2(340, 104), Green, "BACK", screen.Close, 48);
+        TextButton("Key Bindings", t, CardBottom, new Vector2(-420, 70), new Vector2(440, 104), Purple, "KEY BINDINGS", screen.OpenBindings, 40);
+        TextButton("Accessibility", t, CardBottom, new Vector2(60, 70), new Vector2(480, 104), Blue, "ACCESSIBILITY", screen.OpenAccessibility, 40);
+        var back = TextButton("Back", t, CardBottom, new Vector2(470, 70), new Vector2(300, 104), Green, "BACK", screen.Close, 48);
         var scope = overlay.gameObject.AddComponent<FocusScope>();
         scope.defaultButton = back;
         scope.onCancel.AddListener(screen.Close);
 
         screen.bindings = BuildBindings(canvas);
+        screen.accessibility = AccessibilityScreenBuilder.Build(canvas);
         return screen;
     }
 
