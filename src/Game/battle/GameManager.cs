@@ -99,6 +99,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
             PlayerPrefs.SetInt(PrefKeys.Tutorial, TutorialAfterFirstWin);
         }
 
+        BattleStats.Instance?.Finish(won: true);
         if (boss) PayBossWin();
         else if (levelNumber == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel)) PayFirstWin();
         else PayReplayWin();
@@ -187,6 +188,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
     public void Lose()
     {
         if (gameStatus is EGameStatus.None or EGameStatus.Win) return;
+        BattleStats.Instance?.Finish(won: false);
         AnalyticsLog(3);
         FindObjectOfType<MediationAdManager>()?.HideBanner();
         AudioManager.Instance?.StopSound();

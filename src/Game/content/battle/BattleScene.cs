@@ -32,6 +32,7 @@ public static class BattleScene
         manager.weaponPrefabs = new[] { WeaponTemplates.Shell };
         var screen = managerObject.AddComponent<GamePlayControl>();
         var input = managerObject.AddComponent<TankInput>();
+        managerObject.AddComponent<BattleStats>();
 
         var maps = new GameObject("MapManager").AddComponent<MapManager>();
         maps.levels = LevelCatalog.Regular();
