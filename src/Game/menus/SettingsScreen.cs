@@ -107,7 +107,7 @@ public sealed class SettingsScreen : Behaviour
 
     public void ToggleAid()
     {
-        PlayerPrefs.SetInt(SettingsKeys.TrajectoryAid, PlayerPrefs.GetInt(SettingsKeys.TrajectoryAid, 0) != 0 ? 0 : 1);
+        PlayerPrefs.SetInt(SettingsKeys.TrajectoryAid, Gameplay.TrajectoryAid.Enabled ? 0 : 1);
         Refresh();
     }
 
@@ -122,12 +122,14 @@ public sealed class SettingsScreen : Behaviour
         Show(soundFill, soundValue, SoundLevel);
         ShowSwitch(fullscreenValue, WindowSettings.IsFullscreen);
         ShowSwitch(shakeValue, PlayerPrefs.GetInt(SettingsKeys.CameraShake, 1) != 0);
-        ShowSwitch(aidValue, PlayerPrefs.GetInt(SettingsKeys.TrajectoryAid, 0) != 0);
+        ShowSwitch(aidValue, Gameplay.TrajectoryAid.Enabled);
     }
 
-    public static readonly Color SwitchOn = Color.FromBytes(88, 196, 72), SwitchOff = Color.FromBytes(150, 156, 176);
+    public static Color SwitchOn => Palette.Current.Ready;
 
-    /// <summary>A switch reads ON on green, OFF on grey (its label sits on the button's image).</summary>
+    public static Color SwitchOff => Palette.Current.Locked;
+
+    /// <summary>A switch reads ON on the palette's ready colour, OFF on its locked grey (its label sits on the button's image).</summary>
     private static void ShowSwitch(Text? label, bool on)
     {
         if (label is null) return;

@@ -87,6 +87,7 @@ public sealed class BattleFeedback : Behaviour
         var panel = UI.Create("Boss Health", canvas, new Vector2(0.5f, 1f), new Vector2(0, -112), new Vector2(760, 110), new Vector2(0.5f, 1f));
         feedback._bossName = Label("Boss Name", panel.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(760, 56), "", 48, Orange);
         feedback._bossFill = FilledBar("Boss Bar", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 4), new Vector2(760, 46), Red, 1f);
+        BattleHud.TintBar(feedback._bossFill, global::Menu.PaletteRole.Enemy);
         panel.gameObject.SetActive(false);
         feedback._bossPanel = panel;
         // Made with the screen, so that the hits of the battle find spare numbers to show.
@@ -155,6 +156,7 @@ public sealed class BattleFeedback : Behaviour
         if (tank is not Character && _layer)
         {
             var frame = FilledBar("Enemy Health", _layer!.transform, Vector2.Zero, Vector2.Zero, EnemyBarSize, Red, 1f);
+            BattleHud.TintBar(frame, global::Menu.PaletteRole.Enemy);
             w.Fill = frame;
             w.Bar = frame.transform.parent!.GetComponent<RectTransform>();
             w.Bar!.pivot = new Vector2(0.5f, 0f);

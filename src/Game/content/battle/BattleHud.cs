@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gameplay;
+using Menu;
 using IronTread.Platform;
 using static IronTread.Content.BattleWidgets;
 
@@ -26,6 +27,7 @@ public static class BattleHud
         var health = Box("Health", top.transform, TopLeft, new Vector2(40, -36), new Vector2(520, 96));
         Label("Caption", health.transform, TopLeft, new Vector2(4, 0), new Vector2(300, 40), "ARMOR", 30, Cream, TextAnchor.MiddleLeft);
         var bar = FilledBar("Health Bar", health.transform, TopLeft, new Vector2(0, -42), new Vector2(520, 50), Green, 1f);
+        TintBar(bar, PaletteRole.Player);
         var binder = top.gameObject.AddComponent<HealthBarBinder>();
         binder.healthBar = bar;
 
@@ -62,6 +64,8 @@ public static class BattleHud
         gauge.fillAmount = 0f;
         gauge.raycastTarget = false;
         gauge.transform.SetSiblingIndex(0);
+        PaletteTint.Attach(gauge, PaletteRole.Gauge);
+        PaletteTint.Attach(fire.GetComponent<Image>()!, PaletteRole.FireButton);
         input.firePower = gauge;
         screen.Database[BattleSlot.Fire] = fire;
         Latching(screen.Database[BattleSlot.DriveLeft]!, () => global::Menu.Accessibility.ToggleDrive, screen.Database[BattleSlot.DriveRight]!);
@@ -72,6 +76,13 @@ public static class BattleHud
 
         screen.Database[BattleSlot.PauseButton] = GlyphButton("Pause", t, TopRight, new Vector2(-30, -30), 110, Orange, "pause", click: pause.Pause);
         screen.Database[BattleSlot.GearButton] = GlyphButton("Settings", t, TopRight, new Vector2(-160, -30), 110, Blue, "gear", click: pause.Pause);
+    }
+
+    /// <summary>Colours a bar's fill by <paramref name="role"/> and its empty part as empty, from the player's palette.</summary>
+    public static void TintBar(Image fill, PaletteRole role)
+    {
+        PaletteTint.Attach(fill, role);
+        if (fill.transform.parent?.Find("Back")?.GetComponent<Image>() is { } back) PaletteTint.Attach(back, PaletteRole.Empty);
     }
 
     private static void Latching(GameObject button, Func<bool> on, GameObject? rival)
