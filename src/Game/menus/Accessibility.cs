@@ -30,6 +30,12 @@ public static class Accessibility
 
     public static bool Flashes => PlayerPrefs.GetInt(AccessibilityKeys.Flashes, 1) != 0;
 
+    /// <summary>What impact and blast flashes are drawn at: full, or a dim glow with the option off.</summary>
+    public static float FlashStrength => Flashes ? 1f : DimFlash;
+
+    /// <summary>Share of a flash's opacity kept with flashes off.</summary>
+    public const float DimFlash = 0.3f;
+
     public static bool Weather => PlayerPrefs.GetInt(AccessibilityKeys.Weather, 1) != 0;
 
     /// <summary>Sounds that carry information are shown on screen: asked for, or the sound is off or silent.</summary>

@@ -167,9 +167,11 @@ public sealed class BattleFeedback : Behaviour
 
     private void Hit(Watched w, float amount, Camera? cam)
     {
-        w.Flash = FlashSeconds;
+        // With flashes off the hit shows by its number and bar alone.
+        w.Flash = global::Menu.Accessibility.Flashes ? FlashSeconds : 0f;
         foreach (var r in w.Renderers)
         {
+            if (w.Flash <= 0f) break;
             if (!r || !r.isActiveAndEnabled) continue;
             if (!w.Colors.ContainsKey(r)) w.Colors[r] = r.color;
             r.color = w.Colors[r] * FlashTint;

@@ -25,7 +25,7 @@ public static class BattleScene
             AudioContent.CreateAudioService();
 
         var rig = BattleCameraRig.Build();
-        if (IsRainy()) RainContent.Build(rig.transform);
+        if (IsRainy() && Accessibility.Weather) RainContent.Build(rig.transform);
 
         var managerObject = new GameObject("GameManager");
         var manager = managerObject.AddComponent<GameManager>();
