@@ -77,6 +77,12 @@ public sealed class BattleStats : Behaviour
         _shotAwaitingHit = true;
     }
 
+    /// <summary>The last enemy to open fire and when (game seconds), for the on-screen cue of its shot's sound.</summary>
+    public (Tank tank, float at)? LastEnemyShot { get; private set; }
+
+    /// <summary>Notes an enemy's salvo or skill.</summary>
+    public void EnemyFired(Tank enemy) => LastEnemyShot = (enemy, Time.time);
+
     protected override void LateUpdate()
     {
         if (Finished) return;

@@ -63,6 +63,7 @@ public static class BattleScene
         // The camera shows the banner, with its sound, while it waits to turn to an arriving boss.
         rig.bossWarning = BattleOverlays.BuildBossWarning(canvas, screen);
         BattleFeedback.Build(canvas, screen.Database[BattleSlot.LevelLabel]);
+        SoundCues.Build(canvas, input);
 
         var panels = UI.CreateCanvas("Battle Panels", 20).transform;
         BattleResultPanels.BuildWin(panels, screen, manager);
