@@ -44,5 +44,11 @@ public static class Accessibility
 
     public static int InterfaceScale => Math.Clamp(PlayerPrefs.GetInt(AccessibilityKeys.InterfaceScale, 100), MinScale, MaxScale);
 
+    /// <summary>Hands the stored interface scale to the interface (at each scene start and each change).</summary>
+    public static void ApplyInterfaceScale()
+    {
+        if (Engine.HasCurrent && Engine.Current.Services.Get<UISystem>() is { } ui) ui.InterfaceScale = InterfaceScale / 100f;
+    }
+
     public static void Flip(string key, int fallback) => PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key, fallback) != 0 ? 0 : 1);
 }

@@ -80,6 +80,7 @@ public sealed class AccessibilityScreen : Behaviour
 
     private void Changed()
     {
+        Accessibility.ApplyInterfaceScale();
         Refresh();
         changed?.Invoke();
     }

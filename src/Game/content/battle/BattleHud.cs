@@ -92,14 +92,15 @@ public static class BattleHud
         if (rival?.GetComponent<HoldButton>() is { } other) hold.rivals = new[] { other };
     }
 
-    // Hidden touch areas in the screen's corners and centre: each trigger object is active only
-    // while its area is held.
+    // Hidden touch areas at the screen's sides, bottom and below its centre: each trigger object
+    // is active only while its area is held. They keep clear of the controls and the hints at
+    // every interface scale.
     private static void BuildTouchAreas(Transform canvas, TankInput input)
     {
         var spots = new (Vector2 anchor, Vector2 pos)[]
         {
-            (new(0, 0.5f), new(0, 0)), (new(1, 0.5f), new(0, 0)), (new(0.5f, 0), new(-220, 0)),
-            (new(0.5f, 0), new(220, 0)), (new(0.5f, 0.5f), new(0, 0)),
+            (new(0, 0.5f), new(0, 0)), (new(1, 0.5f), new(0, 0)), (new(0.5f, 0), new(-120, 0)),
+            (new(0.5f, 0), new(120, 0)), (new(0.5f, 0.5f), new(0, -150)),
         };
         for (int i = 0; i < spots.Length; i++)
         {

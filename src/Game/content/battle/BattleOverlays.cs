@@ -22,7 +22,7 @@ public static class BattleOverlays
     {
         var overlay = Overlay("Pause Screen", canvas);
         pause.pausePanel = overlay.gameObject;
-        var card = Card("Pause Panel", overlay.transform, new Vector2(900, 700), Cream);
+        var card = Card("Pause Panel", overlay.transform, new Vector2(900, 800), Cream);
         var t = card.transform;
         Ribbon("Pause Ribbon", t, "PAUSED", Blue);
 

@@ -21,6 +21,7 @@ public static class BattleScene
         ProgressBootstrap.EnsureMenuState();
         // A battle always starts with game time running, whatever the last scene left, at the player's speed.
         GameManager.ApplyGameSpeed();
+        Accessibility.ApplyInterfaceScale();
         if (AudioManager.Instance is null && EngineObject.FindObjectOfType<AudioManager>() is null)
             AudioContent.CreateAudioService();
 
@@ -55,7 +56,11 @@ public static class BattleScene
 
     private static void BuildScreen(GamePlayControl screen, GameManager manager, TankInput input, SmoothFollow2D rig)
     {
-        var canvas = UI.CreateCanvas("Battle Canvas", 10).transform;
+        var hud = UI.CreateCanvas("Battle Canvas", 10);
+        // The controls, bars and hints share the screen's edges: they grow with the interface
+        // scale only while that much of the battlefield's layout still fits.
+        hud.minimumCanvasSize = HudRoom;
+        var canvas = hud.transform;
         var pause = canvas.gameObject.AddComponent<BattlePauseControl>();
         BattleHud.Build(canvas, screen, input, pause);
         BattleOverlays.BuildTutorial(canvas, screen);
@@ -74,6 +79,9 @@ public static class BattleScene
         BattleKeyboard.Attach(screen, manager, pause);
         SceneAnalytics.BindBattle(canvas, panels);
     }
+
+    /// <summary>Reference pixels the battle's heads-up display needs around its edges.</summary>
+    public static readonly Vector2 HudRoom = new(1600f, 900f);
 
     /// <summary>It rains over the night and swamp regions (and never in a boss arena).</summary>
     private static bool IsRainy()

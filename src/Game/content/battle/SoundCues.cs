@@ -32,10 +32,10 @@ public sealed class SoundCues : Behaviour
         var layer = UI.CreateStretched("Sound Cues", canvas);
         var cues = layer.gameObject.AddComponent<SoundCues>();
         cues.input = input;
-        cues.enemyLeft = Tag(layer.transform, "Enemy Fire Left", new Vector2(0f, 0.5f), new Vector2(30, 60), "\u25C0 ENEMY FIRING", TextAnchor.MiddleLeft);
-        cues.enemyRight = Tag(layer.transform, "Enemy Fire Right", new Vector2(1f, 0.5f), new Vector2(-30, 60), "ENEMY FIRING \u25B6", TextAnchor.MiddleRight);
+        cues.enemyLeft = Tag(layer.transform, "Enemy Fire Left", new Vector2(0f, 0.5f), new Vector2(30, 170), "\u25C0 ENEMY FIRING", TextAnchor.MiddleLeft);
+        cues.enemyRight = Tag(layer.transform, "Enemy Fire Right", new Vector2(1f, 0.5f), new Vector2(-30, 170), "ENEMY FIRING \u25B6", TextAnchor.MiddleRight);
         cues.lowArmour = Tag(layer.transform, "Low Armour", new Vector2(0f, 1f), new Vector2(40, -170), "LOW ARMOR!", TextAnchor.MiddleLeft);
-        cues.gaugeReady = Tag(layer.transform, "Gauge Ready", new Vector2(1f, 0f), new Vector2(-40, 300), "READY", TextAnchor.MiddleRight);
+        cues.gaugeReady = Tag(layer.transform, "Gauge Ready", new Vector2(1f, 0f), new Vector2(-40, 340), "READY", TextAnchor.MiddleRight);
         return cues;
     }
 
