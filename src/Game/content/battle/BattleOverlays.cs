@@ -129,7 +129,7 @@ public static class BattleOverlays
         AddOpenAnimator(panel.gameObject);
         var label = Label("Text", panel.transform, CardTop, new Vector2(0, -12), new Vector2(710, 108), text(), 30, Ink, outline: false);
         label.horizontalOverflow = HorizontalWrapMode.Wrap;
-        Label("Close", panel.transform, CardBottom, new Vector2(0, 12), new Vector2(580, 34), "click to close", 26, Color.FromBytes(120, 126, 150), outline: false);
+        Label("Close", panel.transform, CardBottom, new Vector2(0, 12), new Vector2(580, 34), "click to close", 26, Color.FromBytes(84, 90, 112), outline: false);
         var go = panel.gameObject;
         go.AddComponent<Button>().onClick.AddListener(() => go.SetActive(false));
         go.AddComponent<ExclusiveHint>().group = group;
