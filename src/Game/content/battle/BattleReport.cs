@@ -29,18 +29,18 @@ public sealed class BattleReport : Behaviour
         report.dealt = Row(card, x, top - 234, "Damage dealt");
         report.taken = Row(card, x, top - 290, "Damage taken");
         report.stars = Row(card, x, top - 346, "Stars");
-        var rule = Label("Star Rule", card, CardTop, new Vector2(x, top - 420), new Vector2(560, 96), WrapRule(), 28, Ink, outline: false);
-        rule.horizontalOverflow = HorizontalWrapMode.Wrap;
-        report.best = Label("Best", card, CardTop, new Vector2(x, top - 500), new Vector2(560, 50), "", 30, Ink, outline: false);
+        Label("Star Rule", card, CardTop, new Vector2(x, top - 418), new Vector2(560, 80), RuleLines, 26, Ink, outline: false);
+        report.best = Label("Best", card, CardTop, new Vector2(x, top - 500), new Vector2(560, 44), "", 28, Ink, outline: false);
         return report;
     }
 
-    private static string WrapRule() => "Stars by armour left: 3 at 67% or more,\n2 at 34% or more, 1 for any win";
+    /// <summary>The star rule as the panel shows it, on two lines.</summary>
+    public const string RuleLines = "Stars by armour left: 3 at 67%+,\n2 at 34%+, 1 for any win";
 
     private static Text Row(Transform card, float x, float y, string caption)
     {
         Label(caption + " Caption", card, CardTop, new Vector2(x - 120, y), new Vector2(320, 50), caption, 34, Ink, TextAnchor.MiddleLeft, outline: false);
-        return Label(caption + " Value", card, CardTop, new Vector2(x + 170, y), new Vector2(220, 50), "0", 34, Ink, TextAnchor.MiddleRight, outline: false);
+        return Label(caption + " Value", card, CardTop, new Vector2(x + 150, y), new Vector2(220, 50), "0", 34, Ink, TextAnchor.MiddleRight, outline: false);
     }
 
     protected override void OnEnable() => Paint();
