@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gameplay;
-using Menu;
 using IronTread.Platform;
+using Menu;
 using static IronTread.Content.BattleWidgets;
 
 namespace IronTread.Content;
