@@ -19,6 +19,7 @@ public sealed class ReplayFileTests : IDisposable
         Strings = new() { ["boss"] = "1", ["key_bindings"] = "Fire=k:K,-,p:South" },
         Autoplay = true,
         HackWinAt = 12.5f,
+        SpeedAssist = true,
         Frames = new()
         {
             new ReplayFrame(1f / 60f, 1UL << (int)KeyCode.D, 1u << (int)GamepadButton.South, -0.75f, 640.5f, 360f, true, 1f, 1280, 720),
@@ -37,6 +38,7 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal(data.Ints, back.Ints);
         Assert.Equal(data.Strings, back.Strings);
         Assert.Equal((data.Autoplay, data.HackWinAt, data.HackLoseAt, data.PauseAt), (back.Autoplay, back.HackWinAt, back.HackLoseAt, back.PauseAt));
+        Assert.True(back.SpeedAssist);
         Assert.Equal(data.Frames, back.Frames);
     }
 
