@@ -38,9 +38,13 @@ public static class Accessibility
 
     public static bool Weather => PlayerPrefs.GetInt(AccessibilityKeys.Weather, 1) != 0;
 
-    /// <summary>Sounds that carry information are shown on screen: asked for, or the sound is off or silent.</summary>
+    /// <summary>
+    /// Sounds that carry information are shown on screen: asked for, or the sound is off, at 0 %,
+    /// muted from the command line, or there is no sound device to play it.
+    /// </summary>
     public static bool VisualCues => PlayerPrefs.GetInt(AccessibilityKeys.VisualCues, 0) != 0
-        || PlayerPrefs.GetInt(PrefKeys.Sound, 1) == 0 || AudioVolumes.SoundPercent == 0;
+        || PlayerPrefs.GetInt(PrefKeys.Sound, 1) == 0 || AudioVolumes.SoundPercent == 0
+        || (Engine.HasCurrent && Engine.Current.GetSystem<AudioSystem>() is { } audio && (audio.mute || !audio.Backend.IsAvailable));
 
     public static int InterfaceScale => Math.Clamp(PlayerPrefs.GetInt(AccessibilityKeys.InterfaceScale, 100), MinScale, MaxScale);
 
