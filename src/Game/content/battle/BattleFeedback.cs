@@ -157,6 +157,13 @@ public sealed class BattleFeedback : Behaviour
         {
             var frame = FilledBar("Enemy Health", _layer!.transform, Vector2.Zero, Vector2.Zero, EnemyBarSize, Red, 1f);
             BattleHud.TintBar(frame, global::Menu.PaletteRole.Enemy);
+            // A thin frame on the small bar: the fill keeps most of its height, so its colour reads.
+            foreach (var part in new[] { frame.rectTransform, frame.transform.parent!.Find("Back")?.GetComponent<RectTransform>() })
+            {
+                if (part is null) continue;
+                part.offsetMin = new Vector2(3, 3);
+                part.offsetMax = new Vector2(-3, -3);
+            }
             w.Fill = frame;
             w.Bar = frame.transform.parent!.GetComponent<RectTransform>();
             w.Bar!.pivot = new Vector2(0.5f, 0f);
