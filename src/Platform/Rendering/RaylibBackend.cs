@@ -279,16 +279,16 @@ public sealed class RaylibBackend : IRenderBackend
         {
             if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Width <= 0 || image.Height <= 0) return null;
             var pixels = (byte*)image.Data;
-            const int Grid = 48;
+            const int grid = 48;
             double sum = 0;
-            for (int gy = 0; gy < Grid; gy++)
-                for (int gx = 0; gx < Grid; gx++)
+            for (int gy = 0; gy < grid; gy++)
+                for (int gx = 0; gx < grid; gx++)
                 {
-                    int x = (gx * 2 + 1) * image.Width / (Grid * 2), y = (gy * 2 + 1) * image.Height / (Grid * 2);
+                    int x = (gx * 2 + 1) * image.Width / (grid * 2), y = (gy * 2 + 1) * image.Height / (grid * 2);
                     byte* p = pixels + (y * image.Width + x) * 4;
                     sum += 0.2126 * Linear(p[0]) + 0.7152 * Linear(p[1]) + 0.0722 * Linear(p[2]);
                 }
-            return (float)(sum / (Grid * Grid));
+            return (float)(sum / (grid * grid));
         }
         finally
         {

@@ -53,26 +53,26 @@ public static class ColourScience
 
     public static double DeltaE2000((double L, double a, double b) x, (double L, double a, double b) y)
     {
-        const double Deg = Math.PI / 180;
+        const double deg = Math.PI / 180;
         double c1 = Math.Sqrt(x.a * x.a + x.b * x.b), c2 = Math.Sqrt(y.a * y.a + y.b * y.b);
         double cm = (c1 + c2) / 2, cm7 = Math.Pow(cm, 7);
         double g = 0.5 * (1 - Math.Sqrt(cm7 / (cm7 + Math.Pow(25, 7))));
         double a1 = (1 + g) * x.a, a2 = (1 + g) * y.a;
         double cp1 = Math.Sqrt(a1 * a1 + x.b * x.b), cp2 = Math.Sqrt(a2 * a2 + y.b * y.b);
-        double h1 = cp1 == 0 ? 0 : (Math.Atan2(x.b, a1) / Deg + 360) % 360;
-        double h2 = cp2 == 0 ? 0 : (Math.Atan2(y.b, a2) / Deg + 360) % 360;
+        double h1 = cp1 == 0 ? 0 : (Math.Atan2(x.b, a1) / deg + 360) % 360;
+        double h2 = cp2 == 0 ? 0 : (Math.Atan2(y.b, a2) / deg + 360) % 360;
         double dL = y.L - x.L, dC = cp2 - cp1;
         double dh = cp1 * cp2 == 0 ? 0 : h2 - h1 > 180 ? h2 - h1 - 360 : h2 - h1 < -180 ? h2 - h1 + 360 : h2 - h1;
-        double dH = 2 * Math.Sqrt(cp1 * cp2) * Math.Sin(dh / 2 * Deg);
+        double dH = 2 * Math.Sqrt(cp1 * cp2) * Math.Sin(dh / 2 * deg);
         double lm = (x.L + y.L) / 2, cpm = (cp1 + cp2) / 2;
         double hm = cp1 * cp2 == 0 ? h1 + h2 : Math.Abs(h1 - h2) <= 180 ? (h1 + h2) / 2 : h1 + h2 < 360 ? (h1 + h2 + 360) / 2 : (h1 + h2 - 360) / 2;
-        double t = 1 - 0.17 * Math.Cos((hm - 30) * Deg) + 0.24 * Math.Cos(2 * hm * Deg) + 0.32 * Math.Cos((3 * hm + 6) * Deg) - 0.20 * Math.Cos((4 * hm - 63) * Deg);
+        double t = 1 - 0.17 * Math.Cos((hm - 30) * deg) + 0.24 * Math.Cos(2 * hm * deg) + 0.32 * Math.Cos((3 * hm + 6) * deg) - 0.20 * Math.Cos((4 * hm - 63) * deg);
         double dTheta = 30 * Math.Exp(-Math.Pow((hm - 275) / 25, 2));
         double cpm7 = Math.Pow(cpm, 7);
         double rc = 2 * Math.Sqrt(cpm7 / (cpm7 + Math.Pow(25, 7)));
         double sl = 1 + 0.015 * Math.Pow(lm - 50, 2) / Math.Sqrt(20 + Math.Pow(lm - 50, 2));
         double sc = 1 + 0.045 * cpm, sh = 1 + 0.015 * cpm * t;
-        double rt = -Math.Sin(2 * dTheta * Deg) * rc;
+        double rt = -Math.Sin(2 * dTheta * deg) * rc;
         return Math.Sqrt(Math.Pow(dL / sl, 2) + Math.Pow(dC / sc, 2) + Math.Pow(dH / sh, 2) + rt * (dC / sc) * (dH / sh));
     }
 

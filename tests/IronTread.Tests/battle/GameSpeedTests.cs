@@ -3,7 +3,6 @@ using Gameplay.AIState;
 using IronTread.Content;
 using IronTread.Platform;
 using Menu;
-using Xunit.Abstractions;
 
 namespace IronTread.Tests.battle;
 

@@ -3,7 +3,6 @@ using IronTread.Content.Menu;
 using IronTread.Platform;
 using IronTread.PlatformServices;
 using IronTread.Tests.Support;
-using Xunit.Abstractions;
 
 namespace IronTread.Tests.Content;
 

@@ -1,7 +1,6 @@
 using IronTread.Platform;
 using IronTread.Tests.Support;
 using Menu;
-using Xunit.Abstractions;
 using static IronTread.Tests.Support.ColourScience;
 
 namespace IronTread.Tests.Menus;
