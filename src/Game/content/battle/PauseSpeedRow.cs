@@ -16,10 +16,13 @@ public sealed class PauseSpeedRow : Behaviour
         PlayerPrefs.SetInt(AccessibilityKeys.GameSpeed,
             Math.Clamp(Accessibility.GameSpeed + direction * Accessibility.SpeedStep, Accessibility.MinSpeed, Accessibility.MaxSpeed));
 
+    private int _shown = -1;
+
     protected override void Update()
     {
-        if (value is null) return;
-        string text = Accessibility.GameSpeed.ToString(CultureInfo.InvariantCulture) + "%";
-        if (value.text != text) value.text = text;
+        int speed = Accessibility.GameSpeed;
+        if (value is null || speed == _shown) return;
+        _shown = speed;
+        value.text = speed.ToString(CultureInfo.InvariantCulture) + "%";
     }
 }
