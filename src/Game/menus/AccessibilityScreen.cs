@@ -14,9 +14,6 @@ public sealed class AccessibilityScreen : Behaviour
     public GameObject? panel;
     public Text? fireValue, driveValue, aimValue, speedValue, colourValue, flashValue, weatherValue, cuesValue, scaleValue;
 
-    /// <summary>Called after any change, so the scene can repaint what the option touches (palette, scale, rain).</summary>
-    public Action? changed;
-
     public bool IsOpen => panel is not null && panel.activeSelf;
 
     public void Open()
@@ -82,7 +79,6 @@ public sealed class AccessibilityScreen : Behaviour
     {
         Accessibility.ApplyInterfaceScale();
         Refresh();
-        changed?.Invoke();
     }
 
     private static void Show(Text? label, string text)

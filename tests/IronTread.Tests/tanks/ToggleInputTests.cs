@@ -86,4 +86,38 @@ public sealed class ToggleInputTests
         Tap(b, KeyCode.S);
         Assert.True(pivot.transform.localRotation <= stopped + 0.01f);
     }
+
+    [Fact]
+    public void With_toggle_fire_the_on_screen_fire_button_latches_on_a_click_and_lets_go_on_the_next()
+    {
+        using var b = Battle(AccessibilityKeys.ToggleFire);
+        var fire = b.Slot(global::BattleSlot.Fire).GetComponent<IronTread.Content.HoldButton>()!;
+        var click = new PointerEventData();
+        fire.OnPointerDown(click);
+        fire.OnPointerUp(click);
+        b.Harness.StepSeconds(4.5f);
+        Assert.True(fire.isHeld);
+        Assert.True(BattleStats.Instance!.ShotsFired >= 3);
+        fire.OnPointerDown(click);
+        fire.OnPointerUp(click);
+        Assert.False(fire.isHeld);
+        int atStop = BattleStats.Instance.ShotsFired;
+        b.Harness.StepSeconds(3f);
+        Assert.Equal(atStop, BattleStats.Instance.ShotsFired);
+    }
+
+    [Fact]
+    public void With_toggle_drive_a_click_on_the_other_drive_button_lets_go_of_the_first()
+    {
+        using var b = Battle(AccessibilityKeys.ToggleDrive);
+        var left = b.Slot(global::BattleSlot.DriveLeft).GetComponent<IronTread.Content.HoldButton>()!;
+        var right = b.Slot(global::BattleSlot.DriveRight).GetComponent<IronTread.Content.HoldButton>()!;
+        var click = new PointerEventData();
+        right.OnPointerDown(click);
+        right.OnPointerUp(click);
+        Assert.True(right.isHeld);
+        left.OnPointerDown(click);
+        Assert.True(left.isHeld);
+        Assert.False(right.isHeld);
+    }
 }
