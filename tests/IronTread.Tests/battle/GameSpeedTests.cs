@@ -53,6 +53,35 @@ public sealed class GameSpeedTests
     }
 
     [Fact]
+    public void Without_the_bot_the_slowed_battle_is_the_same_battle_in_game_time()
+    {
+        // The player holds still; the enemies come and fire on their own timers.
+        (EGameStatus, float, float) Idle(int speed)
+        {
+            using var b = new BattleSceneFixture(p =>
+            {
+                p.SetInt(PrefKeys.SelectLevel, 1);
+                p.SetInt(PrefKeys.Tutorial, 10);
+                p.SetInt(AccessibilityKeys.GameSpeed, speed);
+            });
+            b.Harness.Engine.Random.Reseed(5);
+            float real = 0f;
+            while (BattleStats.Instance!.Seconds < 40f && b.Manager.gameStatus == EGameStatus.None)
+            {
+                b.Harness.Step(1);
+                real += 1f / 60f;
+            }
+            return (b.Manager.gameStatus, BattleStats.Instance.DamageTaken, real / BattleStats.Instance.Seconds);
+        }
+        var full = Idle(100);
+        var half = Idle(50);
+        _out.WriteLine($"100%: {full}   50%: {half}");
+        Assert.Equal(full.Item1, half.Item1);
+        Assert.Equal(full.Item2, half.Item2, 1);
+        Assert.InRange(half.Item3, 1.96f, 2.04f);
+    }
+
+    [Fact]
     public void The_pause_panel_sets_the_speed_the_battle_resumes_at()
     {
         using var b = new BattleSceneFixture(p => p.SetInt(PrefKeys.SelectLevel, 1));
