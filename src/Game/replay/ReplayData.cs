@@ -18,7 +18,21 @@ public sealed class ReplayData
     public float? HackLoseAt { get; init; }
     public float? PauseAt { get; init; }
 
-    /// <summary>True when any of the battle ran below full speed (the game-speed assist): its times are not full-speed times.</summary>
-    public bool SpeedAssist { get; set; }
-    public List<ReplayFrame> Frames { get; init; } = new();
+    /// <summary>
+    /// The game speed the battle started at, as a share of full speed (1 is no assist, down to
+    /// 0.5): a replay plays at it, and times from a battle under 1 are not full-speed times.
+    /// </summary>
+    public float SpeedAssist { get; init; } = 1f;
+
+    /// <summary>
+    /// The frames in order. A replay read from a file streams them from it each time they are
+    /// walked (it never holds them all), so a long battle costs no more memory than a short one.
+    /// </summary>
+    public IEnumerable<ReplayFrame> Frames { get; init; } = Array.Empty<ReplayFrame>();
+
+    /// <summary>How many frames <see cref="Frames"/> holds (known once the file has been checked).</summary>
+    public int FrameCount { get; init; } = -1;
+
+    /// <summary>False for a recording that was cut off (the game was killed): it plays up to where it stops.</summary>
+    public bool Finished { get; init; } = true;
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using IronTread.Platform;
 using IronTread.Replay;
+using Menu;
 using Xunit;
 
 namespace IronTread.Tests.replay;
@@ -19,8 +20,8 @@ public sealed class ReplayFileTests : IDisposable
         Strings = new() { ["boss"] = "1", ["key_bindings"] = "Fire=k:K,-,p:South" },
         Autoplay = true,
         HackWinAt = 12.5f,
-        SpeedAssist = true,
-        Frames = new()
+        SpeedAssist = 0.7f,
+        Frames = new List<ReplayFrame>
         {
             new ReplayFrame(1f / 60f, 1UL << (int)KeyCode.D, 1u << (int)GamepadButton.South, -0.75f, 640.5f, 360f, true, 1f, 1280, 720),
             new ReplayFrame(0.1f, 0, 0, 0f, 0f, 0f, false, 0f, 1920, 1080),
@@ -38,8 +39,18 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal(data.Ints, back.Ints);
         Assert.Equal(data.Strings, back.Strings);
         Assert.Equal((data.Autoplay, data.HackWinAt, data.HackLoseAt, data.PauseAt), (back.Autoplay, back.HackWinAt, back.HackLoseAt, back.PauseAt));
-        Assert.True(back.SpeedAssist);
+        Assert.Equal(data.SpeedAssist, back.SpeedAssist);
         Assert.Equal(data.Frames, back.Frames);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 100, 50)]
+    [InlineData(0.7f, 50, 70)]
+    [InlineData(1f, 60, 100)]
+    public void A_replay_plays_at_the_speed_its_battle_started_at(float assist, int savedSpeed, int played)
+    {
+        var data = new ReplayData { SpeedAssist = assist, Ints = new() { [AccessibilityKeys.GameSpeed] = savedSpeed } };
+        Assert.Equal(played, ReplayRun.StoreOf(data).GetInt(AccessibilityKeys.GameSpeed, -1));
     }
 
     [Theory]
@@ -48,7 +59,7 @@ public sealed class ReplayFileTests : IDisposable
     [InlineData("version", "another version")]
     [InlineData("format", "another version")]
     [InlineData("text", "not an IronTread replay")]
-    [InlineData("empty", "not an IronTread replay")]
+    [InlineData("empty", "it is empty")]
     public void Damaged_foreign_and_other_version_files_are_refused_saying_why(string damage, string reason)
     {
         ReplayFile.Write(_path, Sample());
@@ -59,7 +70,7 @@ public sealed class ReplayFileTests : IDisposable
             "flip" => Flip(bytes),
             "truncate" => bytes[..(bytes.Length - 7)],
             "version" => Encoding.ASCII.GetBytes(text.Replace("game " + ReplayFile.GameVersion, "game 0.9.1")),
-            "format" => Encoding.ASCII.GetBytes(text.Replace("format 1", "format 2")),
+            "format" => Encoding.ASCII.GetBytes(text.Replace($"format {ReplayFile.Format}", $"format {ReplayFile.Format + 1}")),
             "text" => Encoding.ASCII.GetBytes("hello\nworld\n"),
             _ => Array.Empty<byte>(),
         };
