@@ -100,7 +100,7 @@ public static class SettingsScreenBuilder
             }
         }
 
-        panel.message = Label("Message", t, CardBottom, new Vector2(0, 178), new Vector2(1400, 60), "", 36, KeyBindingPanel.MessageColor, outline: false);
+        panel.message = Label("Message", t, CardBottom, new Vector2(0, 182), new Vector2(1400, 60), "", 32, KeyBindingPanel.MessageColor, outline: false);
         panel.padStatus = Label("Pad Status", t, CardTop, new Vector2(560, -45), new Vector2(280, 50), "Gamepad: none", 28, Color.FromBytes(84, 90, 112),
             TextAnchor.MiddleRight, outline: false);
         TextButton("Reset", t, CardBottom, new Vector2(-260, 80), new Vector2(520, 104), Orange, "RESET TO DEFAULTS", panel.ResetToDefaults, 40);
