@@ -3,7 +3,7 @@ using IronTread.Content;
 using IronTread.Platform;
 using Menu;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 /// <summary>The result panels' report: the figures of the battle as played, the stars by the stated rule, and the level's bests.</summary>
 public sealed class BattleReportTests

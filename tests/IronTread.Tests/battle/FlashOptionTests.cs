@@ -2,7 +2,7 @@ using Gameplay;
 using IronTread.Content;
 using IronTread.Platform;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 /// <summary>The flashes option: with it off a hit tints nothing and an impact's flash starts dim.</summary>
 public sealed class FlashOptionTests

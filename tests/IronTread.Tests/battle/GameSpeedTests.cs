@@ -4,7 +4,7 @@ using IronTread.Content;
 using IronTread.Platform;
 using Menu;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 /// <summary>
 /// The game-speed assist: the whole battle (physics, enemies, their timers) runs slower in real

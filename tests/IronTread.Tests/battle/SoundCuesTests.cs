@@ -5,7 +5,7 @@ using IronTread.Platform;
 using IronTread.Tests.Tanks;
 using Menu;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 /// <summary>The on-screen cues of the informative sounds: there when the sound is off or asked for, and only then.</summary>
 public sealed class SoundCuesTests

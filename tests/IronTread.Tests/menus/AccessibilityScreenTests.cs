@@ -1,10 +1,10 @@
 using Gameplay;
 using IronTread.Content;
 using IronTread.Platform;
-using IronTread.Tests.battle;
+using IronTread.Tests.Battle;
 using Menu;
 
-namespace IronTread.Tests.menus;
+namespace IronTread.Tests.Menus;
 
 /// <summary>The accessibility panel over the battle's pause panel: each option stored, painted and felt at once.</summary>
 public sealed class AccessibilityScreenTests

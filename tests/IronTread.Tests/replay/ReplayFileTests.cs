@@ -4,7 +4,7 @@ using IronTread.Replay;
 using Menu;
 using Xunit;
 
-namespace IronTread.Tests.replay;
+namespace IronTread.Tests.Replay;
 
 public sealed class ReplayFileTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Gameplay;
 using IronTread.Platform;
-using IronTread.Tests.battle;
+using IronTread.Tests.Battle;
 using Menu;
 
 namespace IronTread.Tests.Tanks;
