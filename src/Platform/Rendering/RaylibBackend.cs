@@ -91,12 +91,37 @@ public sealed class RaylibBackend : IRenderBackend
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
             Raylib.InitWindow(width, height, title);
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+            if (OperatingSystem.IsWindows() && !fullscreen) FitToMonitor(width, height);
         }
         _open = true;
         if (fullscreen) Raylib.ToggleFullscreen();
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
         return new RaylibBackend(regular, bold, regularLarge, boldLarge);
+    }
+
+    /// <summary>Pixels kept free around a window fitted to the monitor: its frame, its title bar and the task bar.</summary>
+    private const int FrameRoomX = 16;
+    private const int FrameRoomY = 80;
+
+    /// <summary>
+    /// Windows shrinks a window that does not fit the screen while creating it, before Raylib
+    /// listens for size changes: Raylib then draws a frame of the size it asked for into a smaller
+    /// window, and its top rows are cut off (a black band in a screenshot). A window too big for
+    /// the monitor is asked for again at a size that fits, now that Raylib hears the answer.
+    /// </summary>
+    private static void FitToMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor);
+        int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= FrameRoomX || monitorHeight <= FrameRoomY) return;
+        int w = Math.Min(width, monitorWidth - FrameRoomX);
+        int h = Math.Min(height, monitorHeight - FrameRoomY);
+        if (w == width && h == height) return;
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition((monitorWidth - w) / 2, Math.Max(FrameRoomY / 2, (monitorHeight - h) / 2 - FrameRoomY / 4));
+        Debug.Log($"The window of {width}x{height} does not fit the {monitorWidth}x{monitorHeight} monitor; it opens at {w}x{h}.");
     }
 
     public int ScreenWidth => Raylib.GetScreenWidth();

@@ -6,32 +6,36 @@ public static class DataPaths
     /// <summary>Folder name under the platform's per-user data folder.</summary>
     public const string UnixFolderName = "irontread";
 
+    /// <summary>Folder name under the per-user data folder of Windows and macOS.</summary>
     public const string WindowsFolderName = "IronTread";
 
     /// <summary>
     /// Returns the full path of the data folder, creating it: <paramref name="overrideDir"/> when
-    /// given, else <c>$XDG_DATA_HOME/irontread</c>, else <c>~/.local/share/irontread</c>
-    /// (<c>%LOCALAPPDATA%/IronTread</c> on Windows).
+    /// given, else <c>%LOCALAPPDATA%\IronTread</c> on Windows, <c>~/Library/Application Support/IronTread</c>
+    /// on macOS, and elsewhere <c>$XDG_DATA_HOME/irontread</c>, else <c>~/.local/share/irontread</c>.
     /// </summary>
     public static string Resolve(string? overrideDir) =>
         Resolve(overrideDir, Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
-            OperatingSystem.IsWindows());
+            OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "macos" : "linux");
 
+    /// <param name="system">"windows", "macos", or anything else for a free desktop.</param>
     internal static string Resolve(string? overrideDir, Func<string, string?> environment, string home,
-        string localAppData, bool windows)
+        string localAppData, string system)
     {
-        string dir = Path.GetFullPath(Choose(overrideDir, environment, home, localAppData, windows));
+        string dir = Path.GetFullPath(Choose(overrideDir, environment, home, localAppData, system));
         Directory.CreateDirectory(dir);
         return dir;
     }
 
     private static string Choose(string? overrideDir, Func<string, string?> environment, string home,
-        string localAppData, bool windows)
+        string localAppData, string system)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir)) return overrideDir;
-        if (windows && !string.IsNullOrEmpty(localAppData)) return Path.Combine(localAppData, WindowsFolderName);
+        if (system == "windows" && !string.IsNullOrEmpty(localAppData)) return Path.Combine(localAppData, WindowsFolderName);
+        // The Mac keeps every program's own files under Application Support, whatever XDG says.
+        if (system == "macos" && !string.IsNullOrEmpty(home)) return Path.Combine(home, "Library", "Application Support", WindowsFolderName);
 
         // A relative XDG_DATA_HOME is invalid by the XDG rules and is ignored, like an empty one.
         string? xdg = environment("XDG_DATA_HOME");
