@@ -47,8 +47,15 @@ public sealed class EngineLog
         Write(LogLevel.Error, $"{e.GetType().Name}{where}: {e.Message}\n{e.StackTrace}");
     }
 
+    /// <summary>
+    /// Sees every line of every log before its sinks do, whatever sinks a log has: the test
+    /// harness fails a test on a warning or error logged while it ran. Called on the writing thread.
+    /// </summary>
+    internal static Action<LogLevel, string>? Observer { get; set; }
+
     public void Write(LogLevel level, string message)
     {
+        Observer?.Invoke(level, message);
         foreach (var sink in _sinks)
         {
             try

@@ -5,7 +5,6 @@ using System.Diagnostics;
 using System.Text.Json;
 using Gameplay;
 using Microsoft.Data.Sqlite;
-using Xunit.Abstractions;
 
 namespace IronTread.Tests.EndToEnd;
 

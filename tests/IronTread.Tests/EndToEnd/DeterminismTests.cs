@@ -45,6 +45,8 @@ public sealed class DeterminismTests
         var console = new ConsoleCapture();
         try
         {
+            // Start-up makes the data folder before the session opens its store there.
+            Directory.CreateDirectory(dataDir);
             using var session = GameSession.Open(options, dataDir, log: console.Log);
             for (int i = 0; i < Frames; i++) session.Engine.Step(GameOptions.HeadlessFrameSeconds);
             return Describe(session.Engine);

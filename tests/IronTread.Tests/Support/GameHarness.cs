@@ -37,6 +37,10 @@ public sealed class GameHarness : IDisposable
         {
             var settings = GameSettings.Load();
             Sdk = DesktopServices.Install(Engine, settings, DataDir);
+            // A test that presses "Rate Now" or a link must not open the developer's browser.
+            var ads = settings.DesktopAds;
+            Engine.Services.Set<IDeviceService>(new DesktopDeviceService(settings.AppIdentifier,
+                reachable: () => !ads.Offline, starter: Links));
         }
     }
 
@@ -51,6 +55,9 @@ public sealed class GameHarness : IDisposable
     public PreferenceCommitSystem Commits { get; }
     public DesktopMediationSdk? Sdk { get; }
 
+    /// <summary>The links the game handed to the system's opener; none is really opened.</summary>
+    public LinkRecorder Links { get; } = new();
+
     /// <summary>Registers a scene built by <paramref name="build"/> and loads it at once.</summary>
     public void LoadScene(int buildIndex, Action build, string name = "test")
     {
@@ -64,6 +71,16 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Draws one frame through the headless backend (tests of what is on screen).</summary>
     public void RenderFrame() => Render.Render();
+
+    /// <summary>Keeps what would have been started instead of starting it.</summary>
+    public sealed class LinkRecorder : IProcessStarter
+    {
+        private readonly List<System.Diagnostics.ProcessStartInfo> _started = new();
+
+        public IReadOnlyList<System.Diagnostics.ProcessStartInfo> Started => _started;
+
+        public void Start(System.Diagnostics.ProcessStartInfo info) => _started.Add(info);
+    }
 
     public void Dispose()
     {

@@ -58,6 +58,7 @@ public class AfterBattleTests
     [InlineData(5, 4)]
     [InlineData(99, 4)]
     [InlineData(-3, 0)]
+    [ExpectsLoggedProblems("a stored id outside the tanks warns")]
     public void A_stored_tank_id_outside_the_five_tanks_drives_a_real_tank_whose_weapon_fires(int stored, int driven)
     {
         using var f = new BattleSceneFixture(p => p.SetInt(PrefKeys.CurrentTank, stored));

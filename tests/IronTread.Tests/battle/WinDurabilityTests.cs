@@ -15,6 +15,7 @@ public sealed class WinDurabilityTests : IDisposable
     public void Dispose() => _log.Dispose();
 
     [Fact]
+    [ExpectsLoggedProblems("saves fail on purpose")]
     public void A_win_whose_save_fails_shows_its_panel_but_is_recorded_only_once_the_reward_is_saved()
     {
         FlakyStore? store = null;

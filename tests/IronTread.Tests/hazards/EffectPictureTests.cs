@@ -17,6 +17,8 @@ public class EffectPictureTests
         var path = Path.Combine(Path.GetTempPath(), "irontread-hazards", name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var engine = new Engine(headless: false);
+        // A tank reads its saved stats when it wakes.
+        engine.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
         using var backend = RaylibBackend.Open(640, 360, title: "hazards");
         PhysicsSystem.Install(engine);
         TweenSystem.Install(engine);

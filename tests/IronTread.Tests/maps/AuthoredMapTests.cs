@@ -98,6 +98,7 @@ public sealed class AuthoredMapTests : IDisposable
         GameObject? a = null, b = null;
         _game.LoadScene(1, () =>
         {
+            new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
             a = EngineObject.Instantiate(LevelCatalog.MapFor(0));
             b = EngineObject.Instantiate(LevelCatalog.MapFor(0));
         });

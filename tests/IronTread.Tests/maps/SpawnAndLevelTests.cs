@@ -34,6 +34,7 @@ public sealed class SpawnAndLevelTests : IDisposable
     [InlineData(-2, 0)] // a damaged store: the first one, no failure
     public void The_start_point_creates_the_stored_tank_clamped_to_the_templates(int stored, int expected)
     {
+        if (stored != expected) LoggedProblems.Expect(LogLevel.Warning, "is not a tank");
         PlayerPrefs.SetInt(PrefKeys.CurrentTank, stored);
         StartPoint? point = null;
         _game.LoadScene(1, () =>
@@ -51,6 +52,7 @@ public sealed class SpawnAndLevelTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("the configuration error is reported")]
     public void An_empty_tank_list_reports_the_configuration_error_and_creates_nothing()
     {
         StartPoint? point = null;
@@ -68,6 +70,7 @@ public sealed class SpawnAndLevelTests : IDisposable
     [InlineData(-20, false, 0)]
     [InlineData(2, true, 102)] // boss levels come from their own list
     [InlineData(-1, true, 103)]
+    [ExpectsLoggedProblems("the test maps carry no enemy spawner")]
     public void The_map_manager_builds_the_map_of_the_stored_level_wrapped_into_its_list(int index, bool boss, int expectedMap)
     {
         PlayerPrefs.SetString(PrefKeys.Boss, boss ? "1" : "0");
@@ -116,6 +119,7 @@ public sealed class SpawnAndLevelTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    [ExpectsLoggedProblems("the empty list is reported")]
     public void An_empty_level_list_logs_an_error_and_creates_no_map(bool boss)
     {
         PlayerPrefs.SetString(PrefKeys.Boss, boss ? "1" : "0");

@@ -70,6 +70,8 @@ public sealed class CampaignRunTests : IDisposable
     {
         var played = new List<CampaignBattle>();
         var console = new ConsoleCapture();
+        // Start-up makes the data folder before the session opens its store there.
+        Directory.CreateDirectory(_dataDir);
         using var session = GameSession.Open(new GameOptions { Headless = true, Autoplay = true }, _dataDir, log: console.Log);
         // Two seconds of battle: the tutorial's soldier is still on its way.
         var bot = new CampaignBot(2, played.Add, battleTimeLimit: 2f);

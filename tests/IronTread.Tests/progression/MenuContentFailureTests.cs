@@ -39,6 +39,7 @@ public sealed class MenuContentFailureTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("menu content is missing on purpose")]
     public void A_missing_first_tutorial_panel_is_reported()
     {
         _world.CreateAllcontrol(_world.CreateMenu(AllSlotsBut(MenuSlot.FirstTutorialPanel)));
@@ -47,6 +48,7 @@ public sealed class MenuContentFailureTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("menu content is missing on purpose")]
     public void A_missing_show_hide_toggle_is_reported_and_stops_the_creation_steps_after_it()
     {
         PlayerPrefs.SetInt(PrefKeys.HideUI, 0);
@@ -93,6 +95,7 @@ public sealed class MenuContentFailureTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("menu content is missing on purpose")]
     public void A_missing_floating_label_is_logged_but_the_balance_still_changes()
     {
         var ac = _world.CreateAllcontrol(_world.CreateMenu(AllSlotsBut(MenuSlot.FloatingGoldLabel)), a => a.tutorialon = false);

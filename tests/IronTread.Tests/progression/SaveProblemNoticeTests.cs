@@ -43,6 +43,7 @@ public sealed class SaveProblemNoticeTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("saves fail on purpose")]
     public void Failing_saves_are_announced_once_and_their_recovery_once()
     {
         var store = new FlakyStore(new MemoryPreferenceStore()) { Failing = true };

@@ -45,6 +45,8 @@ public sealed class ReplayInputTests : IDisposable
         };
         string played;
         var console = new ConsoleCapture();
+        // Start-up makes the data folder before the session opens its store there.
+        Directory.CreateDirectory(Path.Combine(_root, "played"));
         using (var session = GameSession.Open(options, Path.Combine(_root, "played"), log: console.Log))
         {
             var keys = (ScriptedInput)session.Engine.GetSystem<InputState>()!.Source;

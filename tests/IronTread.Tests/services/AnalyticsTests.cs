@@ -129,6 +129,7 @@ public class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("the failed check is logged")]
     public async Task A_failed_dependency_check_logs_the_status_and_events_are_still_sent()
     {
         using var log = new LogCapture(_engine);

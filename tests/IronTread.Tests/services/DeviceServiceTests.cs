@@ -27,6 +27,7 @@ public class DeviceServiceTests
     [InlineData("https://example.com/'x'")]
     [InlineData("http://example.com/\nsecond")]
     [InlineData("")]
+    [ExpectsLoggedProblems("a refused link is logged")]
     public void Links_other_than_http_https_and_mailto_are_refused_with_a_log_line_and_start_nothing(string url)
     {
         using var log = LogCapture.OnNewEngine();

@@ -47,6 +47,7 @@ public class GameSettingsTests
     }
 
     [Fact]
+    [ExpectsLoggedProblems("the missing file is logged")]
     public void A_missing_settings_file_is_logged_and_gives_empty_ids()
     {
         using var log = LogCapture.OnNewEngine();

@@ -26,6 +26,8 @@ public class TankLookTests
         var dir = Path.Combine(Path.GetTempPath(), "irontread-tanks");
         Directory.CreateDirectory(dir);
         using var engine = new Engine(headless: false, seed: 3);
+        // A tank reads its saved stats when it wakes.
+        engine.Services.Set<IPreferenceStore>(new MemoryPreferenceStore());
         using var backend = RaylibBackend.Open(1920, 640, title: "IronTread tanks");
         PhysicsSystem.Install(engine);
         TweenSystem.Install(engine);

@@ -115,6 +115,7 @@ public class EffectAnimationTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("the warning is the behaviour")]
     public void An_unknown_name_warns_once_and_leaves_the_track_playing()
     {
         using var log = new LogCapture(_engine);

@@ -51,6 +51,7 @@ public sealed class DebugRoutingTests
 
     [Theory]
     [MemberData(nameof(Workers))]
+    [ExpectsLoggedProblems("logs warnings to follow where they go")]
     public async Task A_worker_started_by_an_engine_logs_to_that_engines_log_beside_another_engine(string worker)
     {
         using var log = new LogCapture();
@@ -84,6 +85,7 @@ public sealed class DebugRoutingTests
     }
 
     [Fact]
+    [ExpectsLoggedProblems("logs warnings to follow where they go")]
     public void Work_of_one_engine_run_on_a_thread_another_engine_was_left_current_on_logs_to_its_own_engine()
     {
         using var log = new LogCapture();

@@ -18,6 +18,7 @@ public sealed class GameLogTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("writes lines of every level")]
     public void Lines_of_every_level_reach_the_log_file_after_close_with_braces_kept()
     {
         var log = GameLog.Open(_engine.Log, _dir.Path, console: false);
@@ -39,6 +40,7 @@ public sealed class GameLogTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("writes lines of every level")]
     public void The_console_copy_of_the_log_goes_to_the_runs_standard_error_and_nothing_to_its_output()
     {
         var log = GameLog.Open(_engine.Log, _dir.Path);
@@ -51,6 +53,7 @@ public sealed class GameLogTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("writes lines of every level")]
     public void A_log_file_that_cannot_be_opened_is_said_once_on_the_console_and_logging_goes_on_there()
     {
         Directory.CreateDirectory(_dir.File(GameLog.FileName));
@@ -66,6 +69,7 @@ public sealed class GameLogTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("writes lines of every level")]
     public void Closing_a_log_on_a_full_disk_never_throws()
     {
         if (!File.Exists("/dev/full")) return;

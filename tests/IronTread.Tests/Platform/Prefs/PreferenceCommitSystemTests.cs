@@ -31,6 +31,7 @@ public sealed class PreferenceCommitSystemTests : IDisposable
     private int Errors => _log.Lines.Count(l => l.level == LogLevel.Error);
 
     [Fact]
+    [ExpectsLoggedProblems("commits fail on purpose")]
     public void A_failing_commit_keeps_its_changes_retries_with_growing_pauses_and_logs_once_each_way()
     {
         _store.Failing = true;
@@ -72,6 +73,7 @@ public sealed class PreferenceCommitSystemTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("commits fail on purpose")]
     public void Shutting_down_on_a_store_that_cannot_commit_or_close_never_throws()
     {
         _store.Failing = true;

@@ -119,6 +119,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadFiles))]
+    [ExpectsLoggedProblems("a bad store is logged")]
     public void An_unreadable_file_is_moved_aside_with_one_log_line_and_a_fresh_store_works(string kind, byte[] contents)
     {
         File.WriteAllBytes(DbPath, contents);
@@ -143,6 +144,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("a bad store is logged")]
     public void A_second_bad_file_in_the_same_second_gets_a_numbered_name_and_the_first_is_kept()
     {
         var at = new DateTime(2030, 1, 2, 3, 4, 5);
@@ -156,6 +158,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("a bad store is logged")]
     public void A_folder_that_cannot_hold_the_file_falls_back_to_memory_with_a_log_line()
     {
         // A regular file where the folder should be: creating prefs.db inside it fails for any user, root included.
@@ -181,6 +184,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         throw new SqliteException("unable to open database file", 14);
 
     [Fact]
+    [ExpectsLoggedProblems("a read-only store is logged")]
     public void A_file_that_cannot_be_opened_for_writing_is_read_for_its_progress_and_never_written()
     {
         WriteProgress(gold: 98765);
@@ -203,6 +207,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("a bad store is logged")]
     public void A_folder_named_like_the_store_is_left_alone_and_the_run_keeps_preferences_in_memory()
     {
         Directory.CreateDirectory(DbPath);
@@ -217,6 +222,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("a read-only store is logged")]
     public void A_store_opened_only_for_reading_loads_the_progress_and_says_why()
     {
         WriteProgress(gold: 4321);
@@ -242,6 +248,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
     [UnlessRootFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    [ExpectsLoggedProblems("a read-only store is logged")]
     public void A_write_protected_file_is_seen_as_read_only_at_open_and_its_progress_loaded()
     {
         WriteProgress(gold: 555);

@@ -12,7 +12,7 @@ public class RaylibBackendTests
     {
         var path = Path.Combine(Path.GetTempPath(), "irontread-tests", Guid.NewGuid().ToString("N"), "shot.png");
         using var engine = new Engine(headless: false);
-        using (var backend = RaylibBackend.Open(320, 240, title: "IronTread test"))
+        using (var backend = RaylibBackend.Open(640, 360, title: "IronTread test"))
         {
             var render = RenderSystem.Install(engine, backend);
             var cam = new GameObject("cam").AddComponent<Camera>();
@@ -37,7 +37,7 @@ public class RaylibBackendTests
     [DisplayFact]
     public void The_shipped_font_is_used_and_big_text_measures_as_its_own_advances()
     {
-        using var backend = RaylibBackend.Open(320, 240, title: "IronTread font test");
+        using var backend = RaylibBackend.Open(640, 360, title: "IronTread font test");
         Assert.True(backend.HasTrueTypeFont, "the interface font was not found next to the program");
         var metrics = FontMetrics.TryLoad(Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans-Bold.ttf"))!;
         // Text of every size, titles from the large atlas too, measures as the face's own advances say.

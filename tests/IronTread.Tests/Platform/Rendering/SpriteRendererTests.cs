@@ -109,6 +109,7 @@ public class SpriteRendererTests : RenderFixture
     }
 
     [Fact]
+    [ExpectsLoggedProblems("the failed save is reported")]
     public void A_screenshot_that_cannot_be_saved_is_reported_as_failed_and_not_retried()
     {
         var results = new List<(string, bool)>();

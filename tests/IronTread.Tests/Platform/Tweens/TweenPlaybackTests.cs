@@ -192,6 +192,7 @@ public class TweenPlaybackTests : IDisposable
     }
 
     [Fact]
+    [ExpectsLoggedProblems("the setter throws on purpose")]
     public void A_failing_setter_ends_only_its_own_tween()
     {
         float value = 0f;

@@ -50,6 +50,7 @@ public class AnimatorTests : UIFixture
     }
 
     [Fact]
+    [ExpectsLoggedProblems("an unknown state warns")]
     public void Custom_states_play_by_name_and_unknown_names_change_nothing()
     {
         var a = Panel(AnimatorUpdateMode.Normal);

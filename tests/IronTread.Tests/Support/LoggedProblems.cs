@@ -1,0 +1,103 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using IronTread.Platform;
+using Xunit.v3;
+
+[assembly: IronTread.Tests.FailOnLoggedProblems]
+
+namespace IronTread.Tests;
+
+/// <summary>
+/// The warnings and errors each test logs. An error caught and logged (a component's update, a
+/// routine, a scene load, a task) is still an error: a test that logs one fails, unless it says it
+/// expects it, with <see cref="ExpectsLoggedProblemsAttribute"/> or <see cref="Expect"/>. Lines are
+/// told to their test by the test's context, which flows to the tasks and threads it starts.
+/// </summary>
+public static class LoggedProblems
+{
+    private static readonly ConcurrentDictionary<string, Record> Records = new();
+
+    static LoggedProblems() => EngineLog.Observer = Observe;
+
+    /// <summary>Lets the running test log warnings or errors at <paramref name="level"/> that contain <paramref name="text"/>.</summary>
+    public static void Expect(LogLevel level, string text) => Current()?.Allow(level, text);
+
+    /// <summary>Lets the running test log any warning or error containing <paramref name="text"/>.</summary>
+    public static void Expect(string text)
+    {
+        Expect(LogLevel.Warning, text);
+        Expect(LogLevel.Error, text);
+    }
+
+    internal static void Begin(string testId, bool anyAllowed) => Records[testId] = new Record(anyAllowed);
+
+    /// <summary>The lines nobody expected, and forgets the test.</summary>
+    internal static IReadOnlyList<string> End(string testId) =>
+        Records.TryRemove(testId, out var record) ? record.Unexpected() : Array.Empty<string>();
+
+    private static Record? Current()
+    {
+        var id = TestContext.Current.Test?.UniqueID;
+        return id is not null && Records.TryGetValue(id, out var record) ? record : null;
+    }
+
+    private static void Observe(LogLevel level, string message)
+    {
+        if (level < LogLevel.Warning) return;
+        Current()?.Add(level, message);
+    }
+
+    private sealed class Record(bool anyAllowed)
+    {
+        private readonly List<(LogLevel level, string message)> _lines = new();
+        private readonly List<(LogLevel level, string text)> _allowed = new();
+
+        public void Add(LogLevel level, string message)
+        {
+            lock (_lines) _lines.Add((level, message));
+        }
+
+        public void Allow(LogLevel level, string text)
+        {
+            lock (_lines) _allowed.Add((level, text));
+        }
+
+        public IReadOnlyList<string> Unexpected()
+        {
+            if (anyAllowed) return Array.Empty<string>();
+            lock (_lines)
+            {
+                return _lines
+                    .Where(l => !_allowed.Any(a => a.level == l.level && l.message.Contains(a.text, StringComparison.Ordinal)))
+                    .Select(l => $"{l.level}: {l.message}")
+                    .ToList();
+            }
+        }
+    }
+}
+
+/// <summary>Fails every test of the assembly that logged a warning or error it did not expect.</summary>
+[AttributeUsage(AttributeTargets.Assembly)]
+public sealed class FailOnLoggedProblemsAttribute : BeforeAfterTestAttribute
+{
+    public override void Before(MethodInfo methodUnderTest, IXunitTest test) =>
+        LoggedProblems.Begin(test.UniqueID, methodUnderTest.IsDefined(typeof(ExpectsLoggedProblemsAttribute)));
+
+    public override void After(MethodInfo methodUnderTest, IXunitTest test)
+    {
+        var lines = LoggedProblems.End(test.UniqueID);
+        if (lines.Count > 0)
+            throw new LoggedProblemException(lines);
+    }
+}
+
+/// <summary>A test that logs warnings or errors on purpose (it drives a failure and checks what the game does next).</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class ExpectsLoggedProblemsAttribute(string why) : Attribute
+{
+    public string Why { get; } = why;
+}
+
+/// <summary>What fails a test that logged a warning or error nobody expected.</summary>
+public sealed class LoggedProblemException(IReadOnlyList<string> lines)
+    : Exception($"{lines.Count} unexpected warning/error line(s) logged while the test ran:\n" + string.Join("\n", lines.Take(10)));
