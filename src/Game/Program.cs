@@ -18,7 +18,7 @@ public static class Program
     public static int Main(string[] args)
     {
         PlatformServices.WindowsConsole.AttachToParent();
-        var dataDir = new Option<string?>("--data-dir") { Description = "Directory for saves, the log and analytics (default: $XDG_DATA_HOME/irontread or ~/.local/share/irontread)." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Directory for saves, the log and analytics (default: %LOCALAPPDATA%\\IronTread on Windows, ~/Library/Application Support/IronTread on macOS, else $XDG_DATA_HOME/irontread or ~/.local/share/irontread)." };
         var window = new Option<string?>("--window") { Description = "Window size as WxH, for example 1920x1080 (default 1280x720)." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
         var mute = new Option<bool>("--mute") { Description = "No sound." };
