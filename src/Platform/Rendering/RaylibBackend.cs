@@ -100,10 +100,6 @@ public sealed class RaylibBackend : IRenderBackend
         return new RaylibBackend(regular, bold, regularLarge, boldLarge);
     }
 
-    /// <summary>Pixels kept free around a window fitted to the monitor: its frame, its title bar and the task bar.</summary>
-    private const int FrameRoomX = 16;
-    private const int FrameRoomY = 80;
-
     /// <summary>
     /// Windows shrinks a window that does not fit the screen while creating it, before Raylib
     /// listens for size changes: Raylib then draws a frame of the size it asked for into a smaller
@@ -112,16 +108,12 @@ public sealed class RaylibBackend : IRenderBackend
     /// </summary>
     private static void FitToMonitor(int width, int height)
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        int monitorWidth = Raylib.GetMonitorWidth(monitor);
-        int monitorHeight = Raylib.GetMonitorHeight(monitor);
-        if (monitorWidth <= FrameRoomX || monitorHeight <= FrameRoomY) return;
-        int w = Math.Min(width, monitorWidth - FrameRoomX);
-        int h = Math.Min(height, monitorHeight - FrameRoomY);
-        if (w == width && h == height) return;
-        Raylib.SetWindowSize(w, h);
-        Raylib.SetWindowPosition((monitorWidth - w) / 2, Math.Max(FrameRoomY / 2, (monitorHeight - h) / 2 - FrameRoomY / 4));
-        Debug.Log($"The window of {width}x{height} does not fit the {monitorWidth}x{monitorHeight} monitor; it opens at {w}x{h}.");
+        var at = Raylib.GetWindowPosition();
+        var fitted = new WindowPlacement((int)at.X, (int)at.Y, width, height).FitInto(RaylibWindow.Monitors(current: true));
+        if (fitted.Width == width && fitted.Height == height) return;
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition(fitted.X, fitted.Y);
+        Debug.Log($"The window of {width}x{height} does not fit its monitor; it opens at {fitted.Width}x{fitted.Height}.");
     }
 
     public int ScreenWidth => Raylib.GetScreenWidth();

@@ -43,6 +43,9 @@ public sealed class RaylibWindow : IWindowControl
 
     public void Place(WindowPlacement placement)
     {
+        // Windows opens a window where it is told, on a monitor or not; the remembered place of
+        // a monitor unplugged since (or a bigger one) is brought onto one that is there.
+        if (OperatingSystem.IsWindows()) placement = placement.FitInto(Monitors(current: false));
         _windowed = placement;
         if (IsFullscreen) return;
         Raylib.SetWindowSize(placement.Width, placement.Height);
@@ -63,6 +66,21 @@ public sealed class RaylibWindow : IWindowControl
             };
             Raylib.SetWindowIcon(img); // copied by the window system
         }
+    }
+
+    /// <summary>The desktop's monitors as rectangles on it (or only the window's own).</summary>
+    public static IReadOnlyList<WindowPlacement> Monitors(bool current)
+    {
+        var monitors = new List<WindowPlacement>();
+        int count = current ? 1 : Raylib.GetMonitorCount();
+        for (int i = 0; i < count; i++)
+        {
+            int m = current ? Raylib.GetCurrentMonitor() : i;
+            var at = Raylib.GetMonitorPosition(m);
+            int w = Raylib.GetMonitorWidth(m), h = Raylib.GetMonitorHeight(m);
+            if (w > 0 && h > 0) monitors.Add(new WindowPlacement((int)at.X, (int)at.Y, w, h));
+        }
+        return monitors;
     }
 
     private static WindowPlacement Current()
