@@ -45,4 +45,38 @@ public static class DataPaths
             throw new InvalidOperationException("No home folder is known; pass a data folder with --data-dir.");
         return Path.Combine(home, ".local", "share", UnixFolderName);
     }
+
+    /// <summary>
+    /// The folder of the game's log, created: the data folder itself when one was given on the
+    /// command line, or on Windows; <c>~/Library/Logs/IronTread</c> on macOS, where the system's log
+    /// viewer looks; elsewhere <c>$XDG_STATE_HOME/irontread</c>, else <c>~/.local/state/irontread</c>,
+    /// the free desktops' place for logs. When that folder cannot be made, the data folder.
+    /// </summary>
+    public static string LogDirectory(string dataDir, bool dataDirGiven) =>
+        LogDirectory(dataDir, dataDirGiven, Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "macos" : "linux");
+
+    internal static string LogDirectory(string dataDir, bool dataDirGiven, Func<string, string?> environment, string home, string system)
+    {
+        if (dataDirGiven || system == "windows" || string.IsNullOrEmpty(home)) return dataDir;
+        string dir;
+        if (system == "macos") dir = Path.Combine(home, "Library", "Logs", WindowsFolderName);
+        else
+        {
+            string? state = environment("XDG_STATE_HOME");
+            dir = !string.IsNullOrWhiteSpace(state) && Path.IsPathRooted(state)
+                ? Path.Combine(state, UnixFolderName)
+                : Path.Combine(home, ".local", "state", UnixFolderName);
+        }
+        try
+        {
+            Directory.CreateDirectory(dir);
+            return Path.GetFullPath(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return dataDir;
+        }
+    }
 }

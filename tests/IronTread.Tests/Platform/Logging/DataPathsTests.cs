@@ -37,4 +37,38 @@ public sealed class DataPathsTests : IDisposable
         Assert.Equal(Path.GetFullPath(Under(expected)), result.TrimEnd('/'));
         Assert.True(Directory.Exists(result));
     }
+
+    public static TheoryData<bool, string?, string, string> LogCases() => new()
+    {
+        // data folder given, XDG_STATE_HOME, system, expected log folder ("data" is the data folder, "~" home)
+        { true, "state", "linux", "data" },
+        { false, "state", "linux", "state/irontread" },
+        { false, null, "linux", "~/.local/state/irontread" },
+        { false, "relative/state", "linux", "~/.local/state/irontread" },
+        { false, "state", "windows", "data" },
+        { false, "state", "macos", "~/Library/Logs/IronTread" },
+        { true, null, "macos", "data" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LogCases))]
+    public void The_log_goes_where_each_system_keeps_logs_unless_a_data_folder_was_given(
+        bool given, string? state, string system, string expected)
+    {
+        string data = _dir.File("data");
+        string? stateValue = state is null || state.StartsWith("relative") ? state : _dir.File(state);
+
+        string result = DataPaths.LogDirectory(data, given, name => name == "XDG_STATE_HOME" ? stateValue : null, _dir.File("home"), system);
+
+        string want = expected == "data" ? data : expected.StartsWith('~') ? Path.Combine(_dir.File("home"), expected[2..]) : _dir.File(expected);
+        Assert.Equal(Path.GetFullPath(want), result);
+        if (expected != "data") Assert.True(Directory.Exists(result));
+    }
+
+    [Fact]
+    public void A_log_folder_that_cannot_be_made_falls_back_to_the_data_folder()
+    {
+        File.WriteAllText(_dir.File("home"), "a file where the home folder would be");
+        Assert.Equal(_dir.File("data"), DataPaths.LogDirectory(_dir.File("data"), false, _ => null, _dir.File("home"), "linux"));
+    }
 }
