@@ -51,6 +51,7 @@ echo "won:      $won"
 saved=$(find "$WINEPREFIX/drive_c/users" -path "*/AppData/Local/IronTread/prefs.db" | head -1)
 [ -n "$saved" ] || fail "no prefs.db under %LOCALAPPDATA%\\IronTread"
 echo "saved in: ${saved#"$WINEPREFIX/"}"
+[ -s "$(dirname "$saved")/irontread.log" ] || fail "no irontread.log beside the save in %LOCALAPPDATA%\\IronTread"
 reloaded=$(win --headless --scene battle --frames 1 | tr -d '\r' | tail -1)
 echo "reloaded: $reloaded"
 field() { sed -n "s/.*\"$1\":\([^,}]*\).*/\1/p" <<<"$2"; }
