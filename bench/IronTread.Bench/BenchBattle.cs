@@ -54,7 +54,7 @@ public sealed class BenchBattle : IDisposable
         AudioSystem.Install(engine, new SilentAudioBackend());
         var render = RenderSystem.Install(engine, backend);
         engine.AddSystem(new PreferenceCommitSystem(prefs));
-        DesktopServices.Install(engine, GameSettings.Load(), dataDir);
+        DesktopServices.Install(engine, GameSettingsFile.Load(), dataDir);
 
         prefs.SetInt(PrefKeys.Tutorial, TutorialProgress.FirstBattleWon);
         prefs.SetInt(PrefKeys.SelectLevel, MapLevel);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using IronTread.Content;
 
 namespace IronTread;
 
@@ -10,10 +9,12 @@ namespace IronTread;
 public static class GameOptionChecks
 {
     /// <summary>Highest tank id and boss id.</summary>
-    public const int LastTankId = 4, LastBossId = 3;
+    public static int LastTankId => TankStatTable.LastTankId;
+
+    public static int LastBossId => Allcontrol.BossCount - 1;
 
     /// <summary>The authored levels: indexes 0 to this minus one.</summary>
-    public const int LevelCount = LevelCatalog.Regions * LevelCatalog.LevelsPerRegion;
+    public const int LevelCount = LevelMap.LevelCount;
 
     /// <summary>The first problem of <paramref name="options"/>, as one line for the player; null when they can start.</summary>
     public static string? FindProblem(GameOptions options)

@@ -39,7 +39,7 @@ public sealed class GameSession : IDisposable
         var engine = new Engine(headless: options.Headless, seed: options.Seed, log: log);
         var run = replay is null ? null : new ReplayRun(engine, replay);
         var storeOpening = Task.Run(() => OpenStore(run, dataDir, readOnlyBecause));
-        var settingsReading = Task.Run(() => GameSettings.Load());
+        var settingsReading = Task.Run(() => GameSettingsFile.Load());
         IRenderBackend backend;
         try
         {
@@ -49,8 +49,9 @@ public sealed class GameSession : IDisposable
         }
         catch
         {
-            // The window's failure is the one reported; a store opened meanwhile still lets go of its file.
-            storeOpening.ContinueWith(t => { if (t.IsCompletedSuccessfully) t.Result.Dispose(); }, TaskScheduler.Default).Wait();
+            // The window's failure is the one reported at once; a store opened meanwhile lets go of
+            // its file when its opening ends, without holding up the report.
+            _ = storeOpening.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.GetAwaiter().GetResult().Dispose(); }, TaskScheduler.Default);
             throw;
         }
         IInputSource input = run is not null ? run.Input : options.Headless ? new ScriptedInput() : new RaylibInput();

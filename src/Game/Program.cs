@@ -31,8 +31,8 @@ public static class Program
         var scene = new Option<string?>("--scene") { Description = "Start in a scene: menu or battle." };
         scene.AcceptOnlyFromAmong("menu", "battle");
         var level = new Option<int?>("--level") { Description = "Level to play (0-based index)." };
-        var tank = new Option<int?>("--tank") { Description = "Tank to drive (0 to 4)." };
-        var boss = new Option<int?>("--boss") { Description = "Fight this boss (0 to 3) instead of a level." };
+        var tank = new Option<int?>("--tank") { Description = $"Tank to drive (0 to {GameOptionChecks.LastTankId})." };
+        var boss = new Option<int?>("--boss") { Description = $"Fight this boss (0 to {GameOptionChecks.LastBossId}) instead of a level." };
         var autoplay = new Option<bool>("--autoplay") { Description = "A simple bot plays the player's tank." };
         var pref = new Option<string[]>("--pref") { Description = "Write an integer preference before start, KEY=INT (repeatable).", AllowMultipleArgumentsPerToken = false };
         var hackWinAt = new Option<float?>("--hackwin-at") { Description = "Press the battle's test win button at this game time (s)." };

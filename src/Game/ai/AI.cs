@@ -16,9 +16,10 @@ public class AI : Tank
 
     /// <summary>
     /// Kilograms per unit of a salvo's shell mass: the salvo table speaks of light shells (mass 1.5
-    /// or 2), our shells weigh hundreds of kilograms; mass 2 is the enemy shell's own weight.
+    /// or 2), our shells weigh hundreds of kilograms; mass 2 is the enemy shell's own weight, which
+    /// its template takes from here.
     /// </summary>
-    public const float SalvoMassUnit = IronTread.Content.WeaponTemplates.EnemyShellMass / 2f;
+    public const float SalvoMassUnit = 120f;
 
     /// <summary>Units to the right of the player where a boss appears.</summary>
     public const float BossAppearOffsetX = 666f;
@@ -90,7 +91,7 @@ public class AI : Tank
     /// Launch speed (units/s) per unit of the aim line of this tank's shell: its force over its mass.
     /// Starts at the enemy shell's and follows every shell fired.
     /// </summary>
-    public float shellSpeedPerUnit = BulletBehaviour.DefaultForce / IronTread.Content.WeaponTemplates.EnemyShellMass;
+    public float shellSpeedPerUnit = BulletBehaviour.DefaultForce / (2f * SalvoMassUnit);
 
     /// <summary>This enemy's states, made with it and entered again at every change (see <see cref="AIStates"/>).</summary>
     internal readonly AIIdleState Idle = new();

@@ -1,5 +1,4 @@
 using Gameplay.Weapon;
-using IronTread.Content;
 
 namespace Gameplay.AIState;
 
@@ -16,7 +15,7 @@ public static class ShotModel
         if (tank is Character { skills.Count: > 0 } player && player.skills[0] is SkillColtShoot fan) return FanSpeed(fan);
         var template = tank.tankMove ? tank.tankMove.weaponPrefab : null;
         if (template is null || template.Makes<WeaponNear>()) return 0f;
-        float mass = template == WeaponTemplates.EnemyShell ? WeaponTemplates.EnemyShellMass : ShellTemplates.ShellMass;
+        float mass = ShellDefinition.Of(template)?.Mass ?? ShellDefinition.StandardMass;
         return BulletBehaviour.DefaultForce / mass;
     }
 

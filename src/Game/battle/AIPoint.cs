@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Gameplay.AIState;
+using Gameplay.Weapon;
 using IronTread.Platform;
 
 namespace Gameplay;
@@ -190,7 +191,7 @@ public class AIPoint : Behaviour
                 _finalPosition = new Vector2(obj.transform.position.X, spawn.Y);
                 ai.SetData(entry.aiStats[i]);
                 tanks.Add(ai);
-                IronTread.Content.WeaponTemplates.Prewarm(ai.tankMove ? ai.tankMove.weaponPrefab : null);
+                ShellDefinition.Park(ai.tankMove ? ai.tankMove.weaponPrefab : null);
             }
         }
     }

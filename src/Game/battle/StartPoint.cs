@@ -1,3 +1,4 @@
+using Gameplay.Weapon;
 using IronTread.Platform;
 
 namespace Gameplay;
@@ -24,7 +25,7 @@ public class StartPoint : Behaviour
         var frameRate = Engine.Current.Services.Get<ITargetFrameRate>();
         if (frameRate is not null) frameRate.targetFrameRate = Allcontrol.TargetFrameRate;
         createdTank = Instantiate(tanks[TemplateIndex(id, tanks.Length)], transform.position, 0f);
-        IronTread.Content.WeaponTemplates.Prewarm(createdTank.GetComponent<TankMove>()?.weaponPrefab);
+        ShellDefinition.Park(createdTank.GetComponent<TankMove>()?.weaponPrefab);
     }
 
     /// <summary>

@@ -13,7 +13,6 @@ public static class GameContent
     public const int BattleSceneIndex = 1;
 
     /// <summary>Highest tank id and boss id.</summary>
-    private const int LastTankId = 4, LastBossId = 3;
 
     public static void Start(Engine engine, GameOptions options, string dataDir, GameSettings settings)
     {
@@ -55,11 +54,11 @@ public static class GameContent
         bool battle = options.Scene == "battle" || options.Level is not null || options.Tank is not null || options.Boss is not null;
         if (!battle) return;
         if (options.Level is { } level) PlayerPrefs.SetInt(PrefKeys.SelectLevel, InRange("--level", level, 0, int.MaxValue - 1));
-        if (options.Tank is { } tank) PlayerPrefs.SetInt(PrefKeys.CurrentTank, InRange("--tank", tank, 0, LastTankId));
+        if (options.Tank is { } tank) PlayerPrefs.SetInt(PrefKeys.CurrentTank, InRange("--tank", tank, 0, TankStatTable.LastTankId));
         if (options.Boss is { } boss)
         {
             PlayerPrefs.SetString(PrefKeys.Boss, "1");
-            PlayerPrefs.SetInt(PrefKeys.CurrentBoss, InRange("--boss", boss, 0, LastBossId));
+            PlayerPrefs.SetInt(PrefKeys.CurrentBoss, InRange("--boss", boss, 0, Allcontrol.BossCount - 1));
         }
         else
         {

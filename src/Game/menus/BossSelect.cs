@@ -33,7 +33,11 @@ public class BossSelect : CardCarousel
         ShowFirstCard();
         Show(select, false);
 
-        if (Clock() is { } device) BossSchedule.ResetIfNewDay(device.Now);
+        if (Clock() is { } device)
+        {
+            BossSchedule.ResetIfNewDay(device.Now);
+            _shownDate = BossSchedule.DateKey(device.Now);
+        }
         Counttime_Attackboss_Refresh();
         StartCoroutine(CountdownLoop());
         BossNameChange();
@@ -50,11 +54,27 @@ public class BossSelect : CardCarousel
         Counttime_Attackboss_Refresh();
     }
 
-    /// <summary>Repaints the countdown from the device clock; without a device it is left as it is.</summary>
+    /// <summary>
+    /// Repaints the countdown from the device clock, and at the first repaint on another date (a
+    /// menu left open past midnight) runs the daily reset and repaints the counter; without a
+    /// device it is left as it is.
+    /// </summary>
     public void TimecountToNextDay()
     {
-        if (timecountdown && Clock() is { } device) timecountdown!.text = BossSchedule.Countdown(device.Now);
+        if (Clock() is not { } device) return;
+        var now = device.Now;
+        int date = BossSchedule.DateKey(now);
+        if (date != _shownDate)
+        {
+            _shownDate = date;
+            BossSchedule.ResetIfNewDay(now);
+            Counttime_Attackboss_Refresh();
+        }
+        if (timecountdown) timecountdown!.text = BossSchedule.Countdown(now);
     }
+
+    /// <summary>The date the panel last checked the daily reset for (yyyymmdd).</summary>
+    private int _shownDate;
 
     public void EnterUpgradeMode()
     {

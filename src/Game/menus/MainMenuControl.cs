@@ -13,7 +13,7 @@ public class MainMenuControl : Behaviour
     public const string MenuMusic = "Nhac nen";
 
     /// <summary>Build index of the battle scene.</summary>
-    public const int BattleScene = 1;
+    public const int BattleSceneIndex = 1;
 
     /// <summary>Scaled seconds between steps of the loading label.</summary>
     public const float LoadingTextStepSeconds = 0.1f;
@@ -171,7 +171,7 @@ public class MainMenuControl : Behaviour
             bar.fillAmount += Time.deltaTime;
             yield return null;
         }
-        SceneManager.LoadScene(BattleScene);
+        SceneManager.LoadScene(BattleSceneIndex);
     }
 
     /// <summary>Cycles the loading label every 0.1 s until the scene goes; an unknown text is left as it is.</summary>

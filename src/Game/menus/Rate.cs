@@ -1,4 +1,3 @@
-using IronTread.Content;
 using IronTread.Platform;
 using IronTread.PlatformServices;
 using IronTread.Services;

@@ -1,5 +1,4 @@
 using System.Net;
-using IronTread.Content;
 using IronTread.Platform;
 using IronTread.PlatformServices;
 

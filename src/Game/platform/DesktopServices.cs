@@ -1,4 +1,3 @@
-using IronTread.Content;
 using IronTread.Platform;
 
 namespace IronTread.PlatformServices;

@@ -3,7 +3,8 @@ using IronTread.Platform;
 
 /// <summary>
 /// The daily boss rule: each boss can be beaten twice per calendar day, and the counters return
-/// to 2 at the first boss-panel start of a new day. Dates come from the device clock passed in.
+/// to 2 when the boss panel first sees a later day (at its start, or at midnight while it is
+/// open). Dates come from the device clock passed in.
 /// </summary>
 public static class BossSchedule
 {
@@ -11,21 +12,38 @@ public static class BossSchedule
     public static readonly string[] Names = { "RANGA", "TEMPEST IRON", "DEVIL SKULL", "ZENUS" };
 
     /// <summary>
-    /// Resets every boss to 2 attacks when <paramref name="now"/> is on another calendar date than
-    /// the last reset. The full date is kept beside the day of the month ("today"), so the same day
-    /// number in another month or year is a new day too. True when it reset.
+    /// Resets every boss to 2 attacks when the local date of <paramref name="now"/> has moved
+    /// forward past the last reset. The full date is kept beside the day of the month ("today"),
+    /// so the same day number in another month or year is a new day too. A clock moved back never
+    /// resets: a last reset dated after today (the clock was wrong then, or is being wound back
+    /// now) is re-dated to today and the counters stay as they are, so a clock that had run ahead
+    /// cannot hold the bosses back past tomorrow either. True when it reset.
     /// </summary>
     public static bool ResetIfNewDay(DateTime now)
     {
-        int date = now.Year * 10000 + now.Month * 100 + now.Day;
-        bool sameDay = PlayerPrefs.GetInt(PrefKeys.ResetDate, 0) == date
-            && PlayerPrefs.GetInt(PrefKeys.Today, 0) == now.Day;
-        if (sameDay) return false;
-        PlayerPrefs.SetInt(PrefKeys.Today, now.Day);
-        PlayerPrefs.SetInt(PrefKeys.ResetDate, date);
+        int date = DateKey(now);
+        int last = PlayerPrefs.GetInt(PrefKeys.ResetDate, 0);
+        // A save from before the full date was kept knows only the day of the month.
+        if (last == 0 && PlayerPrefs.GetInt(PrefKeys.Today, 0) == now.Day) last = date;
+        if (last != 0 && date <= last)
+        {
+            if (date < last) Debug.Log("Boss reset date " + last.ToString(CultureInfo.InvariantCulture) + " is after today; kept the attacks left and re-dated it to today");
+            Anchor(now, date);
+            return false;
+        }
+        Anchor(now, date);
         for (int boss = 0; boss < Allcontrol.BossCount; boss++)
             PlayerPrefs.SetInt(PrefKeys.BossAttackTimeLeft(boss), PrefDefaults.BossAttacksPerDay);
         return true;
+    }
+
+    /// <summary>The local date of <paramref name="now"/> as yyyymmdd, which orders like the dates.</summary>
+    public static int DateKey(DateTime now) => now.Year * 10000 + now.Month * 100 + now.Day;
+
+    private static void Anchor(DateTime now, int date)
+    {
+        if (PlayerPrefs.GetInt(PrefKeys.Today, 0) != now.Day) PlayerPrefs.SetInt(PrefKeys.Today, now.Day);
+        if (PlayerPrefs.GetInt(PrefKeys.ResetDate, 0) != date) PlayerPrefs.SetInt(PrefKeys.ResetDate, date);
     }
 
     /// <summary>

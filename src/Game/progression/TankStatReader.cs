@@ -10,11 +10,11 @@ public static class TankStatReader
     /// <summary>The stored upgrade level of <paramref name="tankId"/> (1 when never upgraded).</summary>
     public static int StoredLevel(int tankId) => PlayerPrefs.GetInt(PrefKeys.Level(tankId), PrefDefaults.TankLevel);
 
-    /// <summary>Stats of tank <paramref name="tankId"/> (0 to 4) at <paramref name="level"/>.</summary>
+    /// <summary>Stats of tank <paramref name="tankId"/> (0 to <see cref="TankStatTable.LastTankId"/>) at <paramref name="level"/>.</summary>
     public static TankStats Compute(int tankId, int level)
     {
         if (!TankStatTable.IsTankId(tankId))
-            throw new ArgumentOutOfRangeException(nameof(tankId), tankId, "Tank ids run from 0 to 4.");
+            throw new ArgumentOutOfRangeException(nameof(tankId), tankId, $"Tank ids run from 0 to {TankStatTable.LastTankId}.");
         var row = TankStatTable.Rows[tankId];
         int band = TankStatTable.BandOf(level);
         int hpBase = PlayerPrefs.GetInt(PrefKeys.Hp(tankId), row.HitPointBases[band]);

@@ -1,13 +1,16 @@
 using System.Collections.ObjectModel;
 
 /// <summary>
-/// The fixed stat tables of the five player tanks. Levels fall into eight bands; inside a band a
+/// The fixed stat tables of the player tanks. Levels fall into eight bands; inside a band a
 /// stat grows linearly from the band's base, and at each band start it jumps to a new base.
 /// </summary>
 public static class TankStatTable
 {
-    /// <summary>Number of player tanks; ids run from 0 to TankCount − 1.</summary>
-    public const int TankCount = 5;
+    /// <summary>Number of player tanks, one per row; ids run from 0 to TankCount − 1.</summary>
+    public static int TankCount => Rows.Count;
+
+    /// <summary>The last tank id.</summary>
+    public static int LastTankId => TankCount - 1;
 
     public const int BandCount = 8;
 
@@ -23,24 +26,32 @@ public static class TankStatTable
     /// <summary>Start level S of each band; band 0 also takes every level below 10, band 7 every level from 70 up.</summary>
     public static readonly ReadOnlyCollection<int> BandStartLevels = Array.AsReadOnly(new[] { 1, 10, 20, 30, 40, 50, 60, 70 });
 
-    /// <summary>Rows by tank id.</summary>
+    /// <summary>Tank 0, the one owned from the start: the row tank 1 is written from.</summary>
+    private static readonly TankStatRow First = new(75, 15,
+        new[] { 2500, 3700, 6150, 9525, 13825, 19050, 25200, 32275 },
+        new[] { 500, 740, 1230, 1905, 2765, 3810, 5040, 6455 });
+
+    /// <summary>
+    /// Rows by tank id: hit points and damage (bases per band, increment per level), then the
+    /// damage factor. Adding a tank is a row here and its look and weapon in content's tank table.
+    /// </summary>
     public static readonly ReadOnlyCollection<TankStatRow> Rows = Array.AsReadOnly(new[]
     {
-        new TankStatRow(75, 15,
-            new[] { 2500, 3700, 6150, 9525, 13825, 19050, 25200, 32275 },
-            new[] { 500, 740, 1230, 1905, 2765, 3810, 5040, 6455 }),
-        new TankStatRow(135, 30,
-            new[] { 4500, 6660, 11070, 17145, 24885, 34290, 45360, 58095 },
-            new[] { 1000, 1480, 2460, 3810, 5530, 7620, 10080, 12910 }),
+        First,
+        // Tank 1 is tank 0 grown: 1.8 times its hit points, twice its damage.
+        First.Scaled(hitPoints: 1.8, damage: 2),
         new TankStatRow(81, 16,
             new[] { 2700, 3996, 6642, 10287, 14929, 20573, 27215, 34856 },
-            new[] { 550, 806, 1332, 2057, 2981, 4104, 5426, 6947 }),
+            new[] { 550, 806, 1332, 2057, 2981, 4104, 5426, 6947 },
+            damageFactor: 0.25f),
         new TankStatRow(78, 21,
             new[] { 2600, 3848, 6396, 9906, 14376, 19811, 26207, 33565 },
-            new[] { 700, 1036, 1722, 2667, 3869, 5333, 7055, 9036 }),
+            new[] { 700, 1036, 1722, 2667, 3869, 5333, 7055, 9036 },
+            damageFactor: 1f / 3f),
         new TankStatRow(98, 22,
             new[] { 2800, 3766, 6252, 9677, 14041, 19344, 25586, 32767 },
-            new[] { 650, 765, 1259, 1942, 2811, 3869, 5113, 6546 }),
+            new[] { 650, 765, 1259, 1942, 2811, 3869, 5113, 6546 },
+            damageFactor: 0.25f),
     });
 
     public static bool IsTankId(int id) => id >= 0 && id < TankCount;

@@ -25,9 +25,9 @@ public static class ReplayFile
     /// engine (the same sources compile to the same identity), since any change to the code may
     /// play the same inputs out differently.
     /// </summary>
-    public static string GameVersion => s_version.Value;
+    public static string GameVersion => LazyVersion.Value;
 
-    private static readonly Lazy<string> s_version = new(() =>
+    private static readonly Lazy<string> LazyVersion = new(() =>
     {
         var game = typeof(ReplayFile).Assembly;
         var engine = typeof(Engine).Assembly;

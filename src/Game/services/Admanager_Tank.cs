@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using IronTread.Content;
 using IronTread.Platform;
 using IronTread.PlatformServices;
 using IronTread.Services;

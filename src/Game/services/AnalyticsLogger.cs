@@ -50,16 +50,23 @@ public sealed class AnalyticsLogger : Behaviour
         _service = Engine.Current.Services.Get<IAnalyticsService>();
         var service = _service;
         if (service is null) return;
-        DependencyCheck = service.CheckReadinessAsync().ContinueWith(t =>
+        DependencyCheck = CheckDependencies(service);
+    }
+
+    private async Task CheckDependencies(IAnalyticsService service)
+    {
+        ServiceReadiness readiness;
+        try
         {
-            if (t.IsFaulted)
-            {
-                Debug.LogError($"Could not resolve all analytics dependencies: {t.Exception!.GetBaseException().Message}");
-                return;
-            }
-            if (t.Result == ServiceReadiness.Ready) app = service.Handle;
-            else Debug.LogError($"Could not resolve all analytics dependencies: {t.Result}");
-        }, TaskScheduler.Default);
+            readiness = await service.CheckReadinessAsync().ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Could not resolve all analytics dependencies: {e.GetBaseException().Message}");
+            return;
+        }
+        if (readiness == ServiceReadiness.Ready) app = service.Handle;
+        else Debug.LogError($"Could not resolve all analytics dependencies: {readiness}");
     }
 
     /// <summary>Sends the event of <paramref name="type"/> with <paramref name="lvlnum"/>; codes without a name send nothing.</summary>

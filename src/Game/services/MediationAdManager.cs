@@ -1,5 +1,4 @@
 using System.Collections;
-using IronTread.Content;
 using IronTread.Platform;
 using IronTread.PlatformServices;
 using IronTread.Services;

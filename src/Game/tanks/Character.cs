@@ -134,16 +134,10 @@ public class Character : Tank
     }
 
     /// <summary>
-    /// Share of the tank's damage handed to each weapon object: tanks whose weapon lands several
-    /// hits per press get a fraction. Null for an unknown tank id.
+    /// Share of the tank's damage handed to each weapon object (its stat row's): tanks whose weapon
+    /// lands several hits per press get a fraction. Null for an unknown tank id.
     /// </summary>
-    public static float? DamageFactor(int tankId) => tankId switch
-    {
-        0 or 1 => 1f,
-        2 or 4 => 0.25f,
-        3 => 1f / 3f,
-        _ => null,
-    };
+    public static float? DamageFactor(int tankId) => TankStatTable.IsTankId(tankId) ? TankStatTable.Rows[tankId].DamageFactor : null;
 
     /// <summary>Shows the muzzle flash for <see cref="MuzzleFlashSeconds"/> (each press hides it that long after itself).</summary>
     public void shootEffect()

@@ -23,8 +23,8 @@ public sealed unsafe class RaylibAudioBackend : MixerAudioBackend
 
     // The device thread's callback carries no state of ours, so the mixer it fills from is held here.
     // One device, one stream per process.
-    private static volatile AudioMixer? s_streaming;
-    private static volatile Exception? s_failure;
+    private static volatile AudioMixer? _streaming;
+    private static volatile Exception? _failure;
 
     private readonly AudioStream _stream;
     private readonly bool _deviceOpen;
@@ -54,7 +54,7 @@ public sealed unsafe class RaylibAudioBackend : MixerAudioBackend
             Debug.LogWarning("Audio stream could not be opened; sound is off.");
             return;
         }
-        s_streaming = Mixer;
+        _streaming = Mixer;
         Raylib.SetAudioStreamCallback(_stream, &Fill);
         Raylib.SetAudioStreamVolume(_stream, 1f / CentrePanGain);
         Raylib.PlayAudioStream(_stream);
@@ -80,20 +80,20 @@ public sealed unsafe class RaylibAudioBackend : MixerAudioBackend
         var output = new Span<float>(buffer, (int)frames);
         try
         {
-            if (s_streaming is { } mixer) mixer.Render(output);
+            if (_streaming is { } mixer) mixer.Render(output);
             else output.Clear();
         }
         catch (Exception e)
         {
             // Nothing may cross back into native code: play silence and let the game thread report it.
             output.Clear();
-            s_failure ??= e;
+            _failure ??= e;
         }
     }
 
     public override void Update()
     {
-        if (_failureReported || s_failure is not { } failure) return;
+        if (_failureReported || _failure is not { } failure) return;
         _failureReported = true;
         Debug.LogError("Sound mixing failed; playing silence: " + failure.Message);
     }
@@ -105,7 +105,7 @@ public sealed unsafe class RaylibAudioBackend : MixerAudioBackend
         base.Dispose();
         if (IsAvailable)
         {
-            s_streaming = null;
+            _streaming = null;
             Raylib.StopAudioStream(_stream);
             Raylib.UnloadAudioStream(_stream);
         }

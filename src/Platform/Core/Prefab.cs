@@ -34,6 +34,13 @@ public sealed class Prefab
     /// </summary>
     public bool Recycled { get; init; }
 
+    /// <summary>
+    /// What the game reads of this template without building it: a definition record that the
+    /// content building the template hands over (a shell's mass, what a battle that fires it parks).
+    /// Null when there is nothing to read.
+    /// </summary>
+    public object? Definition { get; init; }
+
     /// <summary>True when the template's defining component is a <typeparamref name="T"/>.</summary>
     public bool Makes<T>() => MainComponent is not null && typeof(T).IsAssignableFrom(MainComponent);
 

@@ -211,6 +211,8 @@ public class CommandLineTests : IDisposable
             p.Kill(entireProcessTree: true);
             throw new TimeoutException($"The game did not exit within {timeoutMs} ms.");
         }
+#pragma warning disable RS0030 // The test's own thread waits for a child game's output; no frame loop runs here.
         return (p.ExitCode, stdout.Result, stderr.Result);
+#pragma warning restore RS0030
     }
 }

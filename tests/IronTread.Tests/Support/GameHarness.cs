@@ -35,7 +35,7 @@ public sealed class GameHarness : IDisposable
         Commits = Engine.AddSystem(new PreferenceCommitSystem(store));
         if (installServices)
         {
-            var settings = GameSettings.Load();
+            var settings = GameSettingsFile.Load();
             Sdk = DesktopServices.Install(Engine, settings, DataDir);
             // A test that presses "Rate Now" or a link must not open the developer's browser.
             var ads = settings.DesktopAds;

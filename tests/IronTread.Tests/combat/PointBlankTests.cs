@@ -74,17 +74,8 @@ public class PointBlankTests
             move.weaponRotate.transform.localRotation = angle;
         }
         // The close-range hit box lands a third of the damage at contact; the weapon must do more.
-        Destroy(duel.Player.Database[Character.MeleeSlot]);
-        float before = ai.currentHealth;
         const int presses = 4;
-        for (int i = 0; i < presses; i++)
-        {
-            duel.Player.Attack();
-            duel.Harness.StepSeconds(1.2f);
-            duel.Player.tankMove.EndShoot();
-            duel.Harness.StepSeconds(0.3f);
-        }
-        float dealt = before - ai.currentHealth;
+        float dealt = duel.PressFire(ai, presses);
         Assert.True(dealt >= 0.5f * presses * duel.Player.damage, $"tank {tankId} at {distance}: {dealt} dealt in {presses} presses of {duel.Player.damage}");
     }
 
@@ -107,10 +98,5 @@ public class PointBlankTests
         boss.UpdateState(new AIAttackState());
         duel.Harness.StepSeconds(12f);
         Assert.True(before - duel.Player.currentHealth >= boss.damage, $"{boss.name} at {distance}: {before - duel.Player.currentHealth}");
-    }
-
-    private static void Destroy(GameObject? go)
-    {
-        if (go is not null) EngineObject.Destroy(go);
     }
 }

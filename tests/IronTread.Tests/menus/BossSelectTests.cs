@@ -78,4 +78,62 @@ public sealed class BossSelectTests : IDisposable
         Assert.False(_w.Slot(MenuSlot.LoadingPanel).activeSelf);
         Assert.Equal(0, _w.Harness.Engine.Scenes.ActiveScene!.buildIndex);
     }
+
+    /// <summary>Each step is one start of the boss panel on the device date given, after the player spent every attack.</summary>
+    [Fact]
+    public void Only_a_date_past_the_last_reset_grants_attacks_whatever_the_clock_does()
+    {
+        var steps = new (DateTime date, bool grants)[]
+        {
+            (new(2025, 2, 5), true),   // first opening
+            (new(2025, 2, 6), true),   // the next day
+            (new(2025, 2, 4), false),  // the clock moved back
+            (new(2025, 2, 3), false),  // and back again
+            (new(2030, 2, 3), true),   // far into the future
+            (new(2025, 2, 6), false),  // and back: the future reset is re-dated to today
+            (new(2025, 2, 7), true),   // so the next day resets as usual
+        };
+        int granted = 0;
+        foreach (var (date, grants) in steps)
+        {
+            for (int boss = 0; boss < 4; boss++) MenuTestStore.Set(PrefKeys.BossAttackTimeLeft(boss), 0);
+            BossSchedule.ResetIfNewDay(date.AddHours(15));
+            int left = MenuWorld.Get(PrefKeys.BossAttackTimeLeft(2), -1);
+            Assert.True(grants ? left == 2 : left == 0, $"{date:yyyy-MM-dd}: {left} attacks left");
+            granted += left;
+            Assert.Equal(BossSchedule.DateKey(date), MenuWorld.Get(PrefKeys.ResetDate));
+        }
+        Assert.Equal(8, granted);
+    }
+
+    [Fact]
+    public void A_save_from_before_the_full_date_keeps_its_counters_on_the_same_day()
+    {
+        MenuTestStore.Set(PrefKeys.Today, 5);
+        MenuTestStore.Set(PrefKeys.BossAttackTimeLeft(0), 1);
+        _w.Open(("tutorial", 10));
+        Assert.Equal(1, MenuWorld.Get(PrefKeys.BossAttackTimeLeft(0), -1));
+        Assert.Equal(20250205, MenuWorld.Get(PrefKeys.ResetDate));
+    }
+
+    [Fact]
+    public void A_menu_left_open_across_midnight_resets_the_counters_within_a_second()
+    {
+        _w.Device.Now = new DateTime(2025, 2, 5, 23, 59, 58, DateTimeKind.Local);
+        _w.Open(("tutorial", 10));
+        MenuTestStore.Set(PrefKeys.BossAttackTimeLeft(0), 0);
+        _w.Bosses.Counttime_Attackboss_Refresh();
+        _w.StepSeconds(1.1f);
+        Assert.Equal("0/2", _w.Bosses.challenTime!.text);
+
+        _w.Device.Now = new DateTime(2025, 2, 6, 0, 0, 0, DateTimeKind.Local);
+        _w.StepSeconds(1.05f);
+
+        Assert.Equal("2/2", _w.Bosses.challenTime.text);
+        Assert.Equal(2, MenuWorld.Get(PrefKeys.BossAttackTimeLeft(0), -1));
+        Assert.Equal("Resets in 24 h 0 min", _w.Bosses.timecountdown!.text);
+        _w.Menu.StartGame(true);
+        _w.StepSeconds(1.5f);
+        Assert.Equal(1, _w.Harness.Engine.Scenes.ActiveScene!.buildIndex);
+    }
 }

@@ -28,7 +28,7 @@ public sealed class MenuScreenshotTests
             TweenSystem.Install(engine);
             AudioSystem.Install(engine, new SilentAudioBackend());
             var render = RenderSystem.Install(engine, backend);
-            DesktopServices.Install(engine, GameSettings.Load(), dir);
+            DesktopServices.Install(engine, GameSettingsFile.Load(), dir);
             // The menu itself, past the welcome card (which dims it).
             prefs.SetInt(PrefKeys.Tutorial, 10);
             if (Environment.GetEnvironmentVariable("IRONTREAD_MENU_PREFS") is { } extra)

@@ -227,7 +227,7 @@ public class AdmanagerTankTests : IDisposable
     }
 
     [Fact]
-    public void checkInternet_reloads_only_while_offline()
+    public void The_internet_check_reloads_only_while_offline()
     {
         var ads = _scene.AddLoadedManager();
         ads.checkInternet();

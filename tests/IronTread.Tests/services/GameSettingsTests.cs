@@ -9,7 +9,7 @@ public class GameSettingsTests
     [Fact]
     public void The_shipped_settings_hold_ids_of_the_networks_form_and_working_rating_links()
     {
-        var settings = GameSettings.Load();
+        var settings = GameSettingsFile.Load();
         var ids = settings.Mediation;
 
         Assert.Matches(new Regex("^[A-Za-z0-9_]{86}$"), ids.SdkKey);
@@ -24,7 +24,7 @@ public class GameSettingsTests
     [Fact]
     public void The_shipped_settings_hold_both_sets_of_the_first_networks_ids_in_its_form_with_test_ads_in_use()
     {
-        var network = GameSettings.Load().AdNetwork;
+        var network = GameSettingsFile.Load().AdNetwork;
         Assert.False(network.RealAdsMode);
         foreach (var set in new[] { network.Test, network.Production })
         {
@@ -39,7 +39,7 @@ public class GameSettingsTests
     [Fact]
     public void Desktop_ad_tuning_reads_its_enums_by_name()
     {
-        var settings = GameSettings.Parse("""{ "desktopAds": { "loadFailures": "Probability", "callbackThread": "Worker", "fillRate": 0.5 } }""");
+        var settings = GameSettingsFile.Parse("""{ "desktopAds": { "loadFailures": "Probability", "callbackThread": "Worker", "fillRate": 0.5 } }""");
         Assert.Equal(AdFailureMode.Probability, settings.DesktopAds.LoadFailures);
         Assert.Equal(AdCallbackThread.Worker, settings.DesktopAds.CallbackThread);
         Assert.Equal(0.5f, settings.DesktopAds.FillRate);
@@ -51,7 +51,7 @@ public class GameSettingsTests
     public void A_missing_settings_file_is_logged_and_gives_empty_ids()
     {
         using var log = LogCapture.OnNewEngine();
-        var settings = GameSettings.Load(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "settings.json"));
+        var settings = GameSettingsFile.Load(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "settings.json"));
         Assert.Equal("", settings.Mediation.SdkKey);
         Assert.True(log.Contains("Could not read the settings file"));
     }

@@ -14,8 +14,8 @@ public class BulletContactTests : WeaponWorld
 
     private GameObject Place(Target target, EAlly shellSide) => target switch
     {
-        Target.OwnSideTank => TankAt(shellSide, TargetAt).gameObject,
-        Target.OtherSideTank => TankAt(shellSide == EAlly.Ally ? EAlly.Monster : EAlly.Ally, TargetAt).gameObject,
+        Target.OwnSideTank => RealTankAt(shellSide, TargetAt.X).gameObject,
+        Target.OtherSideTank => RealTankAt(shellSide == EAlly.Ally ? EAlly.Monster : EAlly.Ally, TargetAt.X).gameObject,
         Target.Ground => GameObject.Find("Ground")!,
         _ => Box(target == Target.Wall ? "Untagged" : target.ToString()),
     };
@@ -43,12 +43,13 @@ public class BulletContactTests : WeaponWorld
     {
         var owner = TankAt(side, new Vector2(-1000, 50));
         var placed = Place(target, side);
-        var at = target == Target.Ground ? new Vector2(200, 1) : TargetAt;
+        var hit = placed.GetComponent<Tank>();
+        float before = hit?.currentHealth ?? 0f;
+        var at = target == Target.Ground ? new Vector2(200, 1) : hit ? hit!.transform.position : TargetAt;
         var shell = ShellAt<BulletBehaviour>(side == EAlly.Ally ? WeaponTemplates.Shell : WeaponTemplates.EnemyShell, owner, at, 100f);
         Steps(3);
 
-        var hit = placed.GetComponent<RecordingTank>();
-        Assert.Equal(damages ? new[] { 100f } : Array.Empty<float>(), hit?.Hits.ToArray() ?? Array.Empty<float>());
+        Assert.Equal(damages ? 100f : 0f, before - (hit?.currentHealth ?? 0f), 3);
         Assert.Equal(fliesOn, (bool)shell);
         Assert.Equal(makesEffect, Blasts().Count == 1);
         Assert.Empty(owner.Hits);
@@ -108,11 +109,11 @@ public class BulletContactTests : WeaponWorld
     public void A_hit_on_a_dead_tank_bursts_without_more_damage()
     {
         var owner = TankAt(EAlly.Ally, new Vector2(-1000, 50));
-        var wreck = TankAt(EAlly.Monster, TargetAt, health: 0f);
-        var shell = ShellAt<BulletBehaviour>(WeaponTemplates.Shell, owner, TargetAt, 100f);
+        var wreck = RealTankAt(EAlly.Monster, TargetAt.X, health: 0f);
+        var shell = ShellAt<BulletBehaviour>(WeaponTemplates.Shell, owner, wreck.transform.position, 100f);
         Steps(3);
         Assert.False(shell);
-        Assert.Empty(wreck.Hits);
+        Assert.Equal(0f, wreck.currentHealth);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gameplay;
 using Gameplay.Weapon;
+using IronTread.Content;
 using IronTread.Platform;
 using IronTread.Tests.Support;
 
@@ -38,6 +39,20 @@ public class WeaponWorld : IDisposable
         var tank = go.AddComponent<RecordingTank>();
         tank.tankMove = move;
         tank.currentAlly = side;
+        tank.maxHealth = tank.currentHealth = health;
+        return tank;
+    }
+
+    /// <summary>
+    /// A real tank of <paramref name="side"/> standing on the ground at <paramref name="x"/>: the
+    /// real enemy for the monsters, the real first player tank for the allies, settled and with
+    /// <paramref name="health"/> hit points. Shells meet it at its hull's position.
+    /// </summary>
+    protected Tank RealTankAt(EAlly side, float x, float health = 1000f)
+    {
+        var template = side == EAlly.Monster ? EnemyTemplates.Solider : PlayerTankTemplates.All[0];
+        var tank = EngineObject.Instantiate(template, new Vector2(x, 25f), 0f).GetComponent<Tank>()!;
+        Steps(45);
         tank.maxHealth = tank.currentHealth = health;
         return tank;
     }

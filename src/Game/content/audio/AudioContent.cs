@@ -41,8 +41,8 @@ public static class AudioContent
         new(ClipNames.Rain, EffectSounds.Rain, -22f, MaxCopies: 2),
     };
 
-    private static readonly object s_gate = new();
-    private static Task<AudioClip[]>? s_making;
+    private static readonly object Gate = new();
+    private static Task<AudioClip[]>? _making;
 
     /// <summary>
     /// Starts making the clips on worker threads, if nobody has yet. Start-up calls it before it
@@ -50,7 +50,7 @@ public static class AudioContent
     /// </summary>
     public static void StartMaking()
     {
-        lock (s_gate) s_making ??= Task.Run(Synthesise);
+        lock (Gate) _making ??= Task.Run(Synthesise);
     }
 
     /// <summary>Every clip of the service, in list order (waits for them to be made on first use).</summary>
@@ -59,7 +59,7 @@ public static class AudioContent
         get
         {
             StartMaking();
-            return s_making!.GetAwaiter().GetResult();
+            return _making!.GetAwaiter().GetResult();
         }
     }
 

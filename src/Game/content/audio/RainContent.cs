@@ -23,7 +23,7 @@ public static class RainContent
     /// <summary>Fall speed of a streak, in world units per second.</summary>
     private const float FallSpeed = 520f;
 
-    private static readonly Lazy<Sprite> s_streak = new(PaintStreak);
+    private static readonly Lazy<Sprite> LazyStreak = new(PaintStreak);
 
     /// <summary>
     /// Builds the rain under <paramref name="parent"/> (the main camera, so it follows the view),
@@ -46,7 +46,7 @@ public static class RainContent
             emitter.transform.localPosition = new Vector2(-CurtainWidth / 2f + CurtainWidth * i / (Emitters - 1), height);
             emitter.transform.localRotation = 190f; // pointing down, a little slanted by the wind
             var streaks = emitter.AddComponent<ParticleSystem>();
-            streaks.sprite = s_streak.Value;
+            streaks.sprite = LazyStreak.Value;
             streaks.startSpeed = new FloatRange(FallSpeed * 0.85f, FallSpeed * 1.15f);
             streaks.startLifetime = new FloatRange(0.8f, 1.1f);
             streaks.startSize = new FloatRange(10f, 16f);

@@ -32,6 +32,15 @@ internal static class EnemyBody
     /// <summary>Wheel motor speed bounds (deg/s): symmetric so both directions and a stop (0) are reachable.</summary>
     private const float MotorBound = 900f;
 
+    /// <summary>Width of the turret's armour box at size 1, units.</summary>
+    private const float TurretArmourWidth = 26f;
+
+    /// <summary>The hatch on the turret: its centre from the turret pivot and its size, units at size 1.</summary>
+    private static readonly Vector2 HatchAt = new(3f, 8f), HatchSize = new(8f, 4f);
+
+    /// <summary>Lean of the bumper's face back over the tank in front, degrees: a tank pushing into it is pressed nose down.</summary>
+    private const float BumperLean = 12f;
+
     /// <summary>Mass of the loose hatch: heavy enough that the hit knock only rattles it.</summary>
     private const float HatchMass = 20f;
 
@@ -73,7 +82,13 @@ internal static class EnemyBody
         // where a beam aimed at the gun ends.
         var turretHit = Child(root, "Turret Armour", pivotObj.transform.localPosition, "Tank");
         turretHit.tag = "Tank";
-        turretHit.AddComponent<BoxCollider2D>().size = new Vector2(26f * size, 10f);
+        // It reaches from the hull's roof to the top of the hatch, the whole turret as drawn, so a
+        // shell seen to strike the turret's top hits it instead of flying on through.
+        var armour = turretHit.AddComponent<BoxCollider2D>();
+        float armourBottom = hullSize.Y * 0.5f - pivotObj.transform.localPosition.Y;
+        float armourTop = (HatchAt.Y + HatchSize.Y * 0.5f) * size;
+        armour.size = new Vector2(TurretArmourWidth * size, armourTop - armourBottom);
+        armour.offset = new Vector2(0f, (armourTop + armourBottom) * 0.5f);
         var launch = Child(pivotObj, "Launch", Muzzle * size, "Tank");
 
         var wheels = Child(root, "Wheels", Vector2.Zero, "Wheel");
@@ -81,11 +96,18 @@ internal static class EnemyBody
         foreach (var local in WheelPositions)
             joints.Add(Wheel(root, wheels, local * size, WheelRadius * size, look));
 
-        var bumper = Child(root, "Bumper", new Vector2(-hullSize.X * 0.5f - 1f, 0f), "Tank");
+        // The bumper reaches down past the front wheel's axle, like the track's front run, and its
+        // face leans back over the tank in front. A short upright box left a gap above the ground
+        // and a wall to push against: the sloped nose of a tank driving into it slid under or
+        // reared up on it, and stayed there, its level gun pointing over this turret.
+        float bumperTop = hullSize.Y * 0.5f;
+        float bumperBottom = (WheelPositions[0].Y - WheelRadius * 0.4f) * size;
+        var bumper = Child(root, "Bumper", new Vector2(-hullSize.X * 0.5f - 1f, (bumperTop + bumperBottom) * 0.5f), "Tank");
         // Tagged "Tank": the player's close-range hit box strikes what it finds by that tag.
         bumper.tag = "Tank";
+        bumper.transform.localRotation = BumperLean;
         var bumperBox = bumper.AddComponent<BoxCollider2D>();
-        bumperBox.size = new Vector2(3f, hullSize.Y * 0.8f);
+        bumperBox.size = new Vector2(3f, bumperTop - bumperBottom);
         bumper.AddComponent<Collide>();
 
         var database = new GameObject?[5];
@@ -99,7 +121,7 @@ internal static class EnemyBody
             mark.SetActive(false);
             database[i] = mark;
         }
-        database[AI.LoosePartSlot] = Hatch(root, pivotObj.transform.localPosition + new Vector2(3f, 8f) * size, look, size);
+        database[AI.LoosePartSlot] = Hatch(root, pivotObj.transform.localPosition + HatchAt * size, look, size);
         var wreck = Child(root, "Wreck", Vector2.Zero, "Effect");
         var wreckSprite = wreck.AddComponent<SpriteRenderer>();
         wreckSprite.sprite = EnemyArt.Wreck();
@@ -159,10 +181,10 @@ internal static class EnemyBody
         hrb.freezeRotation = true;
         hrb.gravityScale = 1f;
         var hbox = hatch.AddComponent<BoxCollider2D>();
-        hbox.size = new Vector2(8f, 4f) * size;
+        hbox.size = HatchSize * size;
         var sprite = hatch.AddComponent<SpriteRenderer>();
         sprite.sprite = EnemyArt.Hatch(look);
-        sprite.size = new Vector2(8f, 4f) * size;
+        sprite.size = HatchSize * size;
         sprite.sortingOrder = 8;
         // A sprung hinge: the knock rattles the hatch, the spring pulls it back.
         var hinge = root.AddComponent<WheelJoint2D>();

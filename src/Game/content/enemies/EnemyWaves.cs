@@ -15,7 +15,10 @@ namespace IronTread.Content;
 public static class EnemyWaves
 {
     /// <summary>Levels per region.</summary>
-    public const int LevelsPerRegion = 12;
+    public const int LevelsPerRegion = LevelMap.LevelsPerRegion;
+
+    /// <summary>Regions whose enemies are written here: the first region's list and one mix per later region.</summary>
+    public static int RegionCount => 1 + RegionMix.Length;
 
     /// <summary>Most enemies in one regular level.</summary>
     public const int MaxEnemies = 5;

@@ -7,11 +7,14 @@ namespace IronTread.Content;
 /// The authored levels: one regular level per level number (10 regions of 12, each region in
 /// its own theme, its levels cycling through the theme's ground variants) and the four boss
 /// levels. Map templates are made once and shared; each call returns fresh lists.
+/// A region is a row in three tables read together here: its theme (<see cref="MapThemes.Regions"/>:
+/// sky, ground, props), its ground variants (<see cref="VariantsPerTheme"/>, from the theme's
+/// terrain profiles) and its enemies (<see cref="EnemyWaves"/>); the level count is the level map's.
 /// </summary>
 public static class LevelCatalog
 {
-    public const int Regions = 10;
-    public const int LevelsPerRegion = 12;
+    public const int Regions = LevelMap.RegionCount;
+    public const int LevelsPerRegion = LevelMap.LevelsPerRegion;
     /// <summary>Ground variants per theme; a region's levels cycle through them.</summary>
     public const int VariantsPerTheme = 3;
 

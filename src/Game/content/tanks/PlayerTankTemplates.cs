@@ -6,7 +6,7 @@ namespace IronTread.Content;
 public static class PlayerTankTemplates
 {
     /// <summary>Display names by tank id.</summary>
-    public static readonly string[] Names = { "Leviathan", "Crab Saw", "T1 10E3", "Sturmmaus", "Ramie Assassin" };
+    public static readonly string[] Names = PlayerTankDesigns.All.Select(d => d.Name).ToArray();
 
     private static Prefab[]? _all;
 

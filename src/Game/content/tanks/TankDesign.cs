@@ -10,6 +10,8 @@ public sealed record TankDesign
 {
     public required int Id { get; init; }
     public required string Name { get; init; }
+    /// <summary>The weapon template the tank fires (its stats and damage factor are its row in <c>TankStatTable</c>).</summary>
+    public required Func<Prefab> Weapon { get; init; }
     /// <summary>Hull outline, convex, counter-clockwise, at most 8 points; units about the body centre.</summary>
     public required System.Numerics.Vector2[] Hull { get; init; }
     public required Color HullColor { get; init; }
@@ -30,8 +32,12 @@ public sealed record TankDesign
     public required float WheelRadius { get; init; }
     /// <summary>Hull mass, kg (the wheels weigh 1 kg until the drive makes one heavy).</summary>
     public float HullMass { get; init; } = 320f;
-    /// <summary>Suspension frequency of every wheel, Hz.</summary>
-    public float Suspension { get; init; } = 8f;
+    /// <summary>
+    /// Suspension frequency of every wheel, Hz. The physics tunes it to the light wheel's 1 kg, so
+    /// this is stiff: at 8 Hz the hull sagged 6 units, scraped its tail on slopes and reared up
+    /// by 20° against an enemy it drove into, its level gun over the enemy's turret.
+    /// </summary>
+    public float Suspension { get; init; } = 16f;
     /// <summary>Drive speed factor: the motor speed is the command (±5) times this, deg/s.</summary>
     public float DriveSpeed { get; init; } = 80f;
     /// <summary>Recoil of the barrel along world x, units, and the time of each stroke, seconds.</summary>

@@ -18,57 +18,57 @@ public static class UiArt
     /// <summary>Side of the star sprites, in pixels.</summary>
     private const int StarSize = 96;
 
-    private static readonly Lazy<Sprite> s_panel = Sliced("UiPanel", UiShapes.Panel, UiShapes.PanelBorder);
-    private static readonly Lazy<Sprite> s_green = ButtonOf("UiButtonGreen", Color.FromBytes(96, 196, 64));
-    private static readonly Lazy<Sprite> s_orange = ButtonOf("UiButtonOrange", Color.FromBytes(255, 150, 40));
-    private static readonly Lazy<Sprite> s_red = ButtonOf("UiButtonRed", Color.FromBytes(232, 64, 56));
-    private static readonly Lazy<Sprite> s_blue = ButtonOf("UiButtonBlue", Color.FromBytes(56, 140, 232));
-    private static readonly Lazy<Sprite> s_grey = ButtonOf("UiButtonGrey", Color.FromBytes(150, 156, 168));
-    private static readonly Lazy<Sprite> s_coin = Plain("UiCoin", () => UiShapes.Coin(CurrencySize));
-    private static readonly Lazy<Sprite> s_ruby = Plain("UiRuby", () => UiShapes.Ruby(CurrencySize));
-    private static readonly Lazy<Sprite> s_starOn = Plain("UiStarOn", () => UiShapes.Star(StarSize, true));
-    private static readonly Lazy<Sprite> s_starOff = Plain("UiStarOff", () => UiShapes.Star(StarSize, false));
-    private static readonly Lazy<Sprite> s_pause = Plain("UiIconPause", UiIcons.Pause);
-    private static readonly Lazy<Sprite> s_home = Plain("UiIconHome", UiIcons.Home);
-    private static readonly Lazy<Sprite> s_replay = Plain("UiIconReplay", UiIcons.Replay);
-    private static readonly Lazy<Sprite> s_next = Plain("UiIconNext", UiIcons.Next);
-    private static readonly Lazy<Sprite> s_sound = Plain("UiIconSound", UiIcons.Sound);
-    private static readonly Lazy<Sprite> s_music = Plain("UiIconMusic", UiIcons.Music);
-    private static readonly Lazy<Sprite> s_vibrate = Plain("UiIconVibrate", UiIcons.Vibrate);
-    private static readonly Lazy<Sprite> s_settings = Plain("UiIconSettings", UiIcons.Settings);
+    private static readonly Lazy<Sprite> LazyPanel = Sliced("UiPanel", UiShapes.Panel, UiShapes.PanelBorder);
+    private static readonly Lazy<Sprite> LazyGreen = ButtonOf("UiButtonGreen", Color.FromBytes(96, 196, 64));
+    private static readonly Lazy<Sprite> LazyOrange = ButtonOf("UiButtonOrange", Color.FromBytes(255, 150, 40));
+    private static readonly Lazy<Sprite> LazyRed = ButtonOf("UiButtonRed", Color.FromBytes(232, 64, 56));
+    private static readonly Lazy<Sprite> LazyBlue = ButtonOf("UiButtonBlue", Color.FromBytes(56, 140, 232));
+    private static readonly Lazy<Sprite> LazyGrey = ButtonOf("UiButtonGrey", Color.FromBytes(150, 156, 168));
+    private static readonly Lazy<Sprite> LazyCoin = Plain("UiCoin", () => UiShapes.Coin(CurrencySize));
+    private static readonly Lazy<Sprite> LazyRuby = Plain("UiRuby", () => UiShapes.Ruby(CurrencySize));
+    private static readonly Lazy<Sprite> LazyStarOn = Plain("UiStarOn", () => UiShapes.Star(StarSize, true));
+    private static readonly Lazy<Sprite> LazyStarOff = Plain("UiStarOff", () => UiShapes.Star(StarSize, false));
+    private static readonly Lazy<Sprite> LazyPause = Plain("UiIconPause", UiIcons.Pause);
+    private static readonly Lazy<Sprite> LazyHome = Plain("UiIconHome", UiIcons.Home);
+    private static readonly Lazy<Sprite> LazyReplay = Plain("UiIconReplay", UiIcons.Replay);
+    private static readonly Lazy<Sprite> LazyNext = Plain("UiIconNext", UiIcons.Next);
+    private static readonly Lazy<Sprite> LazySound = Plain("UiIconSound", UiIcons.Sound);
+    private static readonly Lazy<Sprite> LazyMusic = Plain("UiIconMusic", UiIcons.Music);
+    private static readonly Lazy<Sprite> LazyVibrate = Plain("UiIconVibrate", UiIcons.Vibrate);
+    private static readonly Lazy<Sprite> LazySettings = Plain("UiIconSettings", UiIcons.Settings);
 
     /// <summary>A blue-framed panel with a light cream body (dark text reads best on it); 128 px, 44 px borders.</summary>
-    public static Sprite Panel => s_panel.Value;
+    public static Sprite Panel => LazyPanel.Value;
 
     /// <summary>Glossy rounded buttons with a dark outline; 96 px, 36 px borders.</summary>
-    public static Sprite ButtonGreen => s_green.Value;
+    public static Sprite ButtonGreen => LazyGreen.Value;
 
-    public static Sprite ButtonOrange => s_orange.Value;
-    public static Sprite ButtonRed => s_red.Value;
-    public static Sprite ButtonBlue => s_blue.Value;
-    public static Sprite ButtonGrey => s_grey.Value;
+    public static Sprite ButtonOrange => LazyOrange.Value;
+    public static Sprite ButtonRed => LazyRed.Value;
+    public static Sprite ButtonBlue => LazyBlue.Value;
+    public static Sprite ButtonGrey => LazyGrey.Value;
 
     /// <summary>Gold coin ("coin" currency), 64 px.</summary>
-    public static Sprite Coin => s_coin.Value;
+    public static Sprite Coin => LazyCoin.Value;
 
     /// <summary>Red ruby ("gem" currency), 64 px.</summary>
-    public static Sprite Ruby => s_ruby.Value;
+    public static Sprite Ruby => LazyRuby.Value;
 
     /// <summary>Full (gold) and empty (grey) stars, 96 px.</summary>
-    public static Sprite StarOn => s_starOn.Value;
+    public static Sprite StarOn => LazyStarOn.Value;
 
-    public static Sprite StarOff => s_starOff.Value;
+    public static Sprite StarOff => LazyStarOff.Value;
 
     /// <summary>White outlined glyphs, 96 px, to place on buttons.</summary>
-    public static Sprite IconPause => s_pause.Value;
+    public static Sprite IconPause => LazyPause.Value;
 
-    public static Sprite IconHome => s_home.Value;
-    public static Sprite IconReplay => s_replay.Value;
-    public static Sprite IconNext => s_next.Value;
-    public static Sprite IconSound => s_sound.Value;
-    public static Sprite IconMusic => s_music.Value;
-    public static Sprite IconVibrate => s_vibrate.Value;
-    public static Sprite IconSettings => s_settings.Value;
+    public static Sprite IconHome => LazyHome.Value;
+    public static Sprite IconReplay => LazyReplay.Value;
+    public static Sprite IconNext => LazyNext.Value;
+    public static Sprite IconSound => LazySound.Value;
+    public static Sprite IconMusic => LazyMusic.Value;
+    public static Sprite IconVibrate => LazyVibrate.Value;
+    public static Sprite IconSettings => LazySettings.Value;
 
     /// <summary>Every sprite of the kit, by name (for previews and checks).</summary>
     public static IReadOnlyList<Sprite> All => new[]

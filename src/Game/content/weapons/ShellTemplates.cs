@@ -13,7 +13,7 @@ namespace IronTread.Content;
 public static class ShellTemplates
 {
     /// <summary>Mass of every shell, kg (sets the launch speed, see above).</summary>
-    public const float ShellMass = 140f;
+    public const float ShellMass = ShellDefinition.StandardMass;
 
     /// <summary>How much larger a shell is drawn than its length.</summary>
     public const float ShellDrawScale = 1.4f;

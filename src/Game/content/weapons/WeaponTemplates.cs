@@ -46,7 +46,8 @@ public static class WeaponTemplates
         ShellTemplates.Build<BulletBehaviour>(root, ShellPalette.Enemy, HeavyLength);
         root.GetComponent<Rigidbody2D>()!.mass = EnemyShellMass;
     })
-    { MainComponent = typeof(BulletBehaviour), Recycled = true }, ShellPalette.Enemy, HeavyLength);
+    { MainComponent = typeof(BulletBehaviour), Recycled = true, Definition = new ShellDefinition(EnemyShellMass, Prewarm) },
+        ShellPalette.Enemy, HeavyLength);
 
     /// <summary>Copies of each shell, of its impact and of its scorch parked at the start of a battle that fires them.</summary>
     public const int ShellsParked = 4, ImpactsParked = 6, ScorchesParked = 10;
@@ -77,7 +78,7 @@ public static class WeaponTemplates
     /// Mass of an enemy shell, kg: heavier than the player's, so that the salvos' aims (a little
     /// above the barrel) drop their shells at the distances where enemies fight.
     /// </summary>
-    public const float EnemyShellMass = 240f;
+    public const float EnemyShellMass = 2f * Gameplay.AIState.AI.SalvoMassUnit;
 
     /// <summary>A light shell, fired in bursts.</summary>
     public static Prefab LightShell => _lightShell ??= ShellOf("Light Shell", ShellPalette.Player, LightLength);
@@ -108,17 +109,17 @@ public static class WeaponTemplates
     })
     { MainComponent = typeof(WeaponElectric) };
 
-    public static Prefab ForPlayerTank(int tankId) => tankId switch
-    {
-        2 => LightShell,
-        3 => PlayerLaser,
-        4 => SeedBurst,
-        _ => Shell,
-    };
+    /// <summary>The weapon of player tank <paramref name="tankId"/>'s row; the plain shell for an unknown id.</summary>
+    public static Prefab ForPlayerTank(int tankId) =>
+        TankStatTable.IsTankId(tankId) ? PlayerTankDesigns.All[tankId].Weapon() : Shell;
 
     private static Prefab ShellOf(string name, ShellPalette palette, float length) =>
-        Looked(new(name, root => ShellTemplates.Build<BulletBehaviour>(root, palette, length)) { MainComponent = typeof(BulletBehaviour), Recycled = true },
-            palette, length);
+        Looked(new(name, root => ShellTemplates.Build<BulletBehaviour>(root, palette, length))
+        {
+            MainComponent = typeof(BulletBehaviour),
+            Recycled = true,
+            Definition = new ShellDefinition(ShellTemplates.ShellMass, Prewarm),
+        }, palette, length);
 
     private static Prefab BurstOf(string name, Prefab[] shells, float[] spread) =>
         new(name, root =>

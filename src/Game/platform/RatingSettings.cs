@@ -1,4 +1,4 @@
-namespace IronTread.Content;
+namespace IronTread.PlatformServices;
 
 /// <summary>The rating prompt's destinations of this build.</summary>
 public sealed class RatingSettings

@@ -1,29 +1,12 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using IronTread.Platform;
 using IronTread.PlatformServices;
 
 namespace IronTread.Content;
 
-/// <summary>
-/// The settings of the build (content/settings.json, copied beside the executable): the app's
-/// identifier, both ad networks' ids, the desktop ad stand-in's tuning and the rating links.
-/// Set as an engine service at start-up; components read it from there.
-/// </summary>
-public sealed class GameSettings
+/// <summary>The build's settings file (content/settings.json, copied beside the executable) and its reading.</summary>
+public static class GameSettingsFile
 {
-    /// <summary>The app's package identifier, as the store knows it.</summary>
-    public string AppIdentifier { get; init; } = "";
-
-    public MediationSettings Mediation { get; init; } = new();
-
-    /// <summary>The first ad network's test and production ids.</summary>
-    public AdNetworkSettings AdNetwork { get; init; } = new();
-
-    public AdSettings DesktopAds { get; init; } = new();
-
-    public RatingSettings Rating { get; init; } = new();
-
     /// <summary>Where the build's settings file sits: content/settings.json beside the executable.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
 

@@ -1,4 +1,4 @@
-namespace IronTread.Content;
+namespace IronTread.PlatformServices;
 
 /// <summary>
 /// The first ad network's identifiers of this build: the test set used while developing and the

@@ -1,4 +1,4 @@
-namespace IronTread.Content;
+namespace IronTread.PlatformServices;
 
 /// <summary>
 /// One set of the first ad network's identifiers. The application id is the network's scheme

@@ -1,4 +1,4 @@
-namespace IronTread.Content;
+namespace IronTread.PlatformServices;
 
 /// <summary>
 /// The mediation network's identifiers of this build: its SDK key and one ad unit id per kind of
