@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
 # Plays the Windows package under Wine and holds it to the Linux build:
+#   0. IronTread.exe is a window program with the game's icon and its version in its resources;
 #   1. headless autoplay battles on three seeds print the same summary line as the Linux build;
 #   2. a won battle is saved in %LOCALAPPDATA%\IronTread and read back by the next start;
 #   3. a second copy on the same data folder is turned away (exit code 3) while the first runs;
@@ -22,6 +23,8 @@ trap '"$server" -k 2>/dev/null; rm -rf "$work"' EXIT
 unzip -q "$zip" -d "$work/pkg"
 exe=$(find "$work/pkg" -maxdepth 2 -name IronTread.exe | head -1)
 [ -n "$exe" ] || { echo "wine-check: no IronTread.exe in $zip" >&2; exit 1; }
+version=$(basename "$zip" | sed -n 's/^IronTread-\(.*\)-win-x64\.zip$/\1/p')
+python3 packaging/pe-check.py "$exe" "${version:?the zip is not named IronTread-VERSION-win-x64.zip}"
 export WINEPREFIX=$work/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml="
 
 # .NET's write-xor-execute memory trips over Wine ("Internal CLR error" in a finalizer), a limit
