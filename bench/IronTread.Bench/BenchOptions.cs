@@ -26,6 +26,9 @@ public sealed class BenchOptions
     /// <summary>Battles the memory benchmark plays one after the other.</summary>
     public int Battles { get; private set; } = 300;
 
+    /// <summary>Inputs the fuzz benchmark tries of each kind of replay and settings file (a fifth as many stores, a 25th as many command lines).</summary>
+    public int Trials { get; private set; } = 5000;
+
     /// <summary>Set when a parent process started this one to measure a fresh process.</summary>
     public string? Child { get; private set; }
 
@@ -47,6 +50,7 @@ public sealed class BenchOptions
                 case "--processes": if (!TryCount(Next(), out int p)) return Fail(a, out error); o.Processes = p; break;
                 case "--minutes": if (!TryCount(Next(), out int m)) return Fail(a, out error); o.Minutes = m; break;
                 case "--battles": if (!TryCount(Next(), out int b)) return Fail(a, out error); o.Battles = b; break;
+                case "--trials": if (!TryCount(Next(), out int t)) return Fail(a, out error); o.Trials = t; break;
                 default: error = $"Unknown option '{a}'."; return null;
             }
         }

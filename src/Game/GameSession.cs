@@ -22,6 +22,18 @@ public sealed class GameSession : IDisposable
 
     public Engine Engine { get; }
 
+    private volatile bool _stopRequested;
+
+    /// <summary>Ends the run at the end of the current frame, as closing the window does; safe from any thread.</summary>
+    public void RequestStop()
+    {
+        _stopRequested = true;
+        // The campaign's loop watches the engine's own flag.
+        Engine.RequestQuit();
+    }
+
+    private bool Stopping => _stopRequested || Engine.QuitRequested;
+
     public RunSummary Summary { get; } = new();
 
     /// <summary>The replay being played, or null in a normal run.</summary>
@@ -73,7 +85,11 @@ public sealed class GameSession : IDisposable
         engine.AddSystem(new Menu.FullscreenHotkeys(inputState));
         OpenWindowState(engine, options);
 
-        if (run is not null) engine.Services.Set<IBattleStartHook>(run);
+        if (run is not null)
+        {
+            engine.AddSystem(run);
+            engine.Services.Set<IBattleStartHook>(run);
+        }
         else
         {
             var recorder = engine.AddSystem(new BattleRecorder(engine, input, options, dataDir));
@@ -92,7 +108,7 @@ public sealed class GameSession : IDisposable
     {
         if (_options.Campaign is { } battles) return CampaignRun.Play(Engine, battles, GameOptions.HeadlessFrameSeconds, Engine.Log.Out);
         int frames = _options.Frames > 0 ? _options.Frames : 600;
-        for (int i = 0; i < frames && !Engine.QuitRequested; i++)
+        for (int i = 0; i < frames && !Stopping; i++)
             Engine.Step(GameOptions.HeadlessFrameSeconds);
         var scene = Engine.Scenes.ActiveScene?.name ?? "none";
         var fields = Summary.Collect(scene, Engine.Clock.FrameCount, Engine.Clock.RealtimeSinceStartup);
@@ -103,10 +119,33 @@ public sealed class GameSession : IDisposable
     /// <summary>Plays the replay to its last frame (or until the window closes); headless, prints the summary line.</summary>
     public int RunReplay()
     {
-        Playback!.Play(_backend, () => _backend.CloseRequested);
+        // With --screenshot the replay is watched for --after seconds of its own frames, pictured, and left.
+        bool asked = false;
+        double? from = null;
+        bool Stop()
+        {
+            if (_backend.CloseRequested || _stopRequested) return true;
+            if (_options.Screenshot is not { } path) return false;
+            if (asked) return !_render.ScreenshotPending;
+            from ??= Engine.Clock.UnscaledTime;
+            if (Engine.Clock.UnscaledTime - from < _options.ScreenshotAfter) return false;
+            _render.RequestScreenshot(path);
+            asked = true;
+            return false;
+        }
+        try
+        {
+            Playback!.Play(_backend, Stop);
+        }
+        catch (ReplayRefusedException e)
+        {
+            Engine.Log.Error.WriteLine($"Cannot play the replay {_options.ReplayPath}: {e.Message}.");
+            return Program.BadOptionExitCode;
+        }
+        if (asked) return _render.LastScreenshotSaved ? 0 : 1;
         if (!_options.Headless) return 0;
-        var scene = Engine.Scenes.ActiveScene?.name ?? "none";
-        var fields = Summary.Collect(scene, Engine.Clock.FrameCount, Engine.Clock.RealtimeSinceStartup);
+        var fields = Playback.BattleSummary
+            ?? Summary.Collect(Engine.Scenes.ActiveScene?.name ?? "none", Engine.Clock.FrameCount, Engine.Clock.RealtimeSinceStartup);
         Engine.Log.Out.WriteLine(RunSummary.ToJson(fields));
         return 0;
     }
@@ -119,7 +158,7 @@ public sealed class GameSession : IDisposable
 #pragma warning restore RS0030
         double last = 0;
         bool screenshotAsked = false;
-        while (!_backend.CloseRequested && !Engine.QuitRequested)
+        while (!_backend.CloseRequested && !Stopping)
         {
             double now = clock.Elapsed.TotalSeconds;
             Engine.Step((float)(now - last));

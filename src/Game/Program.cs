@@ -75,6 +75,12 @@ public static class Program
                 Console.Error.WriteLine(campaignError);
                 return BadOptionExitCode;
             }
+            if (EmptyPathProblem(("--screenshot", result.GetValue(screenshot)), ("--record", result.GetValue(record)), ("--replay", result.GetValue(replay)))
+                is { } emptyPath)
+            {
+                Console.Error.WriteLine(emptyPath);
+                return BadOptionExitCode;
+            }
             var options = new GameOptions
             {
                 DataDir = result.GetValue(dataDir),
@@ -113,7 +119,8 @@ public static class Program
         });
 
         var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
+        // Help hides the errors of the rest of the line: an unknown option beside it is still refused.
+        if (parsed.Errors.Count > 0 || parsed.UnmatchedTokens.Count > 0)
         {
             // One line, not the whole help: the player sees at once what was wrong.
             Console.Error.WriteLine(ParseErrorLine(parsed));
@@ -134,6 +141,14 @@ public static class Program
             .Replace("as expected type 'System.Single'", "as a number");
         message = string.Join(' ', message.Split(new[] { '\n', '\r', '\t' }, StringSplitOptions.RemoveEmptyEntries).Select(p => p.Trim()));
         return $"{message} Run with --help to see the options.";
+    }
+
+    /// <summary>The first of the file options given an empty or blank path, as one line; null when none was.</summary>
+    internal static string? EmptyPathProblem(params (string option, string? path)[] given)
+    {
+        foreach (var (option, path) in given)
+            if (path is not null && string.IsNullOrWhiteSpace(path)) return $"{option} needs a file; it was given an empty path.";
+        return null;
     }
 
     internal static bool TryParseWindow(string? text, out int width, out int height)

@@ -108,8 +108,12 @@ public sealed class RaylibBackend : IRenderBackend
     /// </summary>
     private static void FitToMonitor(int width, int height)
     {
+        int monitor = Raylib.GetCurrentMonitor();
+        var corner = Raylib.GetMonitorPosition(monitor);
+        var screen = new WindowPlacement((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (screen.Width <= 0 || screen.Height <= 0) return;
         var at = Raylib.GetWindowPosition();
-        var fitted = new WindowPlacement((int)at.X, (int)at.Y, width, height).FitInto(RaylibWindow.Monitors(current: true));
+        var fitted = new WindowPlacement((int)at.X, (int)at.Y, width, height).FitTo(new[] { screen.ClientArea() });
         if (fitted.Width == width && fitted.Height == height) return;
         Raylib.SetWindowSize(fitted.Width, fitted.Height);
         Raylib.SetWindowPosition(fitted.X, fitted.Y);
@@ -287,7 +291,11 @@ public sealed class RaylibBackend : IRenderBackend
         else Raylib.EndScissorMode();
     }
 
-    /// <summary>Saves what has been drawn in the current frame; call it before <see cref="EndFrame"/>.</summary>
+    /// <summary>
+    /// Saves what has been drawn in the current frame; call it before <see cref="EndFrame"/>. The
+    /// PNG is written aside and renamed over the path, never through a link there and never over
+    /// anything but a regular file.
+    /// </summary>
     public bool SaveScreenshot(string path)
     {
         try
@@ -295,22 +303,44 @@ public sealed class RaylibBackend : IRenderBackend
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (OwnFile.Problem(full) is { } problem) throw new OwnFileException(problem);
             // Draws are batched: flush them so the read-back holds the whole frame so far.
             Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            try
-            {
-                return Raylib.ExportImage(image, full);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            var png = ScreenPng();
+            string temp = full + ".tmp";
+            using (var file = OwnFile.Create(temp)) file.Write(png);
+            if (OwnFile.Problem(full) is { } late) throw new OwnFileException(late);
+            File.Move(temp, full, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Debug.LogError($"Screenshot to '{path}' failed: {e.Message}");
             return false;
+        }
+    }
+
+    private static unsafe byte[] ScreenPng()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            int size = 0;
+            byte* type = stackalloc byte[] { (byte)'.', (byte)'p', (byte)'n', (byte)'g', 0 };
+            byte* data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (data == null || size <= 0) throw new IOException("the picture could not be encoded");
+            try
+            {
+                return new ReadOnlySpan<byte>(data, size).ToArray();
+            }
+            finally
+            {
+                Raylib.MemFree(data);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 

@@ -41,11 +41,13 @@ public sealed class RaylibWindow : IWindowControl
         }
     }
 
+    /// <summary>Puts the window at <paramref name="placement"/> as it fits the monitors there are now (see <see cref="WindowPlacement.FitTo"/>).</summary>
     public void Place(WindowPlacement placement)
     {
-        // Windows opens a window where it is told, on a monitor or not; the remembered place of
-        // a monitor unplugged since (or a bigger one) is brought onto one that is there.
-        if (OperatingSystem.IsWindows()) placement = placement.FitInto(Monitors(current: false));
+        var monitors = Monitors();
+        // Windows places a window by what it draws, its title bar and frame around that.
+        if (OperatingSystem.IsWindows()) monitors = monitors.ConvertAll(m => m.ClientArea());
+        placement = placement.FitTo(monitors);
         _windowed = placement;
         if (IsFullscreen) return;
         Raylib.SetWindowSize(placement.Width, placement.Height);
@@ -68,16 +70,15 @@ public sealed class RaylibWindow : IWindowControl
         }
     }
 
-    /// <summary>The desktop's monitors as rectangles on it (or only the window's own).</summary>
-    public static IReadOnlyList<WindowPlacement> Monitors(bool current)
+    /// <summary>The monitors' places on the desktop, the primary one first.</summary>
+    private static List<WindowPlacement> Monitors()
     {
         var monitors = new List<WindowPlacement>();
-        int count = current ? 1 : Raylib.GetMonitorCount();
+        int count = Raylib.GetMonitorCount();
         for (int i = 0; i < count; i++)
         {
-            int m = current ? Raylib.GetCurrentMonitor() : i;
-            var at = Raylib.GetMonitorPosition(m);
-            int w = Raylib.GetMonitorWidth(m), h = Raylib.GetMonitorHeight(m);
+            var at = Raylib.GetMonitorPosition(i);
+            int w = Raylib.GetMonitorWidth(i), h = Raylib.GetMonitorHeight(i);
             if (w > 0 && h > 0) monitors.Add(new WindowPlacement((int)at.X, (int)at.Y, w, h));
         }
         return monitors;

@@ -55,4 +55,25 @@ public class GameSettingsTests
         Assert.Equal("", settings.Mediation.SdkKey);
         Assert.True(log.Contains("Could not read the settings file"));
     }
+
+    [Fact]
+    [ExpectsLoggedProblems("a null id is warned about")]
+    public void A_null_where_an_id_belongs_is_read_as_empty_with_one_warning()
+    {
+        using var log = LogCapture.OnNewEngine();
+        var settings = GameSettingsFile.Parse("""{ "mediation": { "bannerAdUnitId": null, "sdkKey": null, "rewardedAdUnitId": "r-1" } }""");
+        Assert.Equal("", settings.Mediation.BannerAdUnitId);
+        Assert.Equal("", settings.Mediation.SdkKey);
+        Assert.Equal("r-1", settings.Mediation.RewardedAdUnitId);
+        Assert.Single(log.Lines, l => l.level == IronTread.Platform.LogLevel.Warning && l.message.Contains("2 null value(s)"));
+    }
+
+    [Theory]
+    [InlineData("mailto:help@example.com?subject=Hi", true)]
+    [InlineData("mailto:help@example.com?subject=Hi&attach=/etc/passwd", false)]
+    [InlineData("mailto:help@example.com?ATTACHMENT=~/.ssh/id_rsa", false)]
+    [InlineData("mailto:help@example.com?%61ttach=/etc/passwd", false)]
+    [InlineData("https://example.com/?attach=1", true)]
+    public void A_mail_link_that_asks_to_attach_a_file_is_refused(string url, bool allowed) =>
+        Assert.Equal(allowed, LinkPolicy.IsAllowed(url, out _));
 }
