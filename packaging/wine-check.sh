@@ -29,7 +29,8 @@ export WINEPREFIX=$work/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml="
 
 # .NET's write-xor-execute memory trips over Wine ("Internal CLR error" in a finalizer), a limit
 # of Wine and not of Windows: it is switched off for these runs only.
-win() { DOTNET_EnableWriteXorExecute=0 timeout 300 "$wine" "$exe" "$@"; }
+# What the runs say on standard error is kept: an error line there fails the check.
+win() { DOTNET_EnableWriteXorExecute=0 timeout 300 "$wine" "$exe" "$@" 2> >(tee -a "$work/errors.log" >&2); }
 winpath() { echo "Z:${1//\//\\}"; }
 fail() { echo "wine-check: $*" >&2; exit 1; }
 
@@ -96,5 +97,11 @@ windowed battle --scene battle --level 5 --autoplay --after 6
 if [ -n "${WINE_CHECK_SHOTS:-}" ]; then mkdir -p "$WINE_CHECK_SHOTS" && cp "$shots"/*.png "$WINE_CHECK_SHOTS"/; fi
 python3 packaging/png-check.py "$shots/menu.png" "$shots/battle.png" || failed=1
 
-[ "$failed" = 0 ] || fail "the Windows build differs from the Linux one (see above)"
+# The second copy's refusal is said on purpose; anything else said as an error is a fault.
+sleep 1 # the copies of standard error are written by a process of their own
+if grep -v "is in use by" "$work/errors.log" | grep -q "\[ERR\]"; then
+  grep "\[ERR\]" "$work/errors.log" >&2
+  failed=1
+fi
+[ "$failed" = 0 ] || fail "the Windows build differs from the Linux one, or said an error (see above)"
 echo "wine-check: the Windows build passed under Wine"
