@@ -42,8 +42,9 @@ public sealed class GameSession : IDisposable
     /// <param name="readOnlyBecause">When set, the store is only read, for this reason (the data folder could not be claimed).</param>
     /// <param name="replay">A recorded battle to play instead of a new game; its save lives in memory only.</param>
     /// <param name="log">The run's log and console; the process's console when null.</param>
+    /// <param name="audio">Where the sound goes instead of the device (or nowhere, headless): an offline mixer to measure it.</param>
     public static GameSession Open(GameOptions options, string dataDir, string? readOnlyBecause = null, ReplayData? replay = null,
-        EngineLog? log = null)
+        EngineLog? log = null, IAudioBackend? audio = null)
     {
         // The sounds, the preference store and the settings file need no window: they are made and
         // read on workers while the window opens, which is most of the wait before the first frame.
@@ -67,7 +68,7 @@ public sealed class GameSession : IDisposable
             throw;
         }
         IInputSource input = run is not null ? run.Input : options.Headless ? new ScriptedInput() : new RaylibInput();
-        IAudioBackend audio = options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend();
+        audio ??= options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend();
         IPreferenceStore store = storeOpening.GetAwaiter().GetResult();
 
         engine.Services.Set<IPreferenceStore>(store);

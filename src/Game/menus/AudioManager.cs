@@ -30,6 +30,18 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
 
     private const int FullVolumePercent = 100;
 
+    /// <summary>
+    /// The music source's level while a battle is fought (−12 dB): there the music is a bed under the
+    /// guns, where on the menu and on a battle's panels it is the whole sound, so every screen comes
+    /// out about as loud.
+    /// </summary>
+    public const float BattleMusicVolume = 0.25f;
+
+    /// <summary>Seconds the music takes to come up to its full level when the fighting stops, or to step back when it starts.</summary>
+    private const float MusicLevelSeconds = 1.5f;
+
+    private const int BattleSceneIndex = 1;
+
     public List<AudioClip> audioClips = new();
     public AudioSource? audioSound;
     public AudioSource? subsound;
@@ -93,7 +105,11 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
         ApplyBusVolumes();
     }
 
-    protected override void Update() => ApplyBusVolumes();
+    protected override void Update()
+    {
+        ApplyBusVolumes();
+        FollowMusicLevel();
+    }
 
     protected override void OnDisable()
     {
@@ -109,6 +125,7 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
     public void PlayMusic(string clipName)
     {
         if (PlayerPrefs.GetInt(PrefKeys.Music, 1) == 0 || audioMusic is null) return;
+        if (!audioMusic.isPlaying) audioMusic.volume = MusicLevel();
         if (audioMusic.clip is not null && SameName(audioMusic.clip.name, clipName)) return;
         var clip = GetClip(clipName);
         if (clip is null) return;
@@ -127,6 +144,12 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
     /// Plays <paramref name="clipName"/> once when <paramref name="loop"/> is 1 or less, else starts it
     /// <paramref name="loop"/> times, half a clip apart. Every call resets the shared repeat counter.
     /// </summary>
+    /// <summary>The loop argument of <see cref="PlaySound"/> that plays once.</summary>
+    public const int PlayOnce = 1;
+
+    /// <summary>The loop argument of <see cref="PlaySound"/> that repeats the clip until it is stopped (a flame's roar).</summary>
+    public const int LoopUntilStopped = 999;
+
     public void PlaySound(string clipName, int loop, float volume)
     {
         if (PlayerPrefs.GetInt(PrefKeys.Sound, 1) == 0 || audioSound is null) return;
@@ -238,6 +261,24 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
         foreach (var clip in audioClips)
             if (clip is not null && SameName(clip.name, clipName)) return clip;
         return null;
+    }
+
+    /// <summary>The music's level for what is on screen: a bed while a battle is fought, else full.</summary>
+    private static float MusicLevel()
+    {
+        bool fighting = Engine.Current.Scenes.ActiveScene?.buildIndex == BattleSceneIndex
+            && Gameplay.GameManager.Instance is { gameStatus: Gameplay.EGameStatus.None };
+        return fighting ? BattleMusicVolume : 1f;
+    }
+
+    /// <summary>Moves the music source towards its level, the whole way in <see cref="MusicLevelSeconds"/>.</summary>
+    private void FollowMusicLevel()
+    {
+        if (Instance != this || audioMusic is null) return;
+        float target = MusicLevel();
+        float step = Time.unscaledDeltaTime / MusicLevelSeconds;
+        float volume = audioMusic.volume;
+        if (volume != target) audioMusic.volume = volume < target ? Math.Min(target, volume + step) : Math.Max(target, volume - step);
     }
 
     /// <summary>Sets the buses' gains from the store: off is silence, on is the player's volume.</summary>

@@ -103,7 +103,7 @@ public class Character : Tank
     {
         var template = tankMove.weaponPrefab;
         bool near = template?.Makes<WeaponNear>() ?? false;
-        if (soundShot is not null) AudioManager.Instance?.PlaySound(soundShot.name, near ? 999 : 1, 1f);
+        if (soundShot is not null) AudioManager.Instance?.PlaySound(soundShot.name, near ? AudioManager.LoopUntilStopped : AudioManager.PlayOnce, 1f);
         if (skills.Count > 0)
         {
             foreach (var s in skills)

@@ -19,8 +19,8 @@ public sealed class AudioMixer
     /// <summary>Voices sounding at once, all clips together; the quietest gives way beyond it.</summary>
     public const int MaxVoices = 40;
 
-    /// <summary>Loudest sample the master bus lets out, in dBFS.</summary>
-    public const float CeilingDb = -1.5f;
+    /// <summary>Loudest peak the master bus lets out, on or between the samples, in dBFS (dBTP).</summary>
+    public const float CeilingDb = -1.2f;
 
     /// <summary>How far the music dips under a ducking clip, in dB.</summary>
     public const float DuckDb = -5f;
@@ -80,6 +80,12 @@ public sealed class AudioMixer
         }
     }
 
+    /// <summary>
+    /// Share of the output, in blocks of <see cref="PeakLimiter.BlockSamples"/> samples, in which the
+    /// master limiter had to lower the gain: a mix with headroom leaves it idle nearly always.
+    /// </summary>
+    public double LimitedBlockShare => _limiter.Blocks == 0 ? 0 : _limiter.LimitedBlocks / (double)_limiter.Blocks;
+
     /// <summary>Starts <paramref name="clip"/>; returns its voice id, or 0 when the clip is empty.</summary>
     public int Play(AudioClip clip, float volume, float pitch, bool loop, AudioBus bus)
     {
@@ -87,11 +93,20 @@ public sealed class AudioMixer
         if (clip.samples.Length == 0) return 0;
         lock (_lock)
         {
+            double rate = Math.Max(0.01f, pitch) * clip.sampleRate / SampleRate;
+            // The same clip started twice before it has sounded (a ground burst asks for its impact
+            // twice in one frame) would only add up on itself, 6 dB louder: it sounds once, at the louder volume.
+            foreach (var sounding in _voices)
+                if (sounding.Clip == clip && sounding.Position == 0 && !sounding.Stopping && sounding.Step == rate
+                    && sounding.Loop == loop && sounding.Bus == bus)
+                {
+                    sounding.Volume = Math.Max(sounding.Volume, Clamp01(volume));
+                    return sounding.Id;
+                }
             int cap = clip.maxCopies > 0 ? clip.maxCopies : DefaultMaxCopies;
             if (Count(v => v.Clip == clip) >= cap) GiveWay(v => v.Clip == clip);
             if (Count(_ => true) >= MaxVoices) GiveWay(_ => true);
-            double step = Math.Max(0.01f, pitch) * clip.sampleRate / SampleRate;
-            var voice = new MixerVoice(_nextId++, _order++, clip, Clamp01(volume), step, loop, bus);
+            var voice = new MixerVoice(_nextId++, _order++, clip, Clamp01(volume), rate, loop, bus);
             _voices.Add(voice);
             if (_nextId == int.MaxValue) _nextId = 1;
             return voice.Id;

@@ -36,20 +36,24 @@ public static class ClipMastering
 
     /// <summary>
     /// Scales <paramref name="samples"/> in place to <paramref name="loudnessDb"/> (see <see cref="Loudness"/>)
-    /// with no sample above <paramref name="peakCeilingDb"/>. A clip whose peaks stand far above its body
+    /// with no peak, on or between the samples, above <paramref name="peakCeilingDb"/>. A clip whose peaks stand far above its body
     /// has them rounded off with a soft knee, up to <see cref="MaxPeakShavingDb"/>; past that it is
     /// left quieter than asked. Silence stays silent.
     /// </summary>
     public static float[] Master(float[] samples, float loudnessDb, float peakCeilingDb)
     {
-        float peak = LoudnessMeter.Peak(samples);
+        // The peak a sound card rebuilds, between the samples too: the ceiling holds at the speakers.
+        float peak = TruePeak.Linear(samples);
         if (peak < 1e-6f) return samples;
         float ceiling = LoudnessMeter.FromDb(peakCeilingDb);
         float gain = LoudnessMeter.FromDb(loudnessDb - Loudness(samples));
         gain = Math.Min(gain, ceiling / peak * LoudnessMeter.FromDb(MaxPeakShavingDb));
         SynthEffects.Gain(samples, gain);
-        if (peak * gain > ceiling) SoftCeiling(samples, ceiling);
-        return samples;
+        if (peak * gain <= ceiling) return samples;
+        SoftCeiling(samples, ceiling);
+        // Rounding off bends the wave, which can leave a crest between the samples a little over.
+        float rebuilt = TruePeak.Linear(samples);
+        return rebuilt > ceiling ? SynthEffects.Gain(samples, ceiling / rebuilt) : samples;
     }
 
     /// <summary>Leaves samples below half the ceiling alone and bends louder ones smoothly towards it, never past.</summary>

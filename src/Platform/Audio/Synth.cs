@@ -5,6 +5,12 @@ namespace IronTread.Platform;
 /// <see cref="SampleRate"/>; the shaping steps (<see cref="SynthEnvelope"/>, <see cref="SynthFilter"/>,
 /// <see cref="SynthEffects"/>) work on such buffers in place and return them, so calls chain.
 /// Noise is seeded, so a sound is the same on every run.
+/// <para>
+/// The oscillators are band-limited: the square's and saw's jumps are rounded by a polynomial
+/// band-limited step (PolyBLEP), and white noise is low-passed under the top octave, so nothing
+/// folds back from above half the sample rate and a sound card rebuilding a clip does not
+/// overshoot its samples.
+/// </para>
 /// </summary>
 public static class Synth
 {
@@ -35,10 +41,12 @@ public static class Synth
         double ratio = buffer.Length > 1 ? Math.Pow(endHz / (double)startHz, 1.0 / (buffer.Length - 1)) : 1.0;
         double frequency = startHz;
         double phase = 0; // in cycles, 0..1
+        duty = Math.Clamp(duty, 0.01f, 0.99f);
         for (int i = 0; i < buffer.Length; i++)
         {
-            buffer[i] = Shape(wave, (float)phase, duty);
-            phase += frequency / SampleRate;
+            double increment = frequency / SampleRate;
+            buffer[i] = Shape(wave, phase, duty, Math.Min(increment, 0.5));
+            phase += increment;
             phase -= Math.Floor(phase);
             frequency *= ratio;
         }
@@ -48,14 +56,39 @@ public static class Synth
     /// <summary>The frequency of a MIDI note number, in Hz (69 = A4 = 440 Hz).</summary>
     public static float MidiToHz(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
-    private static float Shape(Waveform wave, float phase, float duty) => wave switch
+    /// <summary>The wave at <paramref name="phase"/> (cycles, 0..1), which moves on by <paramref name="increment"/> per sample.</summary>
+    private static float Shape(Waveform wave, double phase, float duty, double increment) => wave switch
     {
-        Waveform.Sine => MathF.Sin(phase * 2f * MathF.PI),
-        Waveform.Square => phase < duty ? 1f : -1f,
-        Waveform.Saw => 2f * phase - 1f,
-        Waveform.Triangle => phase < 0.5f ? 4f * phase - 1f : 3f - 4f * phase,
+        Waveform.Sine => (float)Math.Sin(phase * 2 * Math.PI),
+        Waveform.Square => (float)((phase < duty ? 1 : -1) + Blep(phase, increment) - Blep(Wrap(phase - duty), increment)),
+        Waveform.Saw => (float)(2 * phase - 1 - Blep(phase, increment)),
+        Waveform.Triangle => (float)(phase < 0.5 ? 4 * phase - 1 : 3 - 4 * phase),
         _ => 0f,
     };
+
+    /// <summary>
+    /// The PolyBLEP correction of a unit upward jump at phase 0: the two samples either side of the
+    /// jump are bent along a polynomial step instead of leaping, which takes most of the aliasing out.
+    /// </summary>
+    private static double Blep(double t, double increment)
+    {
+        if (t < increment)
+        {
+            t /= increment;
+            return t + t - t * t - 1;
+        }
+        if (t > 1 - increment)
+        {
+            t = (t - 1) / increment;
+            return t * t + t + t + 1;
+        }
+        return 0;
+    }
+
+    private static double Wrap(double phase) => phase - Math.Floor(phase);
+
+    /// <summary>White noise keeps to the band under this, in Hz.</summary>
+    private const float NoiseTopHz = 12000f;
 
     private static void FillNoise(float[] buffer, bool brown, uint seed)
     {
@@ -77,5 +110,7 @@ public static class Synth
             level = level * 0.995f + white * 0.1f;
             buffer[i] = Math.Clamp(level * 1.6f, -1f, 1f);
         }
+        // Flat to the top octave and no further: full-band noise peaks well above its samples when rebuilt.
+        if (!brown) SynthFilter.Butterworth4LowPass(buffer, NoiseTopHz);
     }
 }

@@ -9,13 +9,75 @@ public static class SynthEffects
         return buffer;
     }
 
-    /// <summary>Soft clipping by tanh after a <paramref name="drive"/> gain (1 = gentle, 10 = fuzz); output stays within ±1.</summary>
+    /// <summary>Times the rate at which <see cref="Distort"/> bends the wave.</summary>
+    private const int DistortOversampling = 4;
+
+    /// <summary>Taps of the low-pass that takes the bent wave back to the clip's rate.</summary>
+    private const int DecimatorTaps = 64;
+
+    private static readonly float[] Decimator = DesignDecimator();
+
+    /// <summary>
+    /// Soft clipping by tanh after a <paramref name="drive"/> gain (1 = gentle, 10 = fuzz); output stays
+    /// within ±1. The bending makes overtones far above the clip's band, so it is done at four times
+    /// the rate and filtered back down: at the clip's own rate they would fold back as harsh aliases.
+    /// </summary>
     public static float[] Distort(float[] buffer, float drive)
     {
         float norm = 1f / MathF.Tanh(Math.Max(drive, 1e-3f));
-        // The scale brings a full-scale input back to ±1; louder inputs saturate there rather than overshoot.
-        for (int i = 0; i < buffer.Length; i++) buffer[i] = Math.Clamp(MathF.Tanh(buffer[i] * drive) * norm, -1f, 1f);
+        int n = buffer.Length;
+        var fast = new float[n * DistortOversampling];
+        var interpolators = TruePeak.Interpolators;
+        for (int i = 0; i < n; i++)
+        {
+            fast[i * DistortOversampling] = buffer[i];
+            int first = i - TruePeak.Reach + 1;
+            for (int phase = 0; phase < TruePeak.Phases; phase++)
+            {
+                float y = 0;
+                for (int t = 0; t < TruePeak.Taps; t++)
+                {
+                    int at = first + t;
+                    if ((uint)at < (uint)n) y += buffer[at] * interpolators[phase * TruePeak.Taps + t];
+                }
+                fast[i * DistortOversampling + phase + 1] = y;
+            }
+        }
+        for (int i = 0; i < fast.Length; i++) fast[i] = MathF.Tanh(fast[i] * drive) * norm;
+        const int half = DecimatorTaps / 2;
+        for (int i = 0; i < n; i++)
+        {
+            float y = 0;
+            int centre = i * DistortOversampling;
+            for (int t = 0; t < DecimatorTaps; t++)
+            {
+                int at = centre + t - half;
+                if ((uint)at < (uint)fast.Length) y += fast[at] * Decimator[t];
+            }
+            // The scale brings a full-scale input back to ±1; louder inputs saturate there rather than overshoot.
+            buffer[i] = Math.Clamp(y, -1f, 1f);
+        }
         return buffer;
+    }
+
+    /// <summary>A Blackman-windowed sinc low-pass at 0.45 of the clip's rate, for the four-times rate, unity gain.</summary>
+    private static float[] DesignDecimator()
+    {
+        const int half = DecimatorTaps / 2;
+        const double cutoff = 0.45 / DistortOversampling; // in cycles per fast sample
+        var taps = new float[DecimatorTaps];
+        double sum = 0;
+        var row = new double[DecimatorTaps];
+        for (int t = 0; t < DecimatorTaps; t++)
+        {
+            double u = t - half;
+            double sinc = u == 0 ? 2 * cutoff : Math.Sin(2 * Math.PI * cutoff * u) / (Math.PI * u);
+            double w = (t + 0.5) / DecimatorTaps;
+            row[t] = sinc * (0.42 - 0.5 * Math.Cos(2 * Math.PI * w) + 0.08 * Math.Cos(4 * Math.PI * w));
+            sum += row[t];
+        }
+        for (int t = 0; t < DecimatorTaps; t++) taps[t] = (float)(row[t] / sum);
+        return taps;
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using IronTread.Platform;
 using Xunit.v3;
 
@@ -17,7 +18,9 @@ public static class LoggedProblems
 {
     private static readonly ConcurrentDictionary<string, Record> Records = new();
 
-    static LoggedProblems() => EngineLog.Observer = Observe;
+    /// <summary>Watches every log from the moment the test assembly loads, so a test class's constructor is seen too.</summary>
+    [ModuleInitializer]
+    internal static void Install() => EngineLog.Observer = Observe;
 
     /// <summary>Lets the running test log warnings or errors at <paramref name="level"/> that contain <paramref name="text"/>.</summary>
     public static void Expect(LogLevel level, string text) => Current()?.Allow(level, text);
@@ -29,7 +32,8 @@ public static class LoggedProblems
         Expect(LogLevel.Error, text);
     }
 
-    internal static void Begin(string testId, bool anyAllowed) => Records[testId] = new Record(anyAllowed);
+    /// <summary>Starts holding the test's lines against it; lines its class logged while being made are kept.</summary>
+    internal static void Begin(string testId, bool anyAllowed) => Records.GetOrAdd(testId, _ => new Record()).AnyAllowed = anyAllowed;
 
     /// <summary>The lines nobody expected, and forgets the test.</summary>
     internal static IReadOnlyList<string> End(string testId) =>
@@ -38,7 +42,7 @@ public static class LoggedProblems
     private static Record? Current()
     {
         var id = TestContext.Current.Test?.UniqueID;
-        return id is not null && Records.TryGetValue(id, out var record) ? record : null;
+        return id is null ? null : Records.GetOrAdd(id, _ => new Record());
     }
 
     private static void Observe(LogLevel level, string message)
@@ -47,8 +51,10 @@ public static class LoggedProblems
         Current()?.Add(level, message);
     }
 
-    private sealed class Record(bool anyAllowed)
+    private sealed class Record
     {
+        public bool AnyAllowed { get; set; }
+
         private readonly List<(LogLevel level, string message)> _lines = new();
         private readonly List<(LogLevel level, string text)> _allowed = new();
 
@@ -64,7 +70,7 @@ public static class LoggedProblems
 
         public IReadOnlyList<string> Unexpected()
         {
-            if (anyAllowed) return Array.Empty<string>();
+            if (AnyAllowed) return Array.Empty<string>();
             lock (_lines)
             {
                 return _lines

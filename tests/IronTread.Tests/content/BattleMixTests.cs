@@ -21,7 +21,7 @@ public class BattleMixTests
     };
 
     [Fact]
-    public void A_busy_battle_with_music_never_clips_and_peaks_under_minus_one_dBFS()
+    public void A_busy_battle_with_music_and_33_sound_volleys_at_full_volume_peaks_under_minus_one_dBTP()
     {
         var audio = new OfflineAudioBackend();
         using var h = new GameHarness(audio: audio);
@@ -47,7 +47,8 @@ public class BattleMixTests
         var mix = audio.Rendered;
         Assert.InRange(mix.Length, 24 * Synth.SampleRate - 100, 24 * Synth.SampleRate + 1000);
         Assert.Equal(0, LoudnessMeter.ClippedCount(mix));
-        Assert.True(LoudnessMeter.PeakDb(mix) < -1f, $"peak {LoudnessMeter.PeakDb(mix):0.00} dBFS");
+        double truePeak = Bs1770Meter.Db(Bs1770Meter.TruePeakLinear(mix));
+        Assert.True(truePeak <= -1.0, $"true peak {truePeak:0.00} dBTP");
         // The fighting before the first volley: loud enough to be a battle, far from a wall of sound.
         Assert.InRange(LoudnessMeter.RmsDb(mix.AsSpan(0, 5 * Synth.SampleRate)), -26f, -12f);
     }
@@ -82,11 +83,16 @@ public class BattleMixTests
         Assert.InRange(audio.Mixer.MusicDuck, 0.98f, 1f);
     }
 
-    /// <summary>Loudness (see ClipMastering.Loudness) of 1.5 s of the menu's mix, with <paramref name="clip"/> asked for at its start.</summary>
+    /// <summary>
+    /// Loudness (see ClipMastering.Loudness) of 1.5 s of the music at its battle level, with <paramref name="clip"/>
+    /// asked for at its start.
+    /// </summary>
     private static float MenuMixLoudness(string? clip)
     {
         var audio = new OfflineAudioBackend();
         using var h = MenuWithMusic(audio);
+        // The music as loud as it plays under a battle.
+        AudioManager.Instance!.musicVolume = AudioManager.BattleMusicVolume;
         if (clip is not null) AudioManager.Instance!.PlaySound(clip, 1, 1f);
         h.StepSeconds(1.5f);
         return ClipMastering.Loudness(audio.Rendered);

@@ -11,6 +11,7 @@ public class AudioClipTests
         ClipNames.BossExplosion, ClipNames.Flame, ClipNames.MissileLaunch, ClipNames.MissileExplosion,
         ClipNames.TankShot, ClipNames.CannonShot, ClipNames.Laser, ClipNames.BurstShot, ClipNames.ShellImpact,
         ClipNames.TankImpact, ClipNames.TankDeath, ClipNames.TankDrive, ClipNames.BossWarning, ClipNames.Rain,
+        ClipNames.GroundBurst,
     };
 
     [Theory]
@@ -21,12 +22,12 @@ public class AudioClipTests
 
         Assert.NotNull(clip);
         Assert.True(clip.length > 0.1f);
-        Assert.InRange(ClipMastering.Loudness(clip.samples), -24f, -9f);
-        Assert.True(LoudnessMeter.PeakDb(clip.samples) <= -3f + 0.01f, $"{name} peaks at {LoudnessMeter.PeakDb(clip.samples):0.0} dBFS");
+        // From the engine's low bed to the boss's blast.
+        Assert.InRange(ClipMastering.Loudness(clip.samples), -31f, -10f);
+        Assert.True(TruePeak.Db(clip.samples) <= -3f + 0.05f, $"{name} peaks at {TruePeak.Db(clip.samples):0.0} dBTP");
     }
 
     [Theory]
-    [InlineData(ClipNames.Music, ClipNames.BurstShot)] // the music sits under every gun
     [InlineData(ClipNames.BurstShot, ClipNames.TankShot)] // a rapid-fire pop under a single shot
     [InlineData(ClipNames.TankShot, ClipNames.EnemyExplosion)]
     [InlineData(ClipNames.CannonShot, ClipNames.EnemyExplosion)]
@@ -38,6 +39,16 @@ public class AudioClipTests
 
         Assert.True(Loudness(louder) - Loudness(quieter) >= 0.5f,
             $"{quieter} at {Loudness(quieter):0.0} dB, {louder} at {Loudness(louder):0.0} dB");
+    }
+
+    [Fact]
+    public void In_a_battle_the_music_sits_under_every_gun()
+    {
+        float trim = LoudnessMeter.ToDb(Menu.AudioManager.BattleMusicVolume);
+        float music = ClipMastering.Loudness(AudioContent.Clip(ClipNames.Music)!.samples) + trim;
+
+        foreach (var gun in new[] { ClipNames.BurstShot, ClipNames.CannonShot, ClipNames.TankShot, ClipNames.Laser })
+            Assert.True(ClipMastering.Loudness(AudioContent.Clip(gun)!.samples) - music >= 0.5f, $"{gun} against the music at {music:0.0} dB");
     }
 
     [Fact]

@@ -31,6 +31,9 @@ public static class ClipNames
 
     public const string TankImpact = "Tank impact";
 
+    /// <summary>The ground thrown up where a shell bursts on it, whoever fired it.</summary>
+    public const string GroundBurst = "Ground burst";
+
     /// <summary>The player's tank is destroyed.</summary>
     public const string TankDeath = "Tank death";
 

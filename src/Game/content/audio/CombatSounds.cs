@@ -27,15 +27,38 @@ internal static class CombatSounds
     /// <summary>A shell bursting on the ground: a dull thud with dirt.</summary>
     public static float[] ShellImpact() =>
         SynthEffects.Mix(
-            (SynthEnvelope.Decay(Synth.Sweep(Waveform.Sine, 120f, 45f, 0.4f), 0.08f), 1f),
+            (SynthEnvelope.Decay(Synth.Sweep(Waveform.Sine, 120f, 45f, 0.4f), 0.08f), 0.6f),
             (SynthEnvelope.Decay(SfxKit.Band(SfxKit.Noise(0.4f, 27), 200f, 3000f), 0.06f), 0.6f));
+
+    /// <summary>
+    /// A shell throwing up the ground: a roar of earth over the shell's own thud (which the impact
+    /// clip carries, so there is no second one to pile on it), and the clods pattering back down
+    /// over the half second the spray takes to fall.
+    /// </summary>
+    public static float[] GroundBurst()
+    {
+        const float seconds = 0.9f;
+        // Under 150 Hz brown noise only wanders, which peaks high and is hardly heard.
+        var roar = SynthEnvelope.Decay(SfxKit.Band(SfxKit.Noise(seconds, 63, brown: true), 150f, 900f), 0.16f);
+        var spray = SynthEnvelope.Decay(SfxKit.Band(SfxKit.Noise(seconds, 67), 400f, 3000f), 0.09f);
+        var burst = SynthEffects.Mix((roar, 1f), (spray, 0.35f));
+        var clod = SynthEnvelope.Decay(SfxKit.Band(SfxKit.Noise(0.04f, 65), 300f, 2500f), 0.008f);
+        uint state = 71;
+        for (int i = 0; i < 14; i++)
+        {
+            state = state * 1664525u + 1013904223u; // a fixed scatter of clods, the same every run
+            float at = 0.25f + state % 550 / 1000f;
+            SfxKit.Overlay(burst, clod, at, 0.12f * (1f - (at - 0.25f) * 1.2f));
+        }
+        return SynthEnvelope.Fade(burst, 0.015f, 0.15f);
+    }
 
     /// <summary>A shell on a hull: a metallic clank.</summary>
     public static float[] TankImpact() =>
         SynthEffects.Mix(
             (SfxKit.Clang(380f, 0.5f), 0.8f),
             (SynthEnvelope.Decay(SfxKit.Band(SfxKit.Noise(0.5f, 29), 800f, 6000f), 0.03f), 0.5f),
-            (SynthEnvelope.Decay(Synth.Sweep(Waveform.Sine, 140f, 60f, 0.5f), 0.07f), 0.6f));
+            (SynthEnvelope.Decay(Synth.Sweep(Waveform.Sine, 140f, 60f, 0.5f), 0.07f), 0.2f));
 
     public static float[] EnemyExplosion() => SfxKit.Blast(1.3f, 95f, 1400f, seed: 31);
 

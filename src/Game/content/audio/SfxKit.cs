@@ -66,10 +66,14 @@ internal static class SfxKit
     public static float[] Clang(float baseHz, float seconds)
     {
         float[] ratios = { 1f, 2.76f, 5.4f, 8.93f };
-        var layers = new (float[] samples, float gain)[ratios.Length];
+        var clang = new float[Synth.Samples(seconds)];
         for (int i = 0; i < ratios.Length; i++)
-            layers[i] = (SynthEnvelope.Decay(Synth.Tone(Waveform.Sine, baseHz * ratios[i], seconds), 0.18f / (i + 1)), 1f / (i + 1));
-        return SynthEffects.Mix(layers);
+        {
+            var partial = SynthEnvelope.Decay(Synth.Tone(Waveform.Sine, baseHz * ratios[i], seconds), 0.18f / (i + 1));
+            // Each partial a little under a millisecond after the last: unheard, but their first crests no longer stack into one spike.
+            SynthEffects.AddInto(clang, partial, i * 37, 1f / (i + 1));
+        }
+        return clang;
     }
 
     /// <summary>A blast: a low thump under a rumble of filtered noise, fading over <paramref name="seconds"/>.</summary>

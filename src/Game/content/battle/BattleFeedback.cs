@@ -57,9 +57,11 @@ public sealed class BattleFeedback : Behaviour
         }
 
         public readonly Tank Tank;
+        /// <summary>Hit points shown, to tell a hit from the last frame's.</summary>
         public float Health;
         public RectTransform? Bar;
         public Image? Fill;
+        /// <summary>Seconds of hit flash left.</summary>
         public float Flash;
         public readonly Dictionary<SpriteRenderer, Color> Colors;
 
@@ -71,6 +73,7 @@ public sealed class BattleFeedback : Behaviour
     {
         public Text Text = null!;
         public Vector2 Start;
+        /// <summary>Seconds since the number appeared.</summary>
         public float Age;
         public Tank? Tank;
     }

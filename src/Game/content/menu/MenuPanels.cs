@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using IronTread.Platform;
+using IronTread.Services;
 
 namespace IronTread.Content.Menu;
 
@@ -22,9 +23,9 @@ public static class MenuPanels
 
         var ads = UI.Create("Reward Ads", w, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(1000, 100));
         b.Button("Free Gems", ads.transform, Centre, new Vector2(-255, 0), new Vector2(480, 96), MenuBuild.Purple, "WATCH AD: +5 GEMS", 30f,
-            () => ac.ShowRewardAds_MainMenu(3));
+            () => ac.ShowRewardAds_MainMenu(RewardTypes.Gems));
         b.Button("Free Gold", ads.transform, Centre, new Vector2(255, 0), new Vector2(480, 96), MenuBuild.Orange, "AD: +2,500 TO 4,000 GOLD", 28f,
-            () => ac.ShowRewardAds_MainMenu(4));
+            () => ac.ShowRewardAds_MainMenu(RewardTypes.RandomGold));
         ads.gameObject.SetActive(false);
         b.Slot(MenuSlot.RewardAdButton, ads);
 

@@ -7,7 +7,7 @@ namespace IronTread.Content;
 
 /// <summary>
 /// What a shell bursting on the ground adds to its impact: a bigger, brighter flash, a spray of
-/// earth that falls back, and a scorch left on the ground for a few seconds. A burst on a tank
+/// earth that falls back with its sound, and a scorch left on the ground for a few seconds. A burst on a tank
 /// keeps the plain impact (the tank's own flash and damage number tell that hit). The impact is
 /// recycled, so the wide flash is a hidden child of the template and the scorch a recycled
 /// template of its own.
@@ -27,6 +27,7 @@ public sealed class GroundBurst : Behaviour, IRecyclable
     private static readonly Color WideFlashStart = new(1f, 0.93f, 0.7f, 0.95f), WideFlashEnd = new(1f, 0.8f, 0.5f, 0f);
     private static readonly ConcurrentDictionary<float, Prefab> Scorches = new();
 
+    /// <summary>Width of the burst's scorch and debris spread, units.</summary>
     public float size = 4f;
     public ParticleSystem? debris;
     public SpriteRenderer? flash;
@@ -92,6 +93,8 @@ public sealed class GroundBurst : Behaviour, IRecyclable
         // Only a ground burst arms its splash; a shell that met a tank does not.
         if (blast is null || !blast.canAttack) return;
         debris?.Play();
+        // The earth thrown up has a sound of its own, over the shell's impact.
+        global::Menu.AudioManager.Instance?.PlaySound(ClipNames.GroundBurst, 1, 1f);
         if (wideFlash is not null)
         {
             wideFlash.gameObject.SetActive(true);

@@ -1,4 +1,5 @@
 using IronTread.Platform;
+using IronTread.Tests.Support;
 
 namespace IronTread.Tests.Platform.Audio;
 
@@ -30,12 +31,12 @@ public class AudioMixerTests
     {
         var shot = Level("shot", 0.1f, maxCopies: 2);
 
-        int loud = _mixer.Play(shot, 1f, 1f, false, AudioBus.Effects);
-        int quiet = _mixer.Play(shot, 0.3f, 1f, false, AudioBus.Effects);
-        int third = _mixer.Play(shot, 1f, 1f, false, AudioBus.Effects);
+        int loud = Started(shot, 1f);
+        int quiet = Started(shot, 0.3f);
+        int third = Started(shot, 1f);
         Assert.Equal((true, false, true), (_mixer.IsPlaying(loud), _mixer.IsPlaying(quiet), _mixer.IsPlaying(third)));
 
-        int fourth = _mixer.Play(shot, 1f, 1f, false, AudioBus.Effects);
+        int fourth = Started(shot, 1f);
         Assert.Equal((false, true, true), (_mixer.IsPlaying(loud), _mixer.IsPlaying(third), _mixer.IsPlaying(fourth)));
 
         Render(0.05f);
@@ -43,10 +44,35 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void The_same_clip_asked_for_twice_before_it_sounds_plays_once_at_the_louder_volume()
+    {
+        var thud = Level("thud", 0.1f, maxCopies: 4);
+
+        int first = _mixer.Play(thud, 0.5f, 1f, false, AudioBus.Effects);
+        int again = _mixer.Play(thud, 0.8f, 1f, false, AudioBus.Effects);
+        var once = Render(0.01f);
+        int later = _mixer.Play(thud, 0.5f, 1f, false, AudioBus.Effects);
+        var twice = Render(0.01f);
+
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, later);
+        Assert.Equal(0.08f, once[^1], 3);
+        Assert.Equal(0.13f, twice[^1], 3);
+    }
+
+    /// <summary>Starts a copy and lets it sound for a moment, so that the next copy is a copy of its own.</summary>
+    private int Started(AudioClip clip, float volume)
+    {
+        int voice = _mixer.Play(clip, volume, 1f, false, AudioBus.Effects);
+        Render(0.001f);
+        return voice;
+    }
+
+    [Fact]
     public void A_clip_without_a_cap_of_its_own_keeps_the_default_number_of_copies()
     {
         var pop = Level("pop", 0.1f);
-        var voices = Enumerable.Range(0, AudioMixer.DefaultMaxCopies + 3).Select(_ => _mixer.Play(pop, 1f, 1f, false, AudioBus.Effects)).ToList();
+        var voices = Enumerable.Range(0, AudioMixer.DefaultMaxCopies + 3).Select(_ => Started(pop, 1f)).ToList();
 
         Assert.Equal(AudioMixer.DefaultMaxCopies, voices.Count(_mixer.IsPlaying));
         Assert.All(voices.TakeLast(AudioMixer.DefaultMaxCopies), v => Assert.True(_mixer.IsPlaying(v)));
@@ -76,6 +102,21 @@ public class AudioMixerTests
         Assert.Equal(0, LoudnessMeter.ClippedCount(mix));
         Assert.True(LoudnessMeter.PeakDb(mix) <= AudioMixer.CeilingDb + 0.01f);
         Assert.True(LoudnessMeter.RmsDb(mix) > -24f, "the limiter holds the level down, not to silence");
+    }
+
+    [Fact]
+    public void A_crest_between_the_samples_is_held_under_the_ceiling_too_and_the_limiter_counts_its_work()
+    {
+        // A quarter of the rate, its crests halfway between samples: the samples read 0.85, the waveform 1.2.
+        var tone = new float[Rate / 2];
+        for (int i = 0; i < tone.Length; i++) tone[i] = 1.2f * MathF.Sin(MathF.PI / 2f * i + MathF.PI / 4f);
+        _mixer.Play(AudioClip.Create("overs", tone, Rate), 1f, 1f, false, AudioBus.Effects);
+
+        var mix = Render(0.6f);
+
+        Assert.True(LoudnessMeter.PeakDb(mix) < AudioMixer.CeilingDb - 0.5f, "the samples alone are brought down");
+        Assert.True(Bs1770Meter.Db(Bs1770Meter.TruePeakLinear(mix)) <= AudioMixer.CeilingDb + 0.1);
+        Assert.True(_mixer.LimitedBlockShare > 0.8, $"the limiter counted {_mixer.LimitedBlockShare:P0} of the blocks as limited");
     }
 
     [Fact]

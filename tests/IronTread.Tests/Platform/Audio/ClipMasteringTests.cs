@@ -21,14 +21,14 @@ public class ClipMasteringTests
     [Fact]
     public void A_spiky_clip_keeps_under_the_ceiling_and_is_rounded_off_rather_than_left_quiet()
     {
-        // A crack of a fraction of a millisecond ten times louder than the body behind it, as at the start of a blast.
+        // A crack of under a millisecond ten times louder than the body behind it, as at the start of a blast.
         var blast = SynthEffects.Gain(Synth.Tone(Waveform.Sine, 300f, 0.5f), 0.1f);
-        for (int i = 0; i < 10; i++) blast[i] = i % 2 == 0 ? 1f : -1f;
+        for (int i = 0; i < 30; i++) blast[i] = MathF.Sin(2f * MathF.PI * 3000f * i / Synth.SampleRate);
         float scaledOnly = -3f - LoudnessMeter.PeakDb(blast) + ClipMastering.Loudness(blast);
 
         ClipMastering.Master(blast, -12f, -3f);
 
-        Assert.True(LoudnessMeter.PeakDb(blast) <= -3f + 0.01f);
+        Assert.True(TruePeak.Db(blast) <= -3f + 0.05f);
         Assert.True(ClipMastering.Loudness(blast) > scaledOnly + 3f, "the spike should not hold the whole clip down");
         Assert.True(ClipMastering.Loudness(blast) <= -12f + 0.5f);
     }
