@@ -81,6 +81,8 @@ public static class GameHost
         try
         {
             if (claimError is not null) log.LogWarning($"Could not claim the data directory {dataDir} ({claimError}); its saves are only read this run.");
+            if (options.Explore is { } steps) return Explore.Explorer.Run(options, dataDir, log, steps);
+            if (options.ExploreReplayPath is { } exploreFile) return Explore.Explorer.Replay(options, dataDir, log, exploreFile);
             using var session = GameSession.Open(options, dataDir, readOnlyBecause, replay, log);
             // Asked to stop by the system (a terminal's Ctrl+C, a shutdown): the run ends as if the
             // window were closed, so the window's place, the replay and the progress are kept and the lock let go.

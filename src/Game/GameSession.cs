@@ -22,6 +22,9 @@ public sealed class GameSession : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>The window (or its headless stand-in) the session draws to.</summary>
+    public IRenderBackend Backend => _backend;
+
     private volatile bool _stopRequested;
 
     /// <summary>Ends the run at the end of the current frame, as closing the window does; safe from any thread.</summary>
@@ -42,16 +45,17 @@ public sealed class GameSession : IDisposable
     /// <param name="readOnlyBecause">When set, the store is only read, for this reason (the data folder could not be claimed).</param>
     /// <param name="replay">A recorded battle to play instead of a new game; its save lives in memory only.</param>
     /// <param name="log">The run's log and console; the process's console when null.</param>
+    /// <param name="store">A store to play on instead of the data directory's (the explorer's copy of the save).</param>
     /// <param name="audio">Where the sound goes instead of the device (or nowhere, headless): an offline mixer to measure it.</param>
     public static GameSession Open(GameOptions options, string dataDir, string? readOnlyBecause = null, ReplayData? replay = null,
-        EngineLog? log = null, IAudioBackend? audio = null)
+        EngineLog? log = null, IAudioBackend? audio = null, IPreferenceStore? store = null)
     {
         // The sounds, the preference store and the settings file need no window: they are made and
         // read on workers while the window opens, which is most of the wait before the first frame.
         AudioContent.StartMaking();
         var engine = new Engine(headless: options.Headless, seed: options.Seed, log: log);
         var run = replay is null ? null : new ReplayRun(engine, replay);
-        var storeOpening = Task.Run(() => OpenStore(run, dataDir, readOnlyBecause));
+        var storeOpening = store is not null ? Task.FromResult(store) : Task.Run(() => OpenStore(run, dataDir, readOnlyBecause));
         var settingsReading = Task.Run(() => GameSettingsFile.Load());
         IRenderBackend backend;
         try
@@ -67,9 +71,9 @@ public sealed class GameSession : IDisposable
             _ = storeOpening.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.GetAwaiter().GetResult().Dispose(); }, TaskScheduler.Default);
             throw;
         }
-        IInputSource input = run is not null ? run.Input : options.Headless ? new ScriptedInput() : new RaylibInput();
+        IInputSource input = run is not null ? run.Input : options.Headless || options.Explore is not null ? new ScriptedInput() : new RaylibInput();
         audio ??= options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend();
-        IPreferenceStore store = storeOpening.GetAwaiter().GetResult();
+        store = storeOpening.GetAwaiter().GetResult();
 
         engine.Services.Set<IPreferenceStore>(store);
         var inputState = engine.AddSystem(new InputState(input));
@@ -189,7 +193,11 @@ public sealed class GameSession : IDisposable
     {
         if (options.Headless)
         {
-            engine.Services.Set<IWindowControl>(new HeadlessWindow(new WindowPlacement(0, 0, options.WindowWidth, options.WindowHeight)));
+            // The stand-in takes the remembered full-screen state as a window would, so a run without
+            // a window shows the same settings as one with.
+            var standIn = new HeadlessWindow(new WindowPlacement(0, 0, options.WindowWidth, options.WindowHeight));
+            engine.Services.Set<IWindowControl>(standIn);
+            Menu.WindowSettings.Restore(standIn, sizeGiven: true, options.Fullscreen);
             return;
         }
         var window = new RaylibWindow();

@@ -42,12 +42,14 @@ public static class Program
         var replay = new Option<string?>("--replay") { Description = "Play the battle recorded in FILE, windowed or with --headless." };
         var blurAt = new Option<float?>("--blur-at") { Description = "The window loses its focus at this game time (s), as if the player switched away." };
         var focusAt = new Option<float?>("--focus-at") { Description = "The window regains its focus at this game time (s)." };
+        var explore = new Option<string?>("--explore") { Description = "Play STEPS steps of random real input from the menu (with --seed), checking every screen after each; prints one JSON line, exit 0 only when nothing broke. Windowed it can be watched; with --headless it runs without a window." };
+        var exploreReplay = new Option<string?>("--explore-replay") { Description = "Play the explorer's shortest steps written in FILE (explore-violation.json), windowed to watch or with --headless." };
         var campaign = new Option<string?>("--campaign") { Description = "With --headless: the bot plays N battles from the save, shopping between them, and prints a JSON line for each." };
 
         var root = new RootCommand("IronTread: a side-view tank battle game.")
         {
             dataDir, window, fullscreen, mute, verbose, seed, screenshot, after, headless, frames,
-            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, replay, blurAt, focusAt, campaign,
+            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, replay, blurAt, focusAt, campaign, explore, exploreReplay,
         };
 
         root.SetAction(result =>
@@ -73,6 +75,14 @@ public static class Program
                     out int? battles, out string? campaignError))
             {
                 Console.Error.WriteLine(campaignError);
+                return BadOptionExitCode;
+            }
+            if (!TryParseExplore(result.GetValue(explore),
+                    battles is not null || result.GetValue(scene) is not null || result.GetValue(replay) is not null || result.GetValue(autoplay)
+                        || result.GetValue(screenshot) is not null,
+                    out int? exploreSteps, out string? exploreError))
+            {
+                Console.Error.WriteLine(exploreError);
                 return BadOptionExitCode;
             }
             if (EmptyPathProblem(("--screenshot", result.GetValue(screenshot)), ("--record", result.GetValue(record)), ("--replay", result.GetValue(replay)))
@@ -101,6 +111,8 @@ public static class Program
                 Boss = result.GetValue(boss),
                 Autoplay = result.GetValue(autoplay) || battles is not null,
                 Campaign = battles,
+                Explore = exploreSteps,
+                ExploreReplayPath = result.GetValue(exploreReplay) is { } er ? Path.GetFullPath(er) : null,
                 Prefs = prefs,
                 HackWinAt = result.GetValue(hackWinAt),
                 HackLoseAt = result.GetValue(hackLoseAt),
@@ -188,6 +200,29 @@ public static class Program
             return false;
         }
         battles = n;
+        return true;
+    }
+
+    /// <summary>Most steps one explorer run may ask for.</summary>
+    public const int MaxExploreSteps = 10_000_000;
+
+    /// <summary>"--explore STEPS": a whole number of steps, from the menu of the save (so without a scene, replay, campaign, bot or screenshot).</summary>
+    internal static bool TryParseExplore(string? text, bool conflicting, out int? steps, out string? error)
+    {
+        steps = null;
+        error = null;
+        if (text is null) return true;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxExploreSteps)
+        {
+            error = $"--explore expects a number of steps from 1 to {MaxExploreSteps}, got '{text}'.";
+            return false;
+        }
+        if (conflicting)
+        {
+            error = "--explore plays from the save's menu: it takes no --scene, --replay, --campaign, --autoplay or --screenshot.";
+            return false;
+        }
+        steps = n;
         return true;
     }
 

@@ -294,6 +294,9 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
     public void Onclick_UnlockTank(int Unlockcost) =>
         Unlocks.Buy(FindObjectOfType<TankSelector>()?.position ?? Pos, Unlockcost);
 
+    /// <summary>Buys tank <paramref name="id"/> for <paramref name="cost"/> rubies: the tank and price a question named and the player accepted.</summary>
+    public void UnlockTank(int id, int cost) => Unlocks.Buy(id, cost);
+
     /// <summary>The reveal of a newly bought tank: the lock goes, the entry brightens, the owned look shows.</summary>
     public IEnumerator tankflash(int child) => Unlocks.Reveal(child);
 

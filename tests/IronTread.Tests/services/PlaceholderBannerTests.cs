@@ -4,7 +4,7 @@ using IronTread.Tests.battle;
 
 namespace IronTread.Tests.Services;
 
-/// <summary>The banner keeps to the strip the battle screen leaves free, and under a modal panel it dims and takes no clicks.</summary>
+/// <summary>The banner keeps to the strip the battle screen leaves free, and under a modal panel it is neither drawn nor clicked.</summary>
 public sealed class PlaceholderBannerTests
 {
     [Theory]
@@ -24,14 +24,13 @@ public sealed class PlaceholderBannerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Under_a_modal_panel_the_banner_is_veiled_and_ignores_the_pointer(bool modal)
+    public void Under_a_modal_panel_the_banner_steps_aside_and_ignores_the_pointer(bool modal)
     {
         var banner = new PlaceholderBanner(() => true, dimmed: () => modal);
         var backend = new HeadlessBackend(1280, 720) { Record = true };
         backend.BeginFrame(Color.black);
         banner.DrawOverlay(backend);
-        var last = backend.Calls[^1];
-        Assert.Equal(modal, last.Kind == DrawCallKind.Rectangle && last.Color.a > 0.5f && last.Rect.width > 400f);
+        Assert.Equal(modal, backend.Calls.Count == 0);
         Assert.Equal(!modal, banner.Contains(banner.LastRect.center));
     }
 

@@ -58,6 +58,10 @@ public static class BattleResultPanels
         screen.Database[BattleSlot.DoubleRewardButton] = TextButton("Double Reward", t, CardBottom, new Vector2(-230, 175), new Vector2(420, 100), Purple, "x2 REWARD  \u25B6AD", () => gpc.ShowReward(RewardTypes.DoubleWinReward), 38).gameObject;
         screen.Database[BattleSlot.ExtraGoldButton] = TextButton("Extra Gold", t, CardBottom, new Vector2(230, 175), new Vector2(420, 100), Orange, "+500 GOLD  \u25B6AD", () => gpc.ShowReward(RewardTypes.Gold500), 38).gameObject;
 
+        var adRow = card.gameObject.AddComponent<CentredRow>();
+        adRow.items.Add(screen.Database[BattleSlot.DoubleRewardButton]!.GetComponent<RectTransform>()!);
+        adRow.items.Add(screen.Database[BattleSlot.ExtraGoldButton]!.GetComponent<RectTransform>()!);
+
         TextButton("Home", t, CardBottom, new Vector2(-330, 45), new Vector2(280, 100), Blue, "HOME", () => gpc.returnHome(0));
         manager.replayButton = TextButton("Replay", t, CardBottom, new Vector2(0, 45), new Vector2(280, 100), Orange, "REPLAY", manager.ReplayStage);
         TextButton("Next", t, CardBottom, new Vector2(330, 45), new Vector2(280, 100), Green, "NEXT", manager.NextStage);
