@@ -195,7 +195,7 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
     /// <summary>
     /// Computes tank <paramref name="id"/>'s stats into <see cref="tankStats"/> and the unsuffixed
     /// copies, shows the ruby-price marker when the next upgrade costs rubies, then refreshes the
-    /// menu. An id outside 0 to 4 still sets the level and price but keeps the other stats.
+    /// menu. An id outside the stat table's ids still sets the level and price but keeps the other stats.
     /// </summary>
     public void loadTank(int id)
     {

@@ -50,7 +50,7 @@ public sealed class GameHostConsoleTests : IDisposable
     {
         var console = new ConsoleCapture();
         string file = _dir.File("battle.replay");
-        IronTread.Replay.ReplayFile.Write(file, replay.ReplayCraft.Battle(frames: 90));
+        IronTread.Replay.ReplayFile.Write(file, Replay.ReplayCraft.Battle(frames: 90));
         using var holder = DataDirectoryLock.Acquire(_dir.Path);
         string owner = File.ReadAllText(_dir.File(DataDirectoryLock.OwnerFileName));
 

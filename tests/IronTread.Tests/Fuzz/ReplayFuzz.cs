@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 using CsCheck;
 using IronTread.Platform;
 using IronTread.Replay;
-using IronTread.Tests.replay;
+using IronTread.Tests.Replay;
 
 namespace IronTread.Tests.Fuzz;
 

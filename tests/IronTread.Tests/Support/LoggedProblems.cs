@@ -35,9 +35,22 @@ public static class LoggedProblems
     /// <summary>Starts holding the test's lines against it; lines its class logged while being made are kept.</summary>
     internal static void Begin(string testId, bool anyAllowed) => Records.GetOrAdd(testId, _ => new Record()).AnyAllowed = anyAllowed;
 
-    /// <summary>The lines nobody expected, and forgets the test.</summary>
+    /// <summary>The lines nobody expected so far; the test's expectations stay for its clean-up.</summary>
     internal static IReadOnlyList<string> End(string testId) =>
-        Records.TryRemove(testId, out var record) ? record.Unexpected() : Array.Empty<string>();
+        Records.TryGetValue(testId, out var record) ? record.TakeUnexpected() : Array.Empty<string>();
+
+    /// <summary>
+    /// Fails the running test when its clean-up (a harness or engine being disposed, which destroys
+    /// every object and runs its OnDisable and OnDestroy) logged a warning or error it did not expect.
+    /// Called at the end of that clean-up; the test's record is forgotten then.
+    /// </summary>
+    public static void CheckCleanUp()
+    {
+        var id = TestContext.Current.Test?.UniqueID;
+        if (id is null || !Records.TryRemove(id, out var record)) return;
+        var lines = record.TakeUnexpected();
+        if (lines.Count > 0) throw new LoggedProblemException(lines);
+    }
 
     private static Record? Current()
     {
@@ -68,15 +81,19 @@ public static class LoggedProblems
             lock (_lines) _allowed.Add((level, text));
         }
 
-        public IReadOnlyList<string> Unexpected()
+        /// <summary>The lines nobody expected since the last call.</summary>
+        public IReadOnlyList<string> TakeUnexpected()
         {
-            if (AnyAllowed) return Array.Empty<string>();
             lock (_lines)
             {
-                return _lines
-                    .Where(l => !_allowed.Any(a => a.level == l.level && l.message.Contains(a.text, StringComparison.Ordinal)))
-                    .Select(l => $"{l.level}: {l.message}")
-                    .ToList();
+                var unexpected = AnyAllowed
+                    ? new List<string>()
+                    : _lines
+                        .Where(l => !_allowed.Any(a => a.level == l.level && l.message.Contains(a.text, StringComparison.Ordinal)))
+                        .Select(l => $"{l.level}: {l.message}")
+                        .ToList();
+                _lines.Clear();
+                return unexpected;
             }
         }
     }

@@ -3,7 +3,7 @@ using Gameplay.AIState;
 using IronTread.Content;
 using IronTread.Platform;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 /// <summary>
 /// The battle screen says what is true and keeps its words readable: numbers that arrive together

@@ -1,6 +1,6 @@
 using IronTread.Content;
 using IronTread.Platform;
-using IronTread.Tests.battle;
+using IronTread.Tests.Battle;
 using IronTread.Tests.Support;
 using Menu;
 

@@ -3,7 +3,7 @@ using IronTread.Tests.Support;
 using Menu;
 using Xunit;
 
-namespace IronTread.Tests.menus;
+namespace IronTread.Tests.Menus;
 
 public sealed class WindowSettingsTests
 {

@@ -6,7 +6,7 @@ using IronTread.Tests.EndToEnd;
 using IronTread.Tests.Platform.Logging;
 using Xunit;
 
-namespace IronTread.Tests.replay;
+namespace IronTread.Tests.Replay;
 
 /// <summary>
 /// A battle recorded by the real program, ended as the system ends programs: killed outright, or

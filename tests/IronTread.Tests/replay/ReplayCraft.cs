@@ -5,7 +5,7 @@ using System.Text.Json.Nodes;
 using IronTread.Platform;
 using IronTread.Replay;
 
-namespace IronTread.Tests.replay;
+namespace IronTread.Tests.Replay;
 
 /// <summary>
 /// Builds replay files field by field, the way someone crafting one would: a start whose JSON

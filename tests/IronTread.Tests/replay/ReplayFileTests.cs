@@ -3,7 +3,7 @@ using IronTread.Platform;
 using IronTread.Replay;
 using Xunit;
 
-namespace IronTread.Tests.replay;
+namespace IronTread.Tests.Replay;
 
 public sealed class ReplayFileTests : IDisposable
 {

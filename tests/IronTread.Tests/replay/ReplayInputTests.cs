@@ -5,7 +5,7 @@ using IronTread.Platform;
 using IronTread.Replay;
 using Xunit;
 
-namespace IronTread.Tests.replay;
+namespace IronTread.Tests.Replay;
 
 /// <summary>
 /// Battles driven by a player's keys (no bot), recorded and replayed in this process: one started

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 using IronTread.Replay;
 using Xunit;
 
-namespace IronTread.Tests.replay;
+namespace IronTread.Tests.Replay;
 
 /// <summary>
 /// Replays crafted to break the reader (each with valid checksums, so only its contents are

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gameplay.AIState;
 using IronTread.Platform;
 
-namespace IronTread.Tests.Bosses;
+namespace IronTread.Tests.Content.Bosses;
 
 /// <summary>The flamethrower's cycle and its burn through the trigger, with the player's flame protection.</summary>
 public sealed class FlameTests : IDisposable

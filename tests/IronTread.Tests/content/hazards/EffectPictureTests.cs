@@ -5,7 +5,7 @@ using IronTread.Content;
 using IronTread.Platform;
 using IronTread.Tests.Platform;
 
-namespace IronTread.Tests.hazards;
+namespace IronTread.Tests.Content.Hazards;
 
 /// <summary>Draws the hazard effects in a window and checks each picture shows them.</summary>
 [Collection(IronTread.Tests.Platform.WindowCollection.Name)]

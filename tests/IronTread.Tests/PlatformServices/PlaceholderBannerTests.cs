@@ -1,8 +1,8 @@
 using IronTread.Platform;
 using IronTread.PlatformServices;
-using IronTread.Tests.battle;
+using IronTread.Tests.Battle;
 
-namespace IronTread.Tests.Services;
+namespace IronTread.Tests.PlatformServices;
 
 /// <summary>The banner keeps to the strip the battle screen leaves free, and under a modal panel it is neither drawn nor clicked.</summary>
 public sealed class PlaceholderBannerTests

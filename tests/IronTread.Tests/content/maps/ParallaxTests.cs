@@ -2,7 +2,7 @@ using System.Numerics;
 using Gameplay;
 using IronTread.Platform;
 
-namespace IronTread.Tests.Maps;
+namespace IronTread.Tests.Content.Maps;
 
 /// <summary>A layer group's tiles form an endless strip whichever way the player drives.</summary>
 public sealed class ParallaxTests : IDisposable

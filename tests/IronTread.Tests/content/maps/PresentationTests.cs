@@ -3,7 +3,7 @@ using Gameplay;
 using IronTread.Platform;
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.Maps;
+namespace IronTread.Tests.Content.Maps;
 
 /// <summary>The small presentation pieces: frame animation on the game clock, the score label, the finish trigger.</summary>
 public sealed class PresentationTests : IDisposable

@@ -4,7 +4,7 @@ using IronTread.Platform;
 using IronTread.Tests.Progression;
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.Maps;
+namespace IronTread.Tests.Content.Maps;
 
 /// <summary>The map's background: where it hangs, when it scrolls, how fast each layer goes, and the shake.</summary>
 [Collection(BattleSingletons.Name)] // maps set the process-wide Map.Instance

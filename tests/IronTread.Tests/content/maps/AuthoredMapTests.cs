@@ -5,7 +5,7 @@ using IronTread.Platform;
 using IronTread.Tests.Progression;
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.Maps;
+namespace IronTread.Tests.Content.Maps;
 
 /// <summary>Every authored map builds complete: ground, markers, spawner and background.</summary>
 [Collection(BattleSingletons.Name)] // maps set the process-wide Map.Instance

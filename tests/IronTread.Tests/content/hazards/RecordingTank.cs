@@ -1,6 +1,6 @@
 using Gameplay;
 
-namespace IronTread.Tests.hazards;
+namespace IronTread.Tests.Content.Hazards;
 
 /// <summary>A tank that records every hit and loses health by it.</summary>
 public sealed class RecordingTank : Tank

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gameplay.AIState;
 using IronTread.Platform;
 
-namespace IronTread.Tests.Bosses;
+namespace IronTread.Tests.Content.Bosses;
 
 /// <summary>The fan of bullets: arming, the countdown, the fan's aims, damage and the named rules.</summary>
 public sealed class SkillColtShootTests : IDisposable

@@ -1,7 +1,7 @@
 using Gameplay;
 using Gameplay.Weapon;
 
-namespace IronTread.Tests.hazards;
+namespace IronTread.Tests.Content.Hazards;
 
 /// <summary>A laser whose target is handed in by the test instead of chosen from a battle.</summary>
 public sealed class TestLaser : WeaponElectric

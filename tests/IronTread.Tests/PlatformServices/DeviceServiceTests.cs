@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using IronTread.PlatformServices;
 
-namespace IronTread.Tests.services;
+namespace IronTread.Tests.PlatformServices;
 
 public class DeviceServiceTests
 {

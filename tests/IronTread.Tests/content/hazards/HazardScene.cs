@@ -3,7 +3,7 @@ using Gameplay;
 using IronTread.Platform;
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.hazards;
+namespace IronTread.Tests.Content.Hazards;
 
 /// <summary>A headless game with builders for the small physics scenes of the hazard tests.</summary>
 public class HazardScene : IDisposable

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using IronTread.Content;
 using IronTread.PlatformServices;
 
-namespace IronTread.Tests.services;
+namespace IronTread.Tests.PlatformServices;
 
 public class GameSettingsTests
 {

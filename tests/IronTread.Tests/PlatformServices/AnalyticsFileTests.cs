@@ -2,7 +2,7 @@ using System.Text.Json;
 using IronTread.PlatformServices;
 using IronTread.Tests.Platform.Logging;
 
-namespace IronTread.Tests.services;
+namespace IronTread.Tests.PlatformServices;
 
 /// <summary>The analytics file after a crash: a torn last line stays alone and every event gets a line of its own.</summary>
 public sealed class AnalyticsFileTests : IDisposable

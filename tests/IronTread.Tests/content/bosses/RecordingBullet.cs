@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gameplay.Weapon;
 
-namespace IronTread.Tests.Bosses;
+namespace IronTread.Tests.Content.Bosses;
 
 /// <summary>A bullet that keeps the aim and damage it was handed instead of flying.</summary>
 public sealed class RecordingBullet : BulletBehaviour

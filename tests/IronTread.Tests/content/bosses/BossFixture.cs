@@ -4,7 +4,7 @@ using Gameplay.AIState;
 using IronTread.Platform;
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.Bosses;
+namespace IronTread.Tests.Content.Bosses;
 
 /// <summary>
 /// A battle without terrain: the player's tank at the origin, the battle controller, and a

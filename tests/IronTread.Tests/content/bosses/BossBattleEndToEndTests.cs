@@ -3,7 +3,7 @@ using IronTread.Content;
 using IronTread.Platform;
 using IronTread.Tests.EndToEnd;
 
-namespace IronTread.Tests.Bosses;
+namespace IronTread.Tests.Content.Bosses;
 
 /// <summary>The real program, in-process and headless, fighting each boss on a fresh data directory.</summary>
 public sealed class BossBattleEndToEndTests : IDisposable

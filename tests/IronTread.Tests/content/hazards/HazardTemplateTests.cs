@@ -4,7 +4,7 @@ using Gameplay.Weapon;
 using IronTread.Content;
 using IronTread.Platform;
 
-namespace IronTread.Tests.hazards;
+namespace IronTread.Tests.Content.Hazards;
 
 public class HazardTemplateTests : HazardScene
 {

@@ -1,6 +1,6 @@
 using Gameplay.AIState;
 
-namespace IronTread.Tests.Bosses;
+namespace IronTread.Tests.Content.Bosses;
 
 /// <summary>A skill whose readiness is set by the test and which counts its uses.</summary>
 public sealed class CountingSkill : Skill

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Gameplay;
 using IronTread.Platform;
-using IronTread.Tests.services;
+using IronTread.Tests.Services;
 
-namespace IronTread.Tests.hazards;
+namespace IronTread.Tests.Content.Hazards;
 
 public class LaserTests : HazardScene
 {

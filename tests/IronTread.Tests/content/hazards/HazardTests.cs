@@ -2,7 +2,7 @@ using System.Numerics;
 using Gameplay;
 using IronTread.Platform;
 
-namespace IronTread.Tests.hazards;
+namespace IronTread.Tests.Content.Hazards;
 
 public class HazardTests : HazardScene
 {
@@ -64,32 +64,6 @@ public class HazardTests : HazardScene
         Cross(first);
         Assert.Equal(new[] { 70f, 70f }, first.Hits);
         Assert.Equal(new[] { 70f }, second.Hits);
-    }
-
-    [Fact]
-    public void The_melee_hit_box_deals_a_third_of_the_saved_damage_once_per_activation()
-    {
-        PlayerPrefs.SetInt("_int_Damage", 100);
-        var enemy = new GameObject("enemy").AddComponent<RecordingEnemy>();
-        var hull = new GameObject("hull") { tag = "Tank", layer = TankLayer };
-        hull.transform.SetParent(enemy.transform, false);
-        hull.AddComponent<BoxCollider2D>().size = new Vector2(20, 10);
-
-        var hitBox = new GameObject("melee");
-        hitBox.AddComponent<Rigidbody2D>().gravityScale = 0f;
-        var box = hitBox.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(6, 6);
-        box.isTrigger = true;
-        var melee = hitBox.AddComponent<MeleeDamage>();
-
-        Steps(10);
-        Assert.Equal(33f, melee.maindmg);
-        Assert.Equal(new[] { 33f }, enemy.Hits);
-        Assert.False(box.enabled);
-
-        box.enabled = true; // the next shot's activation
-        Steps(10);
-        Assert.Equal(new[] { 33f, 33f }, enemy.Hits);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IronTread.Platform;
 
-namespace IronTread.Tests.hazards;
+namespace IronTread.Tests.Content.Hazards;
 
 public class MissileTests : HazardScene
 {

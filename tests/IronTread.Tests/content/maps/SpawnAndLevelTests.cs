@@ -4,7 +4,7 @@ using IronTread.Platform;
 using IronTread.Tests.Progression;
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.Maps;
+namespace IronTread.Tests.Content.Maps;
 
 /// <summary>The player's spawn and the choice of the level's map when the battle starts.</summary>
 public sealed class SpawnAndLevelTests : IDisposable

@@ -4,7 +4,7 @@ using Gameplay.AIState;
 using IronTread.Platform;
 using IronTread.Tests.Progression;
 
-namespace IronTread.Tests.Bosses;
+namespace IronTread.Tests.Content.Bosses;
 
 /// <summary>The boss's attack with its skills, its death, and what its routines do after it.</summary>
 public sealed class BossTests : IDisposable

@@ -6,7 +6,7 @@ using IronTread.Content;
 using IronTread.Platform;
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.Bosses;
+namespace IronTread.Tests.Content.Bosses;
 
 /// <summary>The boss templates, the boss levels' lists, the player's final weapons and the curve helper.</summary>
 public sealed class BossContentTests : IDisposable
