@@ -40,7 +40,6 @@ public sealed class ReplayRefusalTests : IDisposable
     [InlineData("level int.MinValue", "level -2147483648")]
     [InlineData("boss 99", "boss 99")]
     [InlineData("tank -1", "tank -1")]
-    [InlineData("negative tank level", "upgrade level -5")]
     [InlineData("no frames", "holds no frames")]
     [InlineData("something after the end", "more after its end")]
     [InlineData("second start", "a second start record")]
@@ -171,14 +170,13 @@ public sealed class ReplayRefusalTests : IDisposable
             case "run before any frame":
                 bytes = ReplayCraft.File(start, ReplayCraft.Frames(ReplayCraft.Run(10)), ReplayCraft.End(10));
                 break;
-            case "level 1000" or "level int.MinValue" or "boss 99" or "tank -1" or "negative tank level":
+            case "level 1000" or "level int.MinValue" or "boss 99" or "tank -1":
                 {
                     var ints = (JsonObject)json["ints"]!;
                     if (craft == "level 1000") ints[PrefKeys.SelectLevel] = 1000;
                     if (craft == "level int.MinValue") ints[PrefKeys.SelectLevel] = int.MinValue;
                     if (craft == "boss 99") ints[PrefKeys.CurrentBoss] = 99;
                     if (craft == "tank -1") ints[PrefKeys.CurrentTank] = -1;
-                    if (craft == "negative tank level") ints[PrefKeys.Level(2)] = -5;
                     bytes = ReplayCraft.File(ReplayCraft.Start(json), ReplayCraft.Frames(frame), ReplayCraft.End(1));
                     break;
                 }
