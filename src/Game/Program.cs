@@ -17,7 +17,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var dataDir = new Option<string?>("--data-dir") { Description = "Directory for saves, the log and analytics (default: $XDG_DATA_HOME/irontread or ~/.local/share/irontread)." };
+        PlatformServices.WindowsConsole.AttachToParent();
+        var dataDir = new Option<string?>("--data-dir") { Description = "Directory for saves, the log and analytics (default: %LOCALAPPDATA%\\IronTread on Windows, ~/Library/Application Support/IronTread on macOS, else $XDG_DATA_HOME/irontread or ~/.local/share/irontread)." };
         var window = new Option<string?>("--window") { Description = "Window size as WxH, for example 1920x1080 (default 1280x720)." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
         var mute = new Option<bool>("--mute") { Description = "No sound." };

@@ -91,12 +91,33 @@ public sealed class RaylibBackend : IRenderBackend
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
             Raylib.InitWindow(width, height, title);
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+            if (OperatingSystem.IsWindows() && !fullscreen) FitToMonitor(width, height);
         }
         _open = true;
         if (fullscreen) Raylib.ToggleFullscreen();
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
         return new RaylibBackend(regular, bold, regularLarge, boldLarge);
+    }
+
+    /// <summary>
+    /// Windows shrinks a window that does not fit the screen while creating it, before Raylib
+    /// listens for size changes: Raylib then draws a frame of the size it asked for into a smaller
+    /// window, and its top rows are cut off (a black band in a screenshot). A window too big for
+    /// the monitor is asked for again at a size that fits, now that Raylib hears the answer.
+    /// </summary>
+    private static void FitToMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var corner = Raylib.GetMonitorPosition(monitor);
+        var screen = new WindowPlacement((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (screen.Width <= 0 || screen.Height <= 0) return;
+        var at = Raylib.GetWindowPosition();
+        var fitted = new WindowPlacement((int)at.X, (int)at.Y, width, height).FitTo(new[] { screen.ClientArea() });
+        if (fitted.Width == width && fitted.Height == height) return;
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition(fitted.X, fitted.Y);
+        Debug.Log($"The window of {width}x{height} does not fit its monitor; it opens at {fitted.Width}x{fitted.Height}.");
     }
 
     public int ScreenWidth => Raylib.GetScreenWidth();
