@@ -30,10 +30,11 @@ public static class FfmpegLoudness
             foreach (var arg in new[] { "-hide_banner", "-nostats", "-i", path, "-af", "ebur128=peak=true", "-f", "null", "-" })
                 start.ArgumentList.Add(arg);
             using var ffmpeg = Process.Start(start)!;
-            var stdout = ffmpeg.StandardOutput.ReadToEndAsync();
+            // Its summary comes on the error stream; the output stream is drained as it comes so neither fills up.
+            ffmpeg.OutputDataReceived += (_, _) => { };
+            ffmpeg.BeginOutputReadLine();
             string log = ffmpeg.StandardError.ReadToEnd();
             ffmpeg.WaitForExit();
-            _ = stdout.Result;
             if (ffmpeg.ExitCode != 0) throw new InvalidOperationException("ffmpeg failed: " + log);
             string summary = log[log.LastIndexOf("Summary:", StringComparison.Ordinal)..];
             return new LoudnessReading(Figure(summary, "I"), Figure(summary, "LRA"), Figure(summary, "Peak"),

@@ -1,5 +1,4 @@
 using IronTread.Tests.Support;
-using Xunit.Abstractions;
 
 namespace IronTread.Tests.content;
 

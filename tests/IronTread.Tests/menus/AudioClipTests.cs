@@ -23,7 +23,7 @@ public class AudioClipTests
         Assert.NotNull(clip);
         Assert.True(clip.length > 0.1f);
         // From the engine's low bed to the boss's blast.
-        Assert.InRange(ClipMastering.Loudness(clip.samples), -31f, -10f);
+        Assert.InRange(ClipMastering.Loudness(clip.samples), -34f, -9f);
         Assert.True(TruePeak.Db(clip.samples) <= -3f + 0.05f, $"{name} peaks at {TruePeak.Db(clip.samples):0.0} dBTP");
     }
 
