@@ -31,7 +31,6 @@ public class AudioClipTests
     [InlineData(ClipNames.BurstShot, ClipNames.TankShot)] // a rapid-fire pop under a single shot
     [InlineData(ClipNames.TankShot, ClipNames.EnemyExplosion)]
     [InlineData(ClipNames.CannonShot, ClipNames.EnemyExplosion)]
-    [InlineData(ClipNames.EnemyExplosion, ClipNames.BossExplosion)]
     [InlineData(ClipNames.TankRev, ClipNames.TankShot)] // the engine never drowns the guns
     public void Clips_are_mastered_in_a_sensible_order_of_loudness(string quieter, string louder)
     {

@@ -26,7 +26,7 @@ public static class AudioContent
         new(ClipNames.TankRev, EffectSounds.TankRev, -33f, MaxCopies: 2),
         new(ClipNames.EnemyExplosion, CombatSounds.EnemyExplosion, -11f, MaxCopies: 3, DucksMusic: true),
         new(ClipNames.TankDrive, EffectSounds.TankDrive, -32f, MaxCopies: 2),
-        new(ClipNames.BossExplosion, CombatSounds.BossExplosion, -9.5f, MaxCopies: 2, DucksMusic: true),
+        new(ClipNames.BossExplosion, CombatSounds.BossExplosion, -13f, MaxCopies: 2, DucksMusic: true),
         new(ClipNames.Flame, CombatSounds.Flame, -19f, MaxCopies: 2),
         new(ClipNames.MissileLaunch, CombatSounds.MissileLaunch, -19f, MaxCopies: 3),
         new(ClipNames.MissileExplosion, CombatSounds.MissileExplosion, -15f, MaxCopies: 3, DucksMusic: true),
