@@ -23,8 +23,17 @@ public sealed class BenchOptions
     /// <summary>Game minutes of the memory benchmark's long battle.</summary>
     public int Minutes { get; private set; } = 60;
 
-    /// <summary>Battles the memory benchmark plays one after the other.</summary>
+    /// <summary>Battles the memory benchmark plays one after the other (the balance benchmark: of each campaign).</summary>
     public int Battles { get; private set; } = 300;
+
+    /// <summary>True when <c>--battles</c> was given (the balance benchmark has a default of its own).</summary>
+    public bool BattlesGiven { get; private set; }
+
+    /// <summary>Folder of the balance report.</summary>
+    public string? Out { get; private set; }
+
+    /// <summary>Inputs the fuzz benchmark tries of each kind of replay and settings file (a fifth as many stores, a 25th as many command lines).</summary>
+    public int Trials { get; private set; } = 5000;
 
     /// <summary>Set when a parent process started this one to measure a fresh process.</summary>
     public string? Child { get; private set; }
@@ -46,7 +55,9 @@ public sealed class BenchOptions
                 case "--child": o.Child = Next(); break;
                 case "--processes": if (!TryCount(Next(), out int p)) return Fail(a, out error); o.Processes = p; break;
                 case "--minutes": if (!TryCount(Next(), out int m)) return Fail(a, out error); o.Minutes = m; break;
-                case "--battles": if (!TryCount(Next(), out int b)) return Fail(a, out error); o.Battles = b; break;
+                case "--battles": if (!TryCount(Next(), out int b)) return Fail(a, out error); o.Battles = b; o.BattlesGiven = true; break;
+                case "--out": o.Out = Next(); if (string.IsNullOrWhiteSpace(o.Out)) { error = "--out expects a folder."; return null; } break;
+                case "--trials": if (!TryCount(Next(), out int t)) return Fail(a, out error); o.Trials = t; break;
                 default: error = $"Unknown option '{a}'."; return null;
             }
         }

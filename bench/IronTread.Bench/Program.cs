@@ -2,7 +2,7 @@ namespace IronTread.Bench;
 
 /// <summary>
 /// Runs the benchmarks and prints their numbers. With no arguments the render and battle
-/// benchmarks run; <c>--only NAME</c> runs one (render, battle, soak, memory); <c>--json</c> ends
+/// benchmarks run; <c>--only NAME</c> runs one (render, battle, soak, memory, fuzz, balance); <c>--json</c> ends
 /// with the figures as one JSON line.
 /// </summary>
 public static class Program
@@ -13,6 +13,8 @@ public static class Program
         ["battle"] = (BattleBench.Run, true),
         ["soak"] = (SoakBench.Run, false),
         ["memory"] = (MemoryBench.Run, false),
+        ["fuzz"] = (FuzzBench.Run, false),
+        ["balance"] = (BalanceBench.Run, false),
     };
 
     public static int Main(string[] args)

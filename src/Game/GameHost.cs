@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using IronTread.Platform;
 
 namespace IronTread;
@@ -46,14 +47,22 @@ public static class GameHost
             return Program.BadOptionExitCode;
         }
 
+        if ((DataDirectoryFiles.OutputProblem("--record", options.RecordPath, dataDir)
+                ?? DataDirectoryFiles.OutputProblem("--screenshot", options.Screenshot, dataDir)) is { } outputProblem)
+        {
+            log.Error.WriteLine(outputProblem);
+            return Program.BadOptionExitCode;
+        }
+
         // One writer per data directory: a second copy would work from a stale copy of the
-        // progress and write it back over the first one's rewards.
+        // progress and write it back over the first one's rewards. A replay writes no progress
+        // (its save lives in memory), so it plays beside a running copy without the claim.
         DataDirectoryLock? claim = null;
         string? readOnlyBecause = null;
         string? claimError = null;
         try
         {
-            claim = DataDirectoryLock.Acquire(dataDir);
+            if (replay is null) claim = DataDirectoryLock.Acquire(dataDir);
         }
         catch (DataDirectoryInUseException e)
         {
@@ -71,7 +80,13 @@ public static class GameHost
         try
         {
             if (claimError is not null) log.LogWarning($"Could not claim the data directory {dataDir} ({claimError}); its saves are only read this run.");
+            if (options.Explore is { } steps) return Explore.Explorer.Run(options, dataDir, log, steps);
+            if (options.ExploreReplayPath is { } exploreFile) return Explore.Explorer.Replay(options, dataDir, log, exploreFile);
             using var session = GameSession.Open(options, dataDir, readOnlyBecause, replay, log);
+            // Asked to stop by the system (a terminal's Ctrl+C, a shutdown): the run ends as if the
+            // window were closed, so the window's place, the replay and the progress are kept and the lock let go.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, session));
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, session));
             if (replay is not null) return session.RunReplay();
             return options.Headless ? session.RunHeadless() : session.RunWindowed();
         }
@@ -86,5 +101,11 @@ public static class GameHost
             gameLog.Close();
             claim?.Dispose();
         }
+    }
+
+    private static void Stop(PosixSignalContext context, GameSession session)
+    {
+        context.Cancel = true;
+        session.RequestStop();
     }
 }

@@ -54,6 +54,12 @@ public sealed record GameOptions
     public float? BlurAt { get; init; }
     public float? FocusAt { get; init; }
 
+    /// <summary>Steps of random play the explorer takes from the menu, checking the screens after each; null for a normal run.</summary>
+    public int? Explore { get; init; }
+
+    /// <summary>A file of the explorer's steps to play again instead of a new game.</summary>
+    public string? ExploreReplayPath { get; init; }
+
     /// <summary>Length of one headless frame in seconds.</summary>
     public const float HeadlessFrameSeconds = 1f / 60f;
 }

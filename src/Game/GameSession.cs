@@ -22,6 +22,21 @@ public sealed class GameSession : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>The window (or its headless stand-in) the session draws to.</summary>
+    public IRenderBackend Backend => _backend;
+
+    private volatile bool _stopRequested;
+
+    /// <summary>Ends the run at the end of the current frame, as closing the window does; safe from any thread.</summary>
+    public void RequestStop()
+    {
+        _stopRequested = true;
+        // The campaign's loop watches the engine's own flag.
+        Engine.RequestQuit();
+    }
+
+    private bool Stopping => _stopRequested || Engine.QuitRequested;
+
     public RunSummary Summary { get; } = new();
 
     /// <summary>The replay being played, or null in a normal run.</summary>
@@ -30,16 +45,17 @@ public sealed class GameSession : IDisposable
     /// <param name="readOnlyBecause">When set, the store is only read, for this reason (the data folder could not be claimed).</param>
     /// <param name="replay">A recorded battle to play instead of a new game; its save lives in memory only.</param>
     /// <param name="log">The run's log and console; the process's console when null.</param>
+    /// <param name="store">A store to play on instead of the data directory's (the explorer's copy of the save).</param>
     /// <param name="audio">Where the sound goes instead of the device (or nowhere, headless): an offline mixer to measure it.</param>
     public static GameSession Open(GameOptions options, string dataDir, string? readOnlyBecause = null, ReplayData? replay = null,
-        EngineLog? log = null, IAudioBackend? audio = null)
+        EngineLog? log = null, IAudioBackend? audio = null, IPreferenceStore? store = null)
     {
         // The sounds, the preference store and the settings file need no window: they are made and
         // read on workers while the window opens, which is most of the wait before the first frame.
         AudioContent.StartMaking();
         var engine = new Engine(headless: options.Headless, seed: options.Seed, log: log);
         var run = replay is null ? null : new ReplayRun(engine, replay);
-        var storeOpening = Task.Run(() => OpenStore(run, dataDir, readOnlyBecause));
+        var storeOpening = store is not null ? Task.FromResult(store) : Task.Run(() => OpenStore(run, dataDir, readOnlyBecause));
         var settingsReading = Task.Run(() => GameSettingsFile.Load());
         IRenderBackend backend;
         try
@@ -55,9 +71,9 @@ public sealed class GameSession : IDisposable
             _ = storeOpening.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.GetAwaiter().GetResult().Dispose(); }, TaskScheduler.Default);
             throw;
         }
-        IInputSource input = run is not null ? run.Input : options.Headless ? new ScriptedInput() : new RaylibInput();
+        IInputSource input = run is not null ? run.Input : options.Headless || options.Explore is not null ? new ScriptedInput() : new RaylibInput();
         audio ??= options.Headless ? new SilentAudioBackend() : new RaylibAudioBackend();
-        IPreferenceStore store = storeOpening.GetAwaiter().GetResult();
+        store = storeOpening.GetAwaiter().GetResult();
 
         engine.Services.Set<IPreferenceStore>(store);
         var inputState = engine.AddSystem(new InputState(input));
@@ -74,7 +90,11 @@ public sealed class GameSession : IDisposable
         engine.AddSystem(new Menu.FullscreenHotkeys(inputState));
         OpenWindowState(engine, options);
 
-        if (run is not null) engine.Services.Set<IBattleStartHook>(run);
+        if (run is not null)
+        {
+            engine.AddSystem(run);
+            engine.Services.Set<IBattleStartHook>(run);
+        }
         else
         {
             var recorder = engine.AddSystem(new BattleRecorder(engine, input, options, dataDir));
@@ -93,7 +113,7 @@ public sealed class GameSession : IDisposable
     {
         if (_options.Campaign is { } battles) return CampaignRun.Play(Engine, battles, GameOptions.HeadlessFrameSeconds, Engine.Log.Out);
         int frames = _options.Frames > 0 ? _options.Frames : 600;
-        for (int i = 0; i < frames && !Engine.QuitRequested; i++)
+        for (int i = 0; i < frames && !Stopping; i++)
             Engine.Step(GameOptions.HeadlessFrameSeconds);
         var scene = Engine.Scenes.ActiveScene?.name ?? "none";
         var fields = Summary.Collect(scene, Engine.Clock.FrameCount, Engine.Clock.RealtimeSinceStartup);
@@ -104,10 +124,33 @@ public sealed class GameSession : IDisposable
     /// <summary>Plays the replay to its last frame (or until the window closes); headless, prints the summary line.</summary>
     public int RunReplay()
     {
-        Playback!.Play(_backend, () => _backend.CloseRequested);
+        // With --screenshot the replay is watched for --after seconds of its own frames, pictured, and left.
+        bool asked = false;
+        double? from = null;
+        bool Stop()
+        {
+            if (_backend.CloseRequested || _stopRequested) return true;
+            if (_options.Screenshot is not { } path) return false;
+            if (asked) return !_render.ScreenshotPending;
+            from ??= Engine.Clock.UnscaledTime;
+            if (Engine.Clock.UnscaledTime - from < _options.ScreenshotAfter) return false;
+            _render.RequestScreenshot(path);
+            asked = true;
+            return false;
+        }
+        try
+        {
+            Playback!.Play(_backend, Stop);
+        }
+        catch (ReplayRefusedException e)
+        {
+            Engine.Log.Error.WriteLine($"Cannot play the replay {_options.ReplayPath}: {e.Message}.");
+            return Program.BadOptionExitCode;
+        }
+        if (asked) return _render.LastScreenshotSaved ? 0 : 1;
         if (!_options.Headless) return 0;
-        var scene = Engine.Scenes.ActiveScene?.name ?? "none";
-        var fields = Summary.Collect(scene, Engine.Clock.FrameCount, Engine.Clock.RealtimeSinceStartup);
+        var fields = Playback.BattleSummary
+            ?? Summary.Collect(Engine.Scenes.ActiveScene?.name ?? "none", Engine.Clock.FrameCount, Engine.Clock.RealtimeSinceStartup);
         Engine.Log.Out.WriteLine(RunSummary.ToJson(fields));
         return 0;
     }
@@ -120,7 +163,7 @@ public sealed class GameSession : IDisposable
 #pragma warning restore RS0030
         double last = 0;
         bool screenshotAsked = false;
-        while (!_backend.CloseRequested && !Engine.QuitRequested)
+        while (!_backend.CloseRequested && !Stopping)
         {
             double now = clock.Elapsed.TotalSeconds;
             Engine.Step((float)(now - last));
@@ -150,7 +193,11 @@ public sealed class GameSession : IDisposable
     {
         if (options.Headless)
         {
-            engine.Services.Set<IWindowControl>(new HeadlessWindow(new WindowPlacement(0, 0, options.WindowWidth, options.WindowHeight)));
+            // The stand-in takes the remembered full-screen state as a window would, so a run without
+            // a window shows the same settings as one with.
+            var standIn = new HeadlessWindow(new WindowPlacement(0, 0, options.WindowWidth, options.WindowHeight));
+            engine.Services.Set<IWindowControl>(standIn);
+            Menu.WindowSettings.Restore(standIn, sizeGiven: true, options.Fullscreen);
             return;
         }
         var window = new RaylibWindow();

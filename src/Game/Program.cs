@@ -41,12 +41,14 @@ public static class Program
         var replay = new Option<string?>("--replay") { Description = "Play the battle recorded in FILE, windowed or with --headless." };
         var blurAt = new Option<float?>("--blur-at") { Description = "The window loses its focus at this game time (s), as if the player switched away." };
         var focusAt = new Option<float?>("--focus-at") { Description = "The window regains its focus at this game time (s)." };
+        var explore = new Option<string?>("--explore") { Description = "Play STEPS steps of random real input from the menu (with --seed), checking every screen after each; prints one JSON line, exit 0 only when nothing broke. Windowed it can be watched; with --headless it runs without a window." };
+        var exploreReplay = new Option<string?>("--explore-replay") { Description = "Play the explorer's shortest steps written in FILE (explore-violation.json), windowed to watch or with --headless." };
         var campaign = new Option<string?>("--campaign") { Description = "With --headless: the bot plays N battles from the save, shopping between them, and prints a JSON line for each." };
 
         var root = new RootCommand("IronTread: a side-view tank battle game.")
         {
             dataDir, window, fullscreen, mute, verbose, seed, screenshot, after, headless, frames,
-            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, replay, blurAt, focusAt, campaign,
+            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, replay, blurAt, focusAt, campaign, explore, exploreReplay,
         };
 
         root.SetAction(result =>
@@ -74,6 +76,20 @@ public static class Program
                 Console.Error.WriteLine(campaignError);
                 return BadOptionExitCode;
             }
+            if (!TryParseExplore(result.GetValue(explore),
+                    battles is not null || result.GetValue(scene) is not null || result.GetValue(replay) is not null || result.GetValue(autoplay)
+                        || result.GetValue(screenshot) is not null,
+                    out int? exploreSteps, out string? exploreError))
+            {
+                Console.Error.WriteLine(exploreError);
+                return BadOptionExitCode;
+            }
+            if (EmptyPathProblem(("--screenshot", result.GetValue(screenshot)), ("--record", result.GetValue(record)), ("--replay", result.GetValue(replay)))
+                is { } emptyPath)
+            {
+                Console.Error.WriteLine(emptyPath);
+                return BadOptionExitCode;
+            }
             var options = new GameOptions
             {
                 DataDir = result.GetValue(dataDir),
@@ -94,6 +110,8 @@ public static class Program
                 Boss = result.GetValue(boss),
                 Autoplay = result.GetValue(autoplay) || battles is not null,
                 Campaign = battles,
+                Explore = exploreSteps,
+                ExploreReplayPath = result.GetValue(exploreReplay) is { } er ? Path.GetFullPath(er) : null,
                 Prefs = prefs,
                 HackWinAt = result.GetValue(hackWinAt),
                 HackLoseAt = result.GetValue(hackLoseAt),
@@ -112,7 +130,8 @@ public static class Program
         });
 
         var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
+        // Help hides the errors of the rest of the line: an unknown option beside it is still refused.
+        if (parsed.Errors.Count > 0 || parsed.UnmatchedTokens.Count > 0)
         {
             // One line, not the whole help: the player sees at once what was wrong.
             Console.Error.WriteLine(ParseErrorLine(parsed));
@@ -133,6 +152,14 @@ public static class Program
             .Replace("as expected type 'System.Single'", "as a number");
         message = string.Join(' ', message.Split(new[] { '\n', '\r', '\t' }, StringSplitOptions.RemoveEmptyEntries).Select(p => p.Trim()));
         return $"{message} Run with --help to see the options.";
+    }
+
+    /// <summary>The first of the file options given an empty or blank path, as one line; null when none was.</summary>
+    internal static string? EmptyPathProblem(params (string option, string? path)[] given)
+    {
+        foreach (var (option, path) in given)
+            if (path is not null && string.IsNullOrWhiteSpace(path)) return $"{option} needs a file; it was given an empty path.";
+        return null;
     }
 
     internal static bool TryParseWindow(string? text, out int width, out int height)
@@ -172,6 +199,29 @@ public static class Program
             return false;
         }
         battles = n;
+        return true;
+    }
+
+    /// <summary>Most steps one explorer run may ask for.</summary>
+    public const int MaxExploreSteps = 10_000_000;
+
+    /// <summary>"--explore STEPS": a whole number of steps, from the menu of the save (so without a scene, replay, campaign, bot or screenshot).</summary>
+    internal static bool TryParseExplore(string? text, bool conflicting, out int? steps, out string? error)
+    {
+        steps = null;
+        error = null;
+        if (text is null) return true;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxExploreSteps)
+        {
+            error = $"--explore expects a number of steps from 1 to {MaxExploreSteps}, got '{text}'.";
+            return false;
+        }
+        if (conflicting)
+        {
+            error = "--explore plays from the save's menu: it takes no --scene, --replay, --campaign, --autoplay or --screenshot.";
+            return false;
+        }
+        steps = n;
         return true;
     }
 

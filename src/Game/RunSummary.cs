@@ -36,5 +36,11 @@ public sealed class RunSummary
         return fields;
     }
 
-    public static string ToJson(IDictionary<string, object?> fields) => JsonSerializer.Serialize(fields);
+    /// <summary>One line of JSON; a number that is not finite is written as a quoted word ("Infinity", "NaN") rather than failing the line.</summary>
+    public static string ToJson(IDictionary<string, object?> fields) => JsonSerializer.Serialize(fields, JsonOptions);
+
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
 }

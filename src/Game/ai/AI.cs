@@ -163,7 +163,7 @@ public class AI : Tank
         if (!tankMove || tankMove.weaponPrefab is null) return;
         var prefab = tankMove.weaponPrefab;
         if (soundShot is not null)
-            AudioManager.Instance?.PlaySound(soundShot.name, prefab.Makes<WeaponNear>() ? 999 : 1, 1f);
+            AudioManager.Instance?.PlaySound(soundShot.name, prefab.Makes<WeaponNear>() ? AudioManager.LoopUntilStopped : AudioManager.PlayOnce, 1f);
         var weapon = tankMove.Shoot(prefab);
         if (!weapon) return;
         var launch = tankMove.launchPosition ? tankMove.launchPosition.position : transform.position;

@@ -28,7 +28,9 @@ public class SkillFlamethrowers : Skill
     public float targetLostHpPerShoot = 5f;
     /// <summary>Seconds of the hit window.</summary>
     public float timeShoot = 1f;
+    /// <summary>Seconds left before the timed hit; below 0 while not armed.</summary>
     public float _delayTimeShoot = -1f;
+    /// <summary>Seconds left of the hit window.</summary>
     public float _timeShoot = 1f;
     /// <summary>The boss that carries the flamethrower.</summary>
     public Boss? boss;

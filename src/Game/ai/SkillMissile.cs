@@ -10,13 +10,13 @@ public class SkillMissile : Skill
 {
     public const string LaunchClip = "missile launch";
 
-    /// <summary>Path points; unused, since the missile homes on its target instead of following a path.</summary>
+    /// <summary>Path points set on the template; the missile homes on its target instead of following them.</summary>
     public List<Transform> missileMovePoints = new();
     /// <summary>The missile: a <see cref="BulletBehaviour"/> with a <see cref="MissileGuile"/>.</summary>
     public Prefab? missile;
     /// <summary>Launch point.</summary>
     public Transform? shootPosition;
-    /// <summary>Unused: the missile's speed comes from its launch and its homing.</summary>
+    /// <summary>Speed factor set on the template; the missile's speed comes from its launch and its homing.</summary>
     public float moveSpeed = 5f;
     /// <summary>Damage of a direct hit, hit points.</summary>
     public float damage = 500f;

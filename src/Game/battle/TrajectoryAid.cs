@@ -23,8 +23,11 @@ public sealed class TrajectoryAid : Behaviour
 
     /// <summary>Shell impulse per unit of aim length and shell mass (kg): the launch speed is force × aim / mass.</summary>
     public float force = 2000f;
+    /// <summary>Mass of the aimed shell, kg.</summary>
     public float mass = 140f;
+    /// <summary>Share of the world's gravity the shell falls with (1: all of it).</summary>
     public float gravityScale = 1f;
+    /// <summary>Linear drag of the shell, 1/s.</summary>
     public float drag;
 
     /// <summary>Sorting order of the dots: over the terrain and tanks, under shells.</summary>

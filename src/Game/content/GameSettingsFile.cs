@@ -10,8 +10,14 @@ public static class GameSettingsFile
     /// <summary>Where the build's settings file sits: content/settings.json beside the executable.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
 
-    public static GameSettings Parse(string json) =>
-        JsonSerializer.Deserialize(json, GameSettingsJson.Default.GameSettings) ?? throw new JsonException("The settings file is empty.");
+    public static GameSettings Parse(string json)
+    {
+        NullAsEmptyText.TakeCount();
+        var settings = JsonSerializer.Deserialize(json, GameSettingsJson.Default.GameSettings) ?? throw new JsonException("The settings file is empty.");
+        if (NullAsEmptyText.TakeCount() is > 0 and var nulls)
+            Debug.LogWarning($"The settings file holds {nulls} null value(s) where text belongs (an id or a link); they are read as empty.");
+        return settings;
+    }
 
     /// <summary>
     /// Reads the settings file. A missing or unreadable file is logged as an error and gives empty

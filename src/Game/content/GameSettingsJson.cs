@@ -13,6 +13,9 @@ namespace IronTread.Content;
     PropertyNameCaseInsensitive = true,
     ReadCommentHandling = JsonCommentHandling.Skip,
     AllowTrailingCommas = true,
-    UseStringEnumConverter = true)]
+    UseStringEnumConverter = true,
+    // A null where the file should hold an object is refused as a whole; a null text is read as empty (NullAsEmptyText).
+    RespectNullableAnnotations = true,
+    Converters = new[] { typeof(NullAsEmptyText) })]
 [JsonSerializable(typeof(GameSettings))]
 internal sealed partial class GameSettingsJson : JsonSerializerContext;

@@ -144,6 +144,12 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
     /// Plays <paramref name="clipName"/> once when <paramref name="loop"/> is 1 or less, else starts it
     /// <paramref name="loop"/> times, half a clip apart. Every call resets the shared repeat counter.
     /// </summary>
+    /// <summary>The loop argument of <see cref="PlaySound"/> that plays once.</summary>
+    public const int PlayOnce = 1;
+
+    /// <summary>The loop argument of <see cref="PlaySound"/> that repeats the clip until it is stopped (a flame's roar).</summary>
+    public const int LoopUntilStopped = 999;
+
     public void PlaySound(string clipName, int loop, float volume)
     {
         if (PlayerPrefs.GetInt(PrefKeys.Sound, 1) == 0 || audioSound is null) return;

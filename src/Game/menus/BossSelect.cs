@@ -19,7 +19,7 @@ public class BossSelect : CardCarousel
     public Text? timecountdown;
     public Text? challenTime;
 
-    /// <summary>Unused: the boss timer keeps its own interval.</summary>
+    /// <summary>An interval set on the panel; the boss timer keeps its own.</summary>
     public TimeSpan interval;
 
     protected override void Awake()

@@ -65,7 +65,21 @@ public class GamePlayControl : Behaviour
         string gem = correcttext(PlayerPrefs.GetInt(PrefKeys.Ruby, PrefDefaults.Ruby));
         foreach (int i in new[] { 4, 8, 6 }) SetText(i, gold);
         foreach (int i in new[] { 3, 7, 5 }) SetText(i, gem);
-        SetText(BattleSlot.UnlockedLevelLabel, "Level " + Decimal(PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel)));
+        SetText(BattleSlot.UnlockedLevelLabel, PlayingNow());
+    }
+
+    /// <summary>
+    /// What the pause panel names: the level being played (or the boss fought), not the count of
+    /// levels unlocked, which read "Level 1" over a replay of level 4.
+    /// </summary>
+    private static string PlayingNow()
+    {
+        if (GameManager.IsBossBattle)
+        {
+            int boss = PlayerPrefs.GetInt(PrefKeys.CurrentBoss, 0);
+            if (boss >= 0 && boss < BossSchedule.Names.Length) return BossSchedule.Names[boss];
+        }
+        return "Level " + ((long)PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0) + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Locks the player's controls: stops the drive and the fire, hides buttons 41 to 47.</summary>

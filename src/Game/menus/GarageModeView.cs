@@ -7,7 +7,7 @@ using IronTread.Platform;
 public class GarageModeView : Behaviour
 {
     /// <summary>Unlock prices by tank id, in rubies (tank 0 is owned from the start).</summary>
-    public int[] unlockPrices = { 0, 100, 200, 300, 500 };
+    public int[] unlockPrices = TankStatTable.Rows.Select(r => r.UnlockPrice).ToArray();
 
     public TankSelector? selector;
     public GameObject? selectButton;

@@ -9,10 +9,10 @@ public class NotEnoughNotice : Behaviour
 {
     public Text? message;
 
-    /// <summary>"NOT ENOUGH GEMS" and "You need 35 more gems." (or gold).</summary>
+    /// <summary>"NOT ENOUGH RUBIES" and "You need 35 more rubies." (or gold), in the words the counters and prices use.</summary>
     public static string Wording(bool rubies, long missing)
     {
-        string what = rubies ? "GEMS" : "GOLD";
+        string what = rubies ? "RUBIES" : "GOLD";
         string amount = Math.Max(1L, missing).ToString("N0", CultureInfo.InvariantCulture);
         return "NOT ENOUGH " + what + "\nYou need " + amount + " more " + what.ToLowerInvariant() + ".";
     }

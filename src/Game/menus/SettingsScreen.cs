@@ -26,6 +26,8 @@ public sealed class SettingsScreen : Behaviour
 
     public bool IsOpen => panel is not null && panel.activeSelf;
 
+    private bool _shownFullscreen;
+
     /// <summary>True while the current scene's settings screen is open (the battle's keys stand still then).</summary>
     public static bool AnyOpen => Engine.HasCurrent && Engine.Current.Services.Get<SettingsScreen>() is { IsAlive: true, IsOpen: true };
 
@@ -91,6 +93,23 @@ public sealed class SettingsScreen : Behaviour
         Refresh();
     }
 
+    /// <summary>
+    /// The full-screen switch follows the window itself: F11, Alt+Enter or the window manager may
+    /// change it while the screen is open, and a switch must never show a state the window is not in.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (!IsOpen) return;
+        bool fullscreen = WindowSettings.IsFullscreen;
+        if (fullscreen != _shownFullscreen) ShowFullscreen(fullscreen);
+    }
+
+    private void ShowFullscreen(bool on)
+    {
+        _shownFullscreen = on;
+        ShowSwitch(fullscreenValue, on);
+    }
+
     public void ToggleFullscreen()
     {
         WindowSettings.ToggleFullscreen();
@@ -116,7 +135,7 @@ public sealed class SettingsScreen : Behaviour
     {
         Show(musicFill, musicValue, MusicLevel);
         Show(soundFill, soundValue, SoundLevel);
-        ShowSwitch(fullscreenValue, WindowSettings.IsFullscreen);
+        ShowFullscreen(WindowSettings.IsFullscreen);
         ShowSwitch(shakeValue, PlayerPrefs.GetInt(SettingsKeys.CameraShake, 1) != 0);
         ShowSwitch(aidValue, PlayerPrefs.GetInt(SettingsKeys.TrajectoryAid, 0) != 0);
     }

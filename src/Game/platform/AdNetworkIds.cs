@@ -7,9 +7,9 @@ namespace IronTread.PlatformServices;
 /// </summary>
 public sealed class AdNetworkIds
 {
-    public string App { get; init; } = "";
-    public string Banner { get; init; } = "";
-    public string Interstitial { get; init; } = "";
-    public string Rewarded { get; init; } = "";
-    public string OpenApp { get; init; } = "";
+    public string App { get; set; } = "";
+    public string Banner { get; set; } = "";
+    public string Interstitial { get; set; } = "";
+    public string Rewarded { get; set; } = "";
+    public string OpenApp { get; set; } = "";
 }

@@ -8,9 +8,9 @@ namespace IronTread.PlatformServices;
 public sealed class AdNetworkSettings
 {
     /// <summary>True: the production ids are used.</summary>
-    public bool RealAdsMode { get; init; }
+    public bool RealAdsMode { get; set; }
 
-    public AdNetworkIds Test { get; init; } = new();
+    public AdNetworkIds Test { get; set; } = new();
 
-    public AdNetworkIds Production { get; init; } = new();
+    public AdNetworkIds Production { get; set; } = new();
 }

@@ -78,7 +78,8 @@ public sealed class DesktopAnalyticsService : IAnalyticsService
         try
         {
             Directory.CreateDirectory(_directory);
-            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            // Opened as our own file: a link in its place is refused, never appended through.
+            using var stream = OwnFile.OpenAppend(FilePath);
             // A run that died mid-line left the file without its last line end: the first event
             // of this run starts a line of its own, so the torn line stays alone and skippable.
             bool tornTail = !_tailChecked && EndsWithoutNewline();
@@ -97,7 +98,7 @@ public sealed class DesktopAnalyticsService : IAnalyticsService
 
     private bool EndsWithoutNewline()
     {
-        using var reader = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = OwnFile.OpenRead(FilePath);
         if (reader.Length == 0) return false;
         reader.Seek(-1, SeekOrigin.End);
         return reader.ReadByte() != '\n';

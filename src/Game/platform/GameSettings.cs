@@ -9,14 +9,14 @@ namespace IronTread.PlatformServices;
 public sealed class GameSettings
 {
     /// <summary>The app's package identifier, as the store knows it.</summary>
-    public string AppIdentifier { get; init; } = "";
+    public string AppIdentifier { get; set; } = "";
 
-    public MediationSettings Mediation { get; init; } = new();
+    public MediationSettings Mediation { get; set; } = new();
 
     /// <summary>The first ad network's test and production ids.</summary>
-    public AdNetworkSettings AdNetwork { get; init; } = new();
+    public AdNetworkSettings AdNetwork { get; set; } = new();
 
-    public AdSettings DesktopAds { get; init; } = new();
+    public AdSettings DesktopAds { get; set; } = new();
 
-    public RatingSettings Rating { get; init; } = new();
+    public RatingSettings Rating { get; set; } = new();
 }

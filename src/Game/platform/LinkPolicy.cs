@@ -7,6 +7,17 @@ namespace IronTread.PlatformServices;
 /// </summary>
 public static class LinkPolicy
 {
+    /// <summary>The field names of a mailto link's query ("subject", "body", ...), percent-escapes undone.</summary>
+    private static IEnumerable<string> MailFields(Uri uri)
+    {
+        string query = uri.Query.TrimStart('?');
+        foreach (var pair in query.Split('&', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string name = pair.Split('=', 2)[0];
+            yield return Uri.UnescapeDataString(Uri.UnescapeDataString(name)).Trim();
+        }
+    }
+
     public static bool IsAllowed(string? url, out string reason)
     {
         if (string.IsNullOrEmpty(url))
@@ -29,6 +40,12 @@ public static class LinkPolicy
         }
         if (uri.Scheme == Uri.UriSchemeMailto)
         {
+            // A mail program may take "attach" (and its kin) to add a file of the player's to the message.
+            if (MailFields(uri).Any(f => f.StartsWith("attach", StringComparison.OrdinalIgnoreCase)))
+            {
+                reason = "the mail link asks to attach a file";
+                return false;
+            }
             reason = "";
             return true;
         }

@@ -6,8 +6,8 @@ namespace IronTread.PlatformServices;
 /// </summary>
 public sealed class MediationSettings
 {
-    public string SdkKey { get; init; } = "";
-    public string InterstitialAdUnitId { get; init; } = "";
-    public string RewardedAdUnitId { get; init; } = "";
-    public string BannerAdUnitId { get; init; } = "";
+    public string SdkKey { get; set; } = "";
+    public string InterstitialAdUnitId { get; set; } = "";
+    public string RewardedAdUnitId { get; set; } = "";
+    public string BannerAdUnitId { get; set; } = "";
 }

@@ -7,14 +7,14 @@ namespace IronTread.PlatformServices;
 /// The desktop's banner: a marked placeholder strip at the top centre of the window. It is sized
 /// like the interface (its size is in the interface's 1920 × 1080 reference pixels, scaled as the
 /// canvases are), so the battle screen can keep the leaderboard's strip free of its own controls
-/// at every window shape. Under a modal panel it dims like the rest of the screen and takes no clicks.
+/// at every window shape. Under a modal panel it steps aside: a panel's title may sit where the
+/// banner goes (the settings and key bindings panels fill the window), so while one is open the
+/// banner is neither drawn nor clicked.
 /// </summary>
 public sealed class PlaceholderBanner : IScreenOverlay
 {
     /// <summary>The common 728 × 90 leaderboard, in reference pixels: the largest banner, the strip the battle leaves free.</summary>
     public static readonly Vector2 ReferenceSize = new(728f, 90f);
-
-    private static readonly Color Veil = new(0.05f, 0.07f, 0.12f, 0.7f);
 
     private readonly Func<bool> _visible;
     private readonly Func<bool> _dimmed;
@@ -63,7 +63,7 @@ public sealed class PlaceholderBanner : IScreenOverlay
     {
         var rect = Place(_size, _top, backend.ScreenWidth, backend.ScreenHeight);
         LastRect = rect;
-        if (!_visible()) return;
+        if (!_visible() || _dimmed()) return;
         float scale = Canvas.ExpandScale(backend.ScreenWidth, backend.ScreenHeight);
         if (Background.a > 0f) backend.DrawRectangle(rect, Background);
         float inset = 6f * scale;
@@ -73,6 +73,5 @@ public sealed class PlaceholderBanner : IScreenOverlay
         float size = Math.Min(36f * scale, strip.height * 0.5f);
         var measured = backend.MeasureText(_text, size);
         backend.DrawText(_text, strip.center - measured / 2f, size, new Color(0.35f, 0.35f, 0.40f));
-        if (_dimmed()) backend.DrawRectangle(rect, Veil);
     }
 }

@@ -195,7 +195,7 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
     /// <summary>
     /// Computes tank <paramref name="id"/>'s stats into <see cref="tankStats"/> and the unsuffixed
     /// copies, shows the ruby-price marker when the next upgrade costs rubies, then refreshes the
-    /// menu. An id outside 0 to 4 still sets the level and price but keeps the other stats.
+    /// menu. An id outside the stat table's ids still sets the level and price but keeps the other stats.
     /// </summary>
     public void loadTank(int id)
     {
@@ -293,6 +293,9 @@ public class Allcontrol : Behaviour, IronTread.Services.IMenuAdReceiver
     /// </summary>
     public void Onclick_UnlockTank(int Unlockcost) =>
         Unlocks.Buy(FindObjectOfType<TankSelector>()?.position ?? Pos, Unlockcost);
+
+    /// <summary>Buys tank <paramref name="id"/> for <paramref name="cost"/> rubies: the tank and price a question named and the player accepted.</summary>
+    public void UnlockTank(int id, int cost) => Unlocks.Buy(id, cost);
 
     /// <summary>The reveal of a newly bought tank: the lock goes, the entry brightens, the owned look shows.</summary>
     public IEnumerator tankflash(int child) => Unlocks.Reveal(child);

@@ -6,7 +6,7 @@ using IronTread.Platform;
 /// </summary>
 public static class DrivenTank
 {
-    /// <summary>The stored tank id clamped to 0 to 4.</summary>
+    /// <summary>The stored tank id clamped to the stat table's ids.</summary>
     public static int Id => Clamp(PlayerPrefs.GetInt(PrefKeys.CurrentTank, 0));
 
     /// <summary><paramref name="id"/> clamped to the real tank ids.</summary>

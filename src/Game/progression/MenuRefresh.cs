@@ -40,23 +40,43 @@ public sealed class MenuRefresh : Behaviour, IMenuRefresh
 
     private static int NumLevel() => PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel);
 
+    /// <summary>
+    /// The garage card describes the tank the carousel shows, read from the store, whichever tank
+    /// the caller computed last (a boss or level choice recomputes the driven tank, which is not
+    /// necessarily the one on screen). Without a carousel the caller's tank is painted.
+    /// </summary>
     private static void PaintTank(Allcontrol progress, MainMenuControl? menu, int tankId)
     {
+        int shown = ShownTank(tankId);
         var stats = progress.tankStats;
-        string level = "Level " + Num(stats[TankStatSlot.Level]);
+        int[] card = stats;
+        if (TankStatTable.IsTankId(shown))
+        {
+            card = new int[TankStatSlot.Length];
+            var price = TankStatRecord.Fill(ref card, shown);
+            MenuTable.Slot(menu, MenuSlot.RubyPriceMarker).SetActive(price.Currency == UpgradeCurrency.Ruby);
+        }
+        string level = "Level " + Num(card[TankStatSlot.Level]);
         MenuTable.SlotLabel(menu, MenuSlot.TankLevelLabel).text = level;
         MenuTable.SlotLabel(menu, MenuSlot.TankLevelLabel2).text = level;
-        MenuTable.SlotLabel(menu, MenuSlot.HitPointsLabel).text = Num(stats[TankStatSlot.HitPoints]);
-        MenuTable.SlotLabel(menu, MenuSlot.DamageLabel).text = Num(stats[TankStatSlot.Damage]);
-        MenuTable.SlotLabel(menu, MenuSlot.AttackSpeedLabel).text = Num(stats[TankStatSlot.AttackSpeed]);
-        MenuTable.SlotLabel(menu, MenuSlot.UpgradePriceLabel).text = Num(stats[TankStatSlot.NextUpgradePrice]);
+        MenuTable.SlotLabel(menu, MenuSlot.HitPointsLabel).text = Num(card[TankStatSlot.HitPoints]);
+        MenuTable.SlotLabel(menu, MenuSlot.DamageLabel).text = Num(card[TankStatSlot.Damage]);
+        MenuTable.SlotLabel(menu, MenuSlot.AttackSpeedLabel).text = Num(card[TankStatSlot.AttackSpeed]);
+        MenuTable.SlotLabel(menu, MenuSlot.UpgradePriceLabel).text = Num(card[TankStatSlot.NextUpgradePrice]);
         var names = progress.tankName;
-        if (names is not null && tankId >= 0 && tankId < names.Length)
-            MenuTable.SlotLabel(menu, MenuSlot.TankNameLabel).text = names[tankId];
+        if (names is not null && shown >= 0 && shown < names.Length)
+            MenuTable.SlotLabel(menu, MenuSlot.TankNameLabel).text = names[shown];
         MenuTable.SlotLabel(menu, MenuSlot.RubyBalanceLabel).text =
             BalanceFormat.Short(PlayerPrefs.GetInt(PrefKeys.Ruby, PrefDefaults.Ruby));
         MenuTable.SlotLabel(menu, MenuSlot.GoldBalanceLabel).text =
             BalanceFormat.Short(PlayerPrefs.GetInt(PrefKeys.Gold, PrefDefaults.Gold));
+    }
+
+    /// <summary>The tank on the garage card: the carousel's, or <paramref name="fallback"/> before there is one.</summary>
+    private static int ShownTank(int fallback)
+    {
+        var carousel = FindObjectOfType<TankSelector>();
+        return carousel ? carousel!.position : fallback;
     }
 
     /// <summary>Entries 1 and up of owned tanks lose their lock and show their owned look; entry 0 is the scene's.</summary>

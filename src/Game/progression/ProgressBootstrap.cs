@@ -9,7 +9,7 @@ public static class ProgressBootstrap
     /// <summary>
     /// Restores the settings, marks tank 0 owned, runs the first-run block if it never ran, and
     /// writes the driven tank's stats into the unsuffixed copies the battle reads. Safe to call
-    /// any number of times. A stored "current_tank" outside 0 to 4 is left as it is, but the copies
+    /// any number of times. A stored "current_tank" outside the stat table's ids is left as it is, but the copies
     /// then describe tank 0 so that the battle never gets an all-zero tank. Returns the id the
     /// copies describe.
     /// </summary>

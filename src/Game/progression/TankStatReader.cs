@@ -7,8 +7,16 @@ using IronTread.Platform;
 /// </summary>
 public static class TankStatReader
 {
-    /// <summary>The stored upgrade level of <paramref name="tankId"/> (1 when never upgraded).</summary>
-    public static int StoredLevel(int tankId) => PlayerPrefs.GetInt(PrefKeys.Level(tankId), PrefDefaults.TankLevel);
+    /// <summary>
+    /// The stored upgrade level of <paramref name="tankId"/> (1 when never upgraded). A negative
+    /// stored level (a hand-edited or damaged save) reads as the first: below 0 no price or stat is
+    /// defined, and upgrades there came out free.
+    /// </summary>
+    public static int StoredLevel(int tankId)
+    {
+        int level = PlayerPrefs.GetInt(PrefKeys.Level(tankId), PrefDefaults.TankLevel);
+        return level < 0 ? PrefDefaults.TankLevel : level;
+    }
 
     /// <summary>Stats of tank <paramref name="tankId"/> (0 to <see cref="TankStatTable.LastTankId"/>) at <paramref name="level"/>.</summary>
     public static TankStats Compute(int tankId, int level)

@@ -5,7 +5,7 @@
 internal static class TankStatRecord
 {
     /// <summary>
-    /// Computes tank <paramref name="id"/> into <paramref name="record"/>. An id outside 0 to 4
+    /// Computes tank <paramref name="id"/> into <paramref name="record"/>. An id outside the stat table's ids
     /// still sets the level and price but keeps the other stats. Returns the next upgrade's price.
     /// </summary>
     public static UpgradePrice Fill(ref int[] record, int id)

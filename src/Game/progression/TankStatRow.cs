@@ -7,7 +7,8 @@ using System.Collections.ObjectModel;
 /// </summary>
 public sealed class TankStatRow
 {
-    public TankStatRow(int hitPointsPerLevel, int damagePerLevel, int[] hitPointBases, int[] damageBases, float damageFactor = 1f)
+    public TankStatRow(int hitPointsPerLevel, int damagePerLevel, int[] hitPointBases, int[] damageBases, float damageFactor = 1f,
+        int unlockPrice = 0)
     {
         if (hitPointBases.Length != TankStatTable.BandCount || damageBases.Length != TankStatTable.BandCount)
             throw new ArgumentException($"A tank row needs {TankStatTable.BandCount} bases per stat.");
@@ -16,15 +17,16 @@ public sealed class TankStatRow
         HitPointBases = Array.AsReadOnly((int[])hitPointBases.Clone());
         DamageBases = Array.AsReadOnly((int[])damageBases.Clone());
         DamageFactor = damageFactor;
+        UnlockPrice = unlockPrice;
     }
 
     /// <summary>
     /// A row whose hit points (bases and increment) are this row's times <paramref name="hitPoints"/>
     /// and whose damage is this row's times <paramref name="damage"/>, rounded to whole points.
     /// </summary>
-    public TankStatRow Scaled(double hitPoints, double damage, float damageFactor = 1f) =>
+    public TankStatRow Scaled(double hitPoints, double damage, float damageFactor = 1f, int unlockPrice = 0) =>
         new(Times(HitPointsPerLevel, hitPoints), Times(DamagePerLevel, damage),
-            HitPointBases.Select(v => Times(v, hitPoints)).ToArray(), DamageBases.Select(v => Times(v, damage)).ToArray(), damageFactor);
+            HitPointBases.Select(v => Times(v, hitPoints)).ToArray(), DamageBases.Select(v => Times(v, damage)).ToArray(), damageFactor, unlockPrice);
 
     private static int Times(int value, double factor) => (int)Math.Round(value * factor, MidpointRounding.AwayFromZero);
 
@@ -45,4 +47,7 @@ public sealed class TankStatRow
     /// weapon lands several hits per press gets a fraction.
     /// </summary>
     public float DamageFactor { get; }
+
+    /// <summary>Rubies that unlock the tank in the garage (0 for the tank owned from the start).</summary>
+    public int UnlockPrice { get; }
 }

@@ -33,25 +33,25 @@ public static class TankStatTable
 
     /// <summary>
     /// Rows by tank id: hit points and damage (bases per band, increment per level), then the
-    /// damage factor. Adding a tank is a row here and its look and weapon in content's tank table.
+    /// damage factor and the unlock price. Adding a tank is a row here and its look and weapon in content's tank table.
     /// </summary>
     public static readonly ReadOnlyCollection<TankStatRow> Rows = Array.AsReadOnly(new[]
     {
         First,
         // Tank 1 is tank 0 grown: 1.8 times its hit points, twice its damage.
-        First.Scaled(hitPoints: 1.8, damage: 2),
+        First.Scaled(hitPoints: 1.8, damage: 2, unlockPrice: 100),
         new TankStatRow(81, 16,
             new[] { 2700, 3996, 6642, 10287, 14929, 20573, 27215, 34856 },
             new[] { 550, 806, 1332, 2057, 2981, 4104, 5426, 6947 },
-            damageFactor: 0.25f),
+            damageFactor: 0.25f, unlockPrice: 200),
         new TankStatRow(78, 21,
             new[] { 2600, 3848, 6396, 9906, 14376, 19811, 26207, 33565 },
             new[] { 700, 1036, 1722, 2667, 3869, 5333, 7055, 9036 },
-            damageFactor: 1f / 3f),
+            damageFactor: 1f / 3f, unlockPrice: 300),
         new TankStatRow(98, 22,
             new[] { 2800, 3766, 6252, 9677, 14041, 19344, 25586, 32767 },
             new[] { 650, 765, 1259, 1942, 2811, 3869, 5113, 6546 },
-            damageFactor: 0.25f),
+            damageFactor: 0.25f, unlockPrice: 500),
     });
 
     public static bool IsTankId(int id) => id >= 0 && id < TankCount;

@@ -17,5 +17,16 @@ public sealed class ReplayData
     public float? HackWinAt { get; init; }
     public float? HackLoseAt { get; init; }
     public float? PauseAt { get; init; }
-    public List<ReplayFrame> Frames { get; init; } = new();
+
+    /// <summary>
+    /// The frames in order. A replay read from a file streams them from it each time they are
+    /// walked (it never holds them all), so a long battle costs no more memory than a short one.
+    /// </summary>
+    public IEnumerable<ReplayFrame> Frames { get; init; } = Array.Empty<ReplayFrame>();
+
+    /// <summary>How many frames <see cref="Frames"/> holds (known once the file has been checked).</summary>
+    public int FrameCount { get; init; } = -1;
+
+    /// <summary>False for a recording that was cut off (the game was killed): it plays up to where it stops.</summary>
+    public bool Finished { get; init; } = true;
 }

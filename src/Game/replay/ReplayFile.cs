@@ -1,24 +1,26 @@
-using System.IO.Compression;
 using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json;
 using IronTread.Platform;
 
 namespace IronTread.Replay;
 
 /// <summary>
-/// The replay file: four text lines (what it is, the format, the game version that made it, the
-/// SHA-256 of the body), then the body: gzipped JSON of the start and the frames. A replay only
-/// plays in the version that recorded it (another version may play the same inputs differently),
-/// and a body that does not match its hash is refused as damaged.
+/// The replay file: three text lines (what it is, the format, the game version that made it),
+/// then records (<see cref="ReplayRecord"/>): the start, frames about a second at a time, and an
+/// end. A replay only plays in the version that recorded it (another version may play the same
+/// inputs differently); a record that does not match its checksum is refused as damaged; a file
+/// whose recording was cut off (the game was killed) plays up to its last whole record.
 /// </summary>
 public static class ReplayFile
 {
     public const string Magic = "IRONTREAD REPLAY";
-    public const int Format = 1;
+    public const int Format = 2;
 
     /// <summary>The name of the last battle's replay in the data directory.</summary>
     public const string LastReplayName = "last.replay";
+
+    /// <summary>Added to a replay's name while it is being recorded; the finished file is renamed over the name.</summary>
+    public const string RecordingSuffix = ".part";
 
     /// <summary>
     /// This build, as the file names it: the version and the identity of the compiled game and
@@ -36,142 +38,87 @@ public static class ReplayFile
         return $"{game.GetName().Version?.ToString() ?? "0"} build {build}";
     });
 
+    /// <summary>Writes a whole replay: aside first, then renamed over <paramref name="path"/> (never through a link there).</summary>
     public static void Write(string path, ReplayData data)
     {
-        var body = Compress(Serialize(data));
-        var head = $"{Magic}\nformat {Format}\ngame {GameVersion}\nsha256 {Convert.ToHexString(SHA256.HashData(body))}\n";
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        // Written aside first, so a crash mid-write never leaves half a replay under the name.
-        string temp = path + ".tmp";
-        using (var file = File.Create(temp))
+        string temp = path + RecordingSuffix;
+        using (var writer = new ReplayWriter(new Stream[] { OwnFile.Create(temp) }, data))
         {
-            file.Write(Encoding.ASCII.GetBytes(head));
-            file.Write(body);
+            foreach (var frame in data.Frames) writer.Add(frame);
+            writer.Finish();
         }
+        Publish(temp, path);
+    }
+
+    /// <summary>Renames a finished recording over its name; a link or anything but a regular file there is refused, not replaced.</summary>
+    public static void Publish(string temp, string path)
+    {
+        if (OwnFile.Problem(path) is { } problem) throw new OwnFileException(problem);
         File.Move(temp, path, overwrite: true);
     }
 
-    /// <summary>Reads a replay; throws <see cref="ReplayRefusedException"/> with one line saying why it cannot be played.</summary>
+    /// <summary>
+    /// Reads and checks a replay from end to end (holding one record at a time); throws
+    /// <see cref="ReplayRefusedException"/> with one line saying why it cannot be played. The
+    /// frames of the result are read from the file again as they are played.
+    /// </summary>
     public static ReplayData Read(string path)
     {
-        byte[] bytes;
-        try
+        using var reader = ReplayReader.Open(path);
+        var start = ReadStart(reader);
+        while (reader.NextFrame(out _))
         {
-            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ReplayRefusedException($"cannot read it ({e.Message})", e);
-        }
-        int at = 0;
-        if (ReadLine(bytes, ref at) != Magic) throw new ReplayRefusedException("it is not an IronTread replay");
-        string format = ReadLine(bytes, ref at) ?? "";
-        string game = ReadLine(bytes, ref at) ?? "";
-        if (format != $"format {Format}" || game != $"game {GameVersion}")
-            throw new ReplayRefusedException(
-                $"it was recorded by another version ({Words(game)}, {Words(format)}); this is game {GameVersion}, format {Format}");
-        string hash = ReadLine(bytes, ref at) ?? "";
-        if (!hash.StartsWith("sha256 ", StringComparison.Ordinal) || at < 0) throw new ReplayRefusedException("it is damaged (no checksum)");
-        var body = bytes.AsSpan(at);
-        if (!string.Equals(Convert.ToHexString(SHA256.HashData(body)), hash[7..], StringComparison.OrdinalIgnoreCase))
-            throw new ReplayRefusedException("it is damaged (its checksum does not match)");
-        try
-        {
-            return Deserialize(Decompress(body.ToArray()));
-        }
-        catch (Exception e) when (e is JsonException or InvalidDataException or EndOfStreamException or FormatException or KeyNotFoundException or InvalidOperationException)
-        {
-            throw new ReplayRefusedException("it is damaged (its contents cannot be read)", e);
-        }
-    }
-
-    private static string Words(string line) => line.Length == 0 ? "unknown" : line;
-
-    /// <summary>The next '\n'-ended ASCII line from <paramref name="at"/>; null (and at = −1) when there is none.</summary>
-    private static string? ReadLine(byte[] bytes, ref int at)
-    {
-        if (at < 0) return null;
-        int end = Array.IndexOf(bytes, (byte)'\n', at);
-        if (end < 0 || end - at > 200)
-        {
-            at = -1;
-            return null;
-        }
-        var line = Encoding.ASCII.GetString(bytes, at, end - at);
-        at = end + 1;
-        return line;
-    }
-
-    private static byte[] Serialize(ReplayData d)
-    {
-        using var frames = new MemoryStream();
-        using (var w = new BinaryWriter(frames, Encoding.UTF8, leaveOpen: true))
-            foreach (var f in d.Frames) f.Write(w);
-        var c = d.Clock;
-        var doc = new Dictionary<string, object?>
-        {
-            ["seed"] = d.Seed,
-            ["clock"] = new[] { c.Time, c.FixedTime, c.UnscaledTime, c.Realtime, c.FrameCount, c.Accumulator, c.TimeScale, c.DeltaTime, c.UnscaledDeltaTime },
-            ["ints"] = d.Ints,
-            ["strings"] = d.Strings,
-            ["autoplay"] = d.Autoplay,
-            ["hackWinAt"] = d.HackWinAt,
-            ["hackLoseAt"] = d.HackLoseAt,
-            ["pauseAt"] = d.PauseAt,
-            ["frameCount"] = d.Frames.Count,
-            ["frames"] = Convert.ToBase64String(frames.ToArray()),
-        };
-        return JsonSerializer.SerializeToUtf8Bytes(doc);
-    }
-
-    private static ReplayData Deserialize(byte[] json)
-    {
-        using var doc = JsonDocument.Parse(json);
-        var root = doc.RootElement;
-        var clock = root.GetProperty("clock");
-        double C(int i) => clock[i].GetDouble();
-        var state = new FrameClockState(C(0), C(1), C(2), C(3), (int)C(4), (float)C(5), (float)C(6), (float)C(7), (float)C(8));
-        var ints = new Dictionary<string, int>();
-        foreach (var p in root.GetProperty("ints").EnumerateObject()) ints[p.Name] = p.Value.GetInt32();
-        var strings = new Dictionary<string, string>();
-        foreach (var p in root.GetProperty("strings").EnumerateObject()) strings[p.Name] = p.Value.GetString() ?? "";
-        int count = root.GetProperty("frameCount").GetInt32();
-        var raw = Convert.FromBase64String(root.GetProperty("frames").GetString() ?? "");
-        if (count < 0 || raw.Length != count * ReplayFrame.Size) throw new InvalidDataException("frame data of the wrong length");
-        var frames = new List<ReplayFrame>(count);
-        using (var r = new BinaryReader(new MemoryStream(raw)))
-            for (int i = 0; i < count; i++) frames.Add(ReplayFrame.Read(r));
+        if (reader.FramesSoFar == 0) throw new ReplayRefusedException("it holds no frames");
         return new ReplayData
         {
-            Seed = root.GetProperty("seed").GetInt32(),
-            Clock = state,
-            Ints = ints,
-            Strings = strings,
-            Autoplay = root.GetProperty("autoplay").GetBoolean(),
-            HackWinAt = Optional(root, "hackWinAt"),
-            HackLoseAt = Optional(root, "hackLoseAt"),
-            PauseAt = Optional(root, "pauseAt"),
-            Frames = frames,
+            Seed = start.Seed,
+            Clock = start.Clock,
+            Ints = start.Ints,
+            Strings = start.Strings,
+            Autoplay = start.Autoplay,
+            HackWinAt = start.HackWinAt,
+            HackLoseAt = start.HackLoseAt,
+            PauseAt = start.PauseAt,
+            Frames = new ReplayFrames(path, reader.FramesSoFar),
+            FrameCount = reader.FramesSoFar,
+            Finished = reader.Finished,
         };
     }
 
-    private static float? Optional(JsonElement root, string name) =>
-        root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : null;
-
-    private static byte[] Compress(byte[] data)
+    /// <summary>Opens <paramref name="path"/> past its start record, for its frames.</summary>
+    internal static ReplayReader OpenFrames(string path)
     {
-        using var output = new MemoryStream();
-        using (var gz = new GZipStream(output, CompressionLevel.Optimal, leaveOpen: true)) gz.Write(data);
-        return output.ToArray();
+        var reader = ReplayReader.Open(path);
+        try
+        {
+            ReadStart(reader);
+            return reader;
+        }
+        catch
+        {
+            reader.Dispose();
+            throw;
+        }
     }
 
-    private static byte[] Decompress(byte[] data)
+    private static ReplayData ReadStart(ReplayReader reader)
     {
-        using var input = new GZipStream(new MemoryStream(data), CompressionMode.Decompress);
-        using var output = new MemoryStream();
-        input.CopyTo(output);
-        return output.ToArray();
+        if (!reader.NextRecord(out byte kind) || kind != ReplayRecord.Start) throw new ReplayRefusedException("it is damaged (it does not begin with its start)");
+        ReplayData start;
+        try
+        {
+            start = ReplayStartJson.Parse(reader.Unpacked);
+        }
+        catch (FormatException e)
+        {
+            throw new ReplayRefusedException($"it is damaged (its start cannot be read: {e.Message})", e);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or ArgumentException)
+        {
+            throw new ReplayRefusedException("it is damaged (its start cannot be read)", e);
+        }
+        if (ReplayChecks.StartProblem(start) is { } problem) throw new ReplayRefusedException($"it is not a battle this game can play ({problem})");
+        return start;
     }
-
 }

@@ -5,11 +5,14 @@ namespace IronTread.Replay;
 /// <summary>
 /// Plays a replay: the store holds the recorded save (in memory: a replay changes no save), the
 /// battle starts at the recorded clock and seed, and every frame gets its recorded input and length.
+/// The summary of the run is taken at the end of the last recorded frame, before a scene the battle
+/// asked for (HOME) is loaded, so it is the battle's own however the battle was left.
 /// </summary>
-public sealed class ReplayRun : IBattleStartHook
+public sealed class ReplayRun : EngineSystem, IBattleStartHook
 {
     private readonly Engine _engine;
     private bool _started;
+    private bool _onLastFrame;
 
     public ReplayRun(Engine engine, ReplayData data)
     {
@@ -20,6 +23,9 @@ public sealed class ReplayRun : IBattleStartHook
     public ReplayData Data { get; }
 
     public ReplayInput Input { get; } = new();
+
+    /// <summary>The run's summary as the last recorded frame left the battle; null until it has been played.</summary>
+    public Dictionary<string, object?>? BattleSummary { get; private set; }
 
     /// <summary>The recorded save as a store of its own.</summary>
     public static MemoryPreferenceStore StoreOf(ReplayData data)
@@ -40,9 +46,22 @@ public sealed class ReplayRun : IBattleStartHook
         _engine.Random.Reseed(Data.Seed);
     }
 
-    /// <summary>Steps every recorded frame (fewer when the window is closed); false when it stopped early.</summary>
+    public override void EndOfFrame()
+    {
+        if (!_onLastFrame) return;
+        _onLastFrame = false;
+        if (_engine.Services.Get<RunSummary>() is { } summary)
+            BattleSummary = summary.Collect(_engine.Scenes.ActiveScene?.name ?? "none", _engine.Clock.FrameCount, _engine.Clock.RealtimeSinceStartup);
+    }
+
+    /// <summary>
+    /// Steps every recorded frame (fewer when the window is closed); false when it stopped early.
+    /// Throws <see cref="ReplayRefusedException"/> when the file changed since it was checked.
+    /// </summary>
     public bool Play(IRenderBackend backend, Func<bool> stop)
     {
+        int count = Data.FrameCount >= 0 ? Data.FrameCount : Data.Frames.Count();
+        int played = 0;
         foreach (var frame in Data.Frames)
         {
             if (stop() || _engine.QuitRequested) return false;
@@ -52,6 +71,7 @@ public sealed class ReplayRun : IBattleStartHook
                 headless.ScreenHeight = frame.ScreenHeight;
             }
             Input.Show(frame, backend.ScreenWidth, backend.ScreenHeight);
+            _onLastFrame = ++played == count;
             _engine.Step(frame.Seconds);
         }
         return true;

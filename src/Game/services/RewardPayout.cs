@@ -20,17 +20,17 @@ public static class RewardPayout
     {
         switch (type)
         {
-            case 1 or 2:
+            case RewardTypes.DoubleWinReward or RewardTypes.Gold500:
                 var battle = EngineObject.FindObjectOfType<IBattleAdReceiver>();
                 if (battle is null) return;
-                if (type == 1) battle.Ad2xreward();
+                if (type == RewardTypes.DoubleWinReward) battle.Ad2xreward();
                 else battle.Gold500reward();
                 battle.AnalyticsLog(7);
                 break;
-            case 3 or 4:
+            case RewardTypes.Gems or RewardTypes.RandomGold:
                 var menu = EngineObject.FindObjectOfType<IMenuAdReceiver>();
                 if (menu is null) return;
-                if (type == 3) menu.AddRuby(Gems);
+                if (type == RewardTypes.Gems) menu.AddRuby(Gems);
                 else menu.Addcoin(GameRandom.Range(MinGold, MaxGold + 1));
                 menu.AnalyticsLog(7);
                 break;

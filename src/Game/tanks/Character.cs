@@ -103,7 +103,7 @@ public class Character : Tank
     {
         var template = tankMove.weaponPrefab;
         bool near = template?.Makes<WeaponNear>() ?? false;
-        if (soundShot is not null) AudioManager.Instance?.PlaySound(soundShot.name, near ? 999 : 1, 1f);
+        if (soundShot is not null) AudioManager.Instance?.PlaySound(soundShot.name, near ? AudioManager.LoopUntilStopped : AudioManager.PlayOnce, 1f);
         if (skills.Count > 0)
         {
             foreach (var s in skills)
@@ -142,6 +142,8 @@ public class Character : Tank
     /// <summary>Shows the muzzle flash for <see cref="MuzzleFlashSeconds"/> (each press hides it that long after itself).</summary>
     public void shootEffect()
     {
+        // A shot that lands after the tank was put away (its death sequence hides it) has no muzzle to light.
+        if (!gameObject.activeInHierarchy) return;
         Slot(MuzzleFlashSlot)?.SetActive(true);
         Invoke(_hideFlash, MuzzleFlashSeconds);
     }
@@ -155,7 +157,7 @@ public class Character : Tank
     /// <summary>Arms the close-range hit box for <see cref="MeleeSeconds"/>; a missing slot or collider is skipped.</summary>
     public void meleeAttack()
     {
-        if (MeleeBox() is not { } box) return;
+        if (MeleeBox() is not { } box || !gameObject.activeInHierarchy) return;
         box.enabled = true;
         Invoke(_disarmMelee, MeleeSeconds);
     }

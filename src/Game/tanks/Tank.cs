@@ -36,7 +36,7 @@ public abstract class Tank : Behaviour
     public AudioClip? soundImpact;
     public AudioClip? soundImpactOtherTank;
     public AudioClip? soundShot;
-    /// <summary>Damage of one shot before weapon modifiers.</summary>
+    /// <summary>Damage of one shot before weapon modifiers, hit points.</summary>
     public float damage;
     /// <summary>Distance (units) at which an enemy starts to attack.</summary>
     public float attackRange;
@@ -44,14 +44,19 @@ public abstract class Tank : Behaviour
     public float vision;
     /// <summary>Seconds between enemy attacks.</summary>
     public float attackSpeed;
+    /// <summary>Hit points when whole.</summary>
     public float maxHealth;
     /// <summary>Seconds: the basis of the player's fire-button cool-down.</summary>
     public float reloadTime = 2f;
-    /// <summary>Drive command passed to the drive and the map scroll.</summary>
+    /// <summary>
+    /// Drive command passed to the drive and the map scroll, no unit: the drive turns it into a
+    /// motor speed with its speed factor (deg/s per unit), so 5 with the default factor is 100 deg/s.
+    /// </summary>
     public float speedX = 5f;
     public Tank? target;
     public ETankStatus currentTankStatus = ETankStatus.None;
     public IState? _currentState;
+    /// <summary>Hit points left; 0 or below is dead.</summary>
     public float currentHealth;
     /// <summary>World position recorded at every move or stop command.</summary>
     public Vector2 originPosition;

@@ -28,7 +28,7 @@ public class TankInput : Behaviour, ITankControls
     public int magicIndex;
     /// <summary>The hidden trigger objects; each is active while touched.</summary>
     public GameObject?[] magicTrigger = new GameObject?[5];
-    /// <summary>Unused: the hidden triggers need no switch state of their own.</summary>
+    /// <summary>Switch states set on the scene; the hidden triggers keep none of their own.</summary>
     public bool[] swicht = Array.Empty<bool>();
 
     private readonly InputMirror _mirror;

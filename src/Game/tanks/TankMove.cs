@@ -36,15 +36,25 @@ public class TankMove : Behaviour
     public Vector2 offsetTrack;
     /// <summary>Upper bound of a wheel's motor speed (deg/s) before the drive-wheel factor.</summary>
     public float maxMotor = 2000f;
-    /// <summary>Lower bound of a wheel's motor speed (deg/s) before the drive-wheel factor.</summary>
+    /// <summary>
+    /// Lower bound of a wheel's motor speed (deg/s) before the drive-wheel factor. The default
+    /// range leaves out 0 and every reverse speed: a template must set a bound below 0 for its
+    /// tank to hold still and to back up.
+    /// </summary>
     public float minMotor = 200f;
+    /// <summary>Drive speed factor taken at every move command: deg/s of motor speed per unit of drive command (20 × a command of 5 is 100 deg/s).</summary>
     public float speed = 20f;
+    /// <summary>Braking rate, 1/s: the drive speed decays toward 0 by twice this share per second.</summary>
     public float stopSpeed = 5f;
+    /// <summary>Rate, 1/s, at which the hull's angular drag falls toward its floor while braking.</summary>
     public float stopRotationSpeed = 5f;
     /// <summary>Track texture offset per world unit of x.</summary>
     public float speedMultiply = 0.25f;
+    /// <summary>Hull angular drag while driving and when stopped, 1/s (set again at start).</summary>
     public float maxAngleDrag = 10f;
+    /// <summary>Last non-zero drive command (±<see cref="Tank.speedX"/>; no unit), kept through a stop.</summary>
     public float moveX;
+    /// <summary>Current drive speed factor, deg/s per unit of command: <see cref="speed"/> while driving, decaying while braking.</summary>
     public float moveSpeed;
     public bool stopMove;
     public bool otherwiseTrack;

@@ -64,8 +64,6 @@ public class TrackMain : Behaviour
             suspension.dampingRatio = SuspensionDamping;
             joint.suspension = suspension;
             joint.useMotor = true;
-            var body = joint.connectedBody;
-            if (body) _springs[body!] = new Spring(joint, suspension.frequency, hull.GetComponent<Rigidbody2D>());
         }
         var drive = hull.GetComponentInParent<TankMove>();
         if (drive) drive!.wheel = hull.GetComponentsInChildren<WheelJoint2D>();
@@ -93,36 +91,9 @@ public class TrackMain : Behaviour
         Weigh(wheelBack!, back);
     }
 
-    private void Weigh(Rigidbody2D wheel, float weight)
+    private static void Weigh(Rigidbody2D wheel, float weight)
     {
+        if (wheel.mass != weight) wheel.mass = weight;
         wheel.gravityScale = weight;
-        if (wheel.mass == weight) return;
-        wheel.mass = weight;
-        if (_springs.TryGetValue(wheel, out var spring)) spring.Hold(weight);
-    }
-
-    private readonly Dictionary<Rigidbody2D, Spring> _springs = new();
-
-    /// <summary>
-    /// A wheel's spring. The physics sets a spring's stiffness from its frequency and the mass it
-    /// joins, so a leading wheel made 30 times heavier would get a spring about 27 times stiffer:
-    /// the front stood on it while the light wheels sagged, and the tank drove (and, pinned when
-    /// stopped, stayed) nose up by 12°, its gun laid over an enemy at contact. The frequency is
-    /// lowered as the wheel grows heavy, so the spring keeps the stiffness it was tuned with.
-    /// </summary>
-    private sealed class Spring(WheelJoint2D joint, float frequency, Rigidbody2D? hull)
-    {
-        public void Hold(float wheelMass)
-        {
-            if (!joint || frequency <= 0f) return;
-            float hullMass = hull ? hull!.mass : float.PositiveInfinity;
-            float tuned = Joined(LightWheel, hullMass), now = Joined(wheelMass, hullMass);
-            var suspension = joint.suspension;
-            suspension.frequency = frequency * MathF.Sqrt(tuned / now);
-            joint.suspension = suspension;
-        }
-
-        /// <summary>The mass a spring between a wheel and the hull moves, kg.</summary>
-        private static float Joined(float wheel, float hull) => float.IsInfinity(hull) ? wheel : wheel * hull / (wheel + hull);
     }
 }

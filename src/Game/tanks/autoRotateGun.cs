@@ -15,7 +15,7 @@ public class autoRotateGun : Behaviour
     /// <summary>Degrees turned per physics step.</summary>
     public const float StepDegrees = 0.2f;
 
-    /// <summary>Unused: the swing turns <see cref="gun"/> directly, not through the turret's limits.</summary>
+    /// <summary>The boss's turret; the swing turns <see cref="gun"/> directly, not through the turret's limits.</summary>
     public WeaponRotate? WR;
     /// <summary>The boss whose skills are searched.</summary>
     public GameObject? tank;

@@ -156,9 +156,11 @@ public sealed class Engine : IDisposable
         _destroys.RunDue();
         PruneRegistries();
         for (int i = 0; i < _systems.Count; i++) _systems[i].EndOfFrame();
-        PerformSceneLoad();
+        // A scene built this frame has not started: its panels still hold their builder's
+        // placeholders until Start fills them, so the window keeps the last picture one frame more.
+        bool loaded = PerformSceneLoad();
 
-        if (!Headless)
+        if (!Headless && !loaded)
             for (int i = 0; i < _systems.Count; i++) _systems[i].Render();
     }
 
@@ -454,10 +456,10 @@ public sealed class Engine : IDisposable
 
     // ---- scenes --------------------------------------------------------------------------
 
-    private void PerformSceneLoad()
+    private bool PerformSceneLoad()
     {
         var scene = Scenes.TakeRequest();
-        if (scene is null) return;
+        if (scene is null) return false;
 
         Pools.BeginUnload();
         foreach (var root in _objects.Roots().ToArray())
@@ -488,6 +490,7 @@ public sealed class Engine : IDisposable
         {
             Debug.LogException(e);
         }
+        return true;
     }
 
     public void Dispose()

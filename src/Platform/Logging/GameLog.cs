@@ -29,8 +29,9 @@ public sealed class GameLog
         string path = Path.Combine(dataDir, FileName);
         try
         {
-            // The file sink drops a file it cannot open without a word: try it first.
-            using (new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
+            // The file sink drops a file it cannot open without a word: try it first, as our own
+            // file (a link in its place is refused, never written through).
+            using (OwnFile.OpenAppend(path))
             {
             }
             gameLog._sink = new SerilogLogSink(path, console, verbose, log.GivenError);

@@ -34,8 +34,10 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
                 fileSizeLimitBytes: FileSizeLimitBytes,
                 rollOnFileSizeLimit: true,
                 retainedFileCountLimit: RetainedFiles,
-                // Two game processes may share a data folder; shared mode keeps their lines whole.
-                shared: true);
+                // Two game processes may share a data folder (a replay beside a game); shared mode keeps
+                // their lines whole. It names a system lock after the path, which a long path overflows
+                // and then loses every line without a word: such a path logs unshared.
+                shared: SharedFits(logFilePath));
         var consoleMinimum = verbose ? LogEventLevel.Debug : LogEventLevel.Information;
         if (console && consoleWriter is not null)
             config = config.WriteTo.Sink(new WriterEventSink(consoleWriter, ConsoleTemplate), restrictedToMinimumLevel: consoleMinimum);
@@ -46,6 +48,11 @@ public sealed class SerilogLogSink : ILogSink, IDisposable
     }
 
     public string LogFilePath { get; }
+
+    /// <summary>Longest log path whose shared lock name the system takes, characters.</summary>
+    public const int MaxSharedPathLength = 200;
+
+    internal static bool SharedFits(string logFilePath) => Path.GetFullPath(logFilePath).Length <= MaxSharedPathLength;
 
     public void Write(LogLevel level, string message) =>
         // The text is passed as a property, never as a template, so braces in it are kept as written.

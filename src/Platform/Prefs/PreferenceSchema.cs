@@ -9,6 +9,12 @@ internal static class PreferenceSchema
     public const int SqliteNotADatabase = 26;
     public const int SqliteReadOnly = 8;
 
+    /// <summary>Journal pages written before they are folded into the file.</summary>
+    public const int AutoCheckpointPages = 64;
+
+    /// <summary>Largest journal kept once folded in, bytes.</summary>
+    public const int JournalSizeLimitBytes = 256 * 1024;
+
     private static readonly string[] Columns = { "key", "kind", "int_value", "str_value" };
 
     /// <summary>
@@ -33,6 +39,7 @@ internal static class PreferenceSchema
         }
         if (found.Count > 0 && !found.SequenceEqual(Columns, StringComparer.OrdinalIgnoreCase))
             throw new UnreadableStoreException($"table 'prefs' has columns ({string.Join(", ", found)}), not ({string.Join(", ", Columns)})");
+        if (found.Count > 0) CheckLayout(connection);
         if (found.Count == 0)
         {
             string? other = Scalar(connection, "SELECT name FROM sqlite_schema WHERE type = 'table' LIMIT 1;");
@@ -43,9 +50,68 @@ internal static class PreferenceSchema
 
         // WAL lets a second process read while one writes, and keeps a crash mid-commit harmless.
         Execute(connection, "PRAGMA journal_mode = WAL;");
+        // The journal is folded back into the file every few dozen pages and cut back to a few
+        // hundred KB after that, so a save of a few KB never keeps megabytes of journal beside it
+        // (on a nearly full disk, that journal is what runs out of room).
+        Execute(connection, $"PRAGMA wal_autocheckpoint = {AutoCheckpointPages};");
+        Execute(connection, $"PRAGMA journal_size_limit = {JournalSizeLimitBytes};");
         Execute(connection,
             "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, kind INTEGER, int_value INTEGER, str_value TEXT);");
+        TryWrite(connection);
     }
+
+    /// <summary>
+    /// A 'prefs' of the right columns may still refuse every write (a view, no primary key on the
+    /// key, a trigger that raises, a constraint): such a file would lose every change of every run,
+    /// so it counts as another layout. Checked by reading only, before anything is changed.
+    /// </summary>
+    private static void CheckLayout(SqliteConnection connection)
+    {
+        string type = Scalar(connection, "SELECT type FROM sqlite_schema WHERE name = 'prefs';") ?? "";
+        if (!string.Equals(type, "table", StringComparison.OrdinalIgnoreCase))
+            throw new UnreadableStoreException($"'prefs' is a {type}, not a table");
+        string sql = Scalar(connection, "SELECT sql FROM sqlite_schema WHERE name = 'prefs';") ?? "";
+        if (sql.Contains("CHECK", StringComparison.OrdinalIgnoreCase))
+            throw new UnreadableStoreException("table 'prefs' carries constraints this game does not write to");
+        if (Scalar(connection, "SELECT name FROM sqlite_schema WHERE type = 'trigger' AND tbl_name = 'prefs' LIMIT 1;") is { } trigger)
+            throw new UnreadableStoreException($"table 'prefs' has a trigger ('{trigger}')");
+        string? primary = null;
+        int keys = 0;
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = "PRAGMA table_info(prefs);";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
+            {
+                if (reader.GetInt64(5) == 0) continue;
+                keys++;
+                primary = reader.GetString(1);
+            }
+        }
+        if (keys != 1 || !string.Equals(primary, "key", StringComparison.OrdinalIgnoreCase))
+            throw new UnreadableStoreException("table 'prefs' is not keyed by its key column");
+    }
+
+    /// <summary>A trial write of both kinds of row, rolled back: the last word on whether the table takes our writes.</summary>
+    private static void TryWrite(SqliteConnection connection)
+    {
+        try
+        {
+            using var tx = connection.BeginTransaction(deferred: false);
+            Write(connection, new Dictionary<string, PreferenceValue>
+            {
+                ["\u0001trial int"] = PreferenceValue.Int(int.MinValue),
+                ["\u0001trial text"] = PreferenceValue.String(""),
+            }, tx);
+            tx.Rollback();
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteError or SqliteConstraint or SqliteMismatch)
+        {
+            throw new UnreadableStoreException($"table 'prefs' cannot be written ({e.Message})", e);
+        }
+    }
+
+    private const int SqliteError = 1, SqliteConstraint = 19, SqliteMismatch = 20;
 
     /// <summary>True when the table exists (a read-only file may not have it yet).</summary>
     public static bool HasTable(SqliteConnection connection) =>
@@ -76,6 +142,12 @@ internal static class PreferenceSchema
         // Non-deferred transactions start with BEGIN IMMEDIATE: the write lock is taken (or waited
         // for, up to the busy timeout) before anything is read, so two writers never deadlock.
         using var tx = connection.BeginTransaction(deferred: false);
+        Write(connection, changes, tx);
+        tx.Commit();
+    }
+
+    private static void Write(SqliteConnection connection, IReadOnlyDictionary<string, PreferenceValue> changes, SqliteTransaction tx)
+    {
         using var upsert = connection.CreateCommand();
         upsert.Transaction = tx;
         upsert.CommandText =
@@ -105,8 +177,10 @@ internal static class PreferenceSchema
             pStr.Value = value.Kind == PreferenceKind.String ? value.StringValue ?? "" : DBNull.Value;
             upsert.ExecuteNonQuery();
         }
-        tx.Commit();
     }
+
+    /// <summary>Folds the journal into the file and empties it.</summary>
+    public static void Checkpoint(SqliteConnection connection) => Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE);");
 
     private static void Execute(SqliteConnection connection, string sql)
     {

@@ -18,6 +18,13 @@ internal static class PreferenceStoreOpener
         openWritable ??= SqlitePreferenceStore.OpenFile;
         string path = Path.Combine(Path.GetFullPath(dataDir), SqlitePreferenceStore.FileName);
         if (readOnlyBecause is not null) return OpenForReading(path, readOnlyBecause, cause: null);
+        // Our own file is never written through a link (nor created at a dangling one's target):
+        // a link there is only read.
+        if (OwnFile.Problem(path) is { } notOurs)
+        {
+            bool readableLink = new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true) is FileInfo { Exists: true };
+            return readableLink ? OpenForReading(path, notOurs, cause: null) : InMemory(path, notOurs, "");
+        }
         try
         {
             var store = openWritable(path);
@@ -41,6 +48,12 @@ internal static class PreferenceStoreOpener
             Debug.LogError($"Preference store {path} was unreadable ({e.Message}); moved it to {aside} and started a fresh store.");
             return OpenFresh(path);
         }
+        catch (Exception e) when (IsDiskFull(e))
+        {
+            Debug.LogError($"Preference store {path} could not be opened for writing: the disk is full or failing ({e.Message}); progress is loaded " +
+                "from it, and saving is retried until there is room.");
+            return new WaitingPreferenceStore(path, openWritable, ReadQuietly(path));
+        }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             string reason = Directory.Exists(path)
@@ -48,6 +61,41 @@ internal static class PreferenceStoreOpener
                 : $"{SqlitePreferenceStore.FileName} could not be opened for writing";
             return OpenForReading(path, reason, e);
         }
+    }
+
+    /// <summary>
+    /// A full disk: SQLite's "database or disk is full", or its "disk I/O error" (what a full disk
+    /// gives when the journal's companion files cannot grow), or the system's "no space left".
+    /// Either passes once there is room, so the store is opened again later rather than given up.
+    /// </summary>
+    internal static bool IsDiskFull(Exception e) => e switch
+    {
+        SqliteException s => (s.SqliteErrorCode & 0xFF) is SqliteFull or SqliteIoError,
+        IOException io => io.HResult is 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027)
+            || io.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase),
+        _ => false,
+    };
+
+    private const int SqliteFull = 13, SqliteIoError = 10;
+
+    /// <summary>The file's progress read-only, or an empty store when it cannot be read; logs nothing.</summary>
+    private static IPreferenceStore ReadQuietly(string path)
+    {
+        if (File.Exists(path))
+        {
+            foreach (bool immutable in new[] { false, true })
+            {
+                try
+                {
+                    return SqlitePreferenceStore.OpenFileReadOnly(path, "the disk is full", immutable);
+                }
+                catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or UnreadableStoreException)
+                {
+                    if (e is UnreadableStoreException) break;
+                }
+            }
+        }
+        return new MemoryPreferenceStore();
     }
 
     private static IPreferenceStore OpenFresh(string path)

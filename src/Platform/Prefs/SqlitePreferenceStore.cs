@@ -166,6 +166,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IPreferenceSnapsho
         _disposed = true;
         try
         {
+            // Closing folds the journal in; truncating it first leaves none on disk even while another reader holds the file open.
+            if (ReadOnlyReason is null) PreferenceSchema.Checkpoint(_connection);
+        }
+        catch (SqliteException e)
+        {
+            Debug.Log($"Preference store {FilePath}: the journal could not be emptied at close ({e.Message}).");
+        }
+        try
+        {
             _connection.Dispose();
         }
         catch (Exception e)

@@ -270,7 +270,11 @@ public sealed class RaylibBackend : IRenderBackend
         else Raylib.EndScissorMode();
     }
 
-    /// <summary>Saves what has been drawn in the current frame; call it before <see cref="EndFrame"/>.</summary>
+    /// <summary>
+    /// Saves what has been drawn in the current frame; call it before <see cref="EndFrame"/>. The
+    /// PNG is written aside and renamed over the path, never through a link there and never over
+    /// anything but a regular file.
+    /// </summary>
     public bool SaveScreenshot(string path)
     {
         try
@@ -278,22 +282,44 @@ public sealed class RaylibBackend : IRenderBackend
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (OwnFile.Problem(full) is { } problem) throw new OwnFileException(problem);
             // Draws are batched: flush them so the read-back holds the whole frame so far.
             Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            try
-            {
-                return Raylib.ExportImage(image, full);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            var png = ScreenPng();
+            string temp = full + ".tmp";
+            using (var file = OwnFile.Create(temp)) file.Write(png);
+            if (OwnFile.Problem(full) is { } late) throw new OwnFileException(late);
+            File.Move(temp, full, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Debug.LogError($"Screenshot to '{path}' failed: {e.Message}");
             return false;
+        }
+    }
+
+    private static unsafe byte[] ScreenPng()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            int size = 0;
+            byte* type = stackalloc byte[] { (byte)'.', (byte)'p', (byte)'n', (byte)'g', 0 };
+            byte* data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (data == null || size <= 0) throw new IOException("the picture could not be encoded");
+            try
+            {
+                return new ReadOnlySpan<byte>(data, size).ToArray();
+            }
+            finally
+            {
+                Raylib.MemFree(data);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 

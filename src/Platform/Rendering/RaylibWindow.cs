@@ -41,8 +41,10 @@ public sealed class RaylibWindow : IWindowControl
         }
     }
 
+    /// <summary>Puts the window at <paramref name="placement"/> as it fits the monitors there are now (see <see cref="WindowPlacement.FitTo"/>).</summary>
     public void Place(WindowPlacement placement)
     {
+        placement = placement.FitTo(Monitors());
         _windowed = placement;
         if (IsFullscreen) return;
         Raylib.SetWindowSize(placement.Width, placement.Height);
@@ -63,6 +65,20 @@ public sealed class RaylibWindow : IWindowControl
             };
             Raylib.SetWindowIcon(img); // copied by the window system
         }
+    }
+
+    /// <summary>The monitors' places on the desktop, the primary one first.</summary>
+    private static List<WindowPlacement> Monitors()
+    {
+        var monitors = new List<WindowPlacement>();
+        int count = Raylib.GetMonitorCount();
+        for (int i = 0; i < count; i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            int w = Raylib.GetMonitorWidth(i), h = Raylib.GetMonitorHeight(i);
+            if (w > 0 && h > 0) monitors.Add(new WindowPlacement((int)at.X, (int)at.Y, w, h));
+        }
+        return monitors;
     }
 
     private static WindowPlacement Current()

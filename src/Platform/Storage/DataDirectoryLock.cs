@@ -39,6 +39,8 @@ public sealed class DataDirectoryLock : IDisposable
         string full = Path.GetFullPath(directory);
         string path = Path.Combine(full, FileName);
         FileStream held;
+        // The lock file is opened by name (the system's lock needs it); a link there is refused rather than followed.
+        if (OwnFile.Problem(path) is { } problem) throw new OwnFileException(problem);
         try
         {
             // Read access is enough for the lock, and lets a stale read-only lock file be reused.
@@ -58,13 +60,22 @@ public sealed class DataDirectoryLock : IDisposable
         try
         {
             string temp = _ownerFile + ".tmp";
-            File.WriteAllText(temp, Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
+            using (var file = OwnFile.Create(temp))
+                file.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
             File.Move(temp, _ownerFile, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The lock holds without it; a turned-away copy then says "another process".
             Debug.Log($"Could not write {_ownerFile}: {e.Message}");
+            try
+            {
+                if (OwnFile.Problem(_ownerFile + ".tmp") is null) File.Delete(_ownerFile + ".tmp");
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                Debug.Log($"Could not remove {_ownerFile}.tmp: {cleanup.Message}");
+            }
         }
     }
 

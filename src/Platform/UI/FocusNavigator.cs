@@ -13,16 +13,21 @@ public sealed class FocusNavigator
     /// <summary>Pointer travel in one frame that hands the interface back to the mouse, window pixels.</summary>
     public const float MouseTakeoverPixels = 3f;
 
-    /// <summary>Thickness of the focus frame, window pixels at 1080 lines (scaled with the window).</summary>
-    public const float FrameThickness = 8f;
+    /// <summary>
+    /// Thickness of the focus frame, window pixels at 1080 lines (scaled with the window). The frame
+    /// hugs the button's edge, so a caption or counter set close beside a button stays readable.
+    /// </summary>
+    public const float FrameThickness = 4f;
 
     private static readonly Color FrameColor = Color.FromBytes(255, 214, 60);
     private static readonly Color FrameShadow = new(0.05f, 0.05f, 0.1f, 0.85f);
 
     private readonly List<FocusScope> _scopes = new();
     private readonly List<Button> _candidates = new();
+    private readonly Dictionary<FocusScope, Button> _remembered = new();
     private FocusScope? _top;
     private Vector2 _lastPointer;
+    private Vector2 _focusCentre;
 
     /// <summary>The focused button, shown or not.</summary>
     public Button? Focused { get; private set; }
@@ -60,6 +65,7 @@ public sealed class FocusNavigator
     internal void Reset()
     {
         _scopes.RemoveAll(s => !s.IsAlive);
+        _remembered.Clear();
         Focused = null;
         _top = null;
         FocusVisible = false;
@@ -77,12 +83,7 @@ public sealed class FocusNavigator
     {
         CancelTaken = false;
         ConfirmTaken = false;
-        var top = FindTop();
-        if (top != _top)
-        {
-            _top = top;
-            Focused = null;
-        }
+        var top = Settle(ui);
 
         var pointer = input.PointerPosition;
         if (input.PointerPressed || Vector2.Distance(pointer, _lastPointer) > MouseTakeoverPixels) FocusVisible = false;
@@ -106,18 +107,75 @@ public sealed class FocusNavigator
         {
             Collect(top, ui);
             var target = FocusVisible && IsCandidate(Focused) ? Focused : IsCandidate(top.defaultButton) ? top.defaultButton : null;
-            if (target is not null)
+            if (target is not null && !(FocusVisible && Focused is not null && target != Focused))
             {
                 ConfirmTaken = true;
                 target.onClick.Invoke();
             }
         }
 
+        RememberCentre();
+
         if ((input.GetKeyDown(KeyCode.Escape) || input.GetGamepadButtonDown(GamepadButton.East)) && top.IsAlive && top.onCancel.ListenerCount > 0)
         {
             CancelTaken = true;
             top.onCancel.Invoke();
         }
+        // What a press did (a panel closed, a button hid) shows in this frame's picture already.
+        if (ConfirmTaken || CancelTaken) Settle(ui);
+    }
+
+    /// <summary>
+    /// Follows the panels and buttons as they are now: a panel closing hands the keys back to the
+    /// one beneath, on the button that had them; a focused button that hid or went dim (an arrow at
+    /// the end of its carousel) hands the focus to the closest one still there.
+    /// </summary>
+    private FocusScope? Settle(UISystem ui)
+    {
+        var top = FindTop();
+        if (top != _top)
+        {
+            if (_top is not null && _top.IsAlive && Focused is not null) _remembered[_top] = Focused;
+            _top = top;
+            Focused = top is not null && _remembered.Remove(top, out var back) && Usable(back) ? back : null;
+            if (Focused is null) FocusVisible = false;
+        }
+        if (top is not null && Focused is not null && !Usable(Focused))
+        {
+            Collect(top, ui);
+            Focused = Closest(_focusCentre) ?? First(top);
+            if (Focused is null) FocusVisible = false;
+        }
+        if (top is null && Focused is not null && !Usable(Focused))
+        {
+            Focused = null;
+            FocusVisible = false;
+        }
+        return top;
+    }
+
+    /// <summary>A button that can still hold the focus: alive, shown and pressable.</summary>
+    private static bool Usable(Button? b) => b is not null && b.IsAlive && b.isActiveAndEnabled && b.IsInteractable();
+
+    private void RememberCentre()
+    {
+        if (Focused is not null && Focused.IsAlive && Focused.GetComponent<RectTransform>() is { } rt) _focusCentre = rt.GetScreenRect().center;
+    }
+
+    private Button? Closest(Vector2 point)
+    {
+        Button? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var b in _candidates)
+        {
+            float d = Vector2.DistanceSquared(b.GetComponent<RectTransform>()!.GetScreenRect().center, point);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = b;
+            }
+        }
+        return best;
     }
 
     /// <summary>The most recently enabled scope that is still active.</summary>
@@ -185,27 +243,55 @@ public sealed class FocusNavigator
         return best;
     }
 
-    /// <summary>The closest candidate in <paramref name="direction"/>, sideways distance weighing double.</summary>
+    /// <summary>
+    /// The next button in <paramref name="direction"/>: among those that share the row (or the
+    /// column) with <paramref name="from"/>, the nearest; with none there, the closest one ahead,
+    /// sideways distance weighing treble. So Left from a button in the bottom row goes to its
+    /// neighbour in that row, not to a closer button one row up.
+    /// </summary>
     private Button? Nearest(Button from, Vector2 direction)
     {
-        var origin = from.GetComponent<RectTransform>()!.GetScreenRect().center;
-        Button? best = null;
-        float bestScore = float.MaxValue;
+        var a = from.GetComponent<RectTransform>()!.GetScreenRect();
+        var origin = a.center;
+        bool horizontal = direction.X != 0f;
+        Button? inLine = null, ahead = null;
+        float inLineGap = float.MaxValue, aheadScore = float.MaxValue;
         foreach (var b in _candidates)
         {
             if (b == from) continue;
-            var d = b.GetComponent<RectTransform>()!.GetScreenRect().center - origin;
+            var r = b.GetComponent<RectTransform>()!.GetScreenRect();
+            var d = r.center - origin;
             float along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;
-            float side = MathF.Abs(direction.X * d.Y - direction.Y * d.X);
-            float score = along + side * 2f;
-            if (score < bestScore)
+            bool sharesLine = horizontal
+                ? Math.Min(a.y + a.height, r.y + r.height) - Math.Max(a.y, r.y) > 1f
+                : Math.Min(a.x + a.width, r.x + r.width) - Math.Max(a.x, r.x) > 1f;
+            if (sharesLine)
             {
-                bestScore = score;
-                best = b;
+                if (along < inLineGap)
+                {
+                    inLineGap = along;
+                    inLine = b;
+                }
+                continue;
+            }
+            float side = MathF.Abs(direction.X * d.Y - direction.Y * d.X);
+            float score = along + side * 3f;
+            if (score < aheadScore)
+            {
+                aheadScore = score;
+                ahead = b;
             }
         }
-        return best;
+        return inLine ?? ahead;
+    }
+
+    /// <summary>Where the focus frame is drawn around <paramref name="r"/>, shadow included, for a window <paramref name="screenHeight"/> tall.</summary>
+    public static RectF FrameBounds(RectF r, float screenHeight)
+    {
+        float t = Math.Max(2f, FrameThickness * screenHeight / 1080f);
+        float reach = t * 1.5f;
+        return new RectF(r.x - reach, r.y - reach, r.width + reach * 2f, r.height + reach * 2f);
     }
 
     internal void Draw(IRenderBackend backend)
@@ -215,9 +301,10 @@ public sealed class FocusNavigator
         if (rt is null) return;
         var r = rt.GetScreenRect();
         float t = Math.Max(2f, FrameThickness * backend.ScreenHeight / 1080f);
-        var outer = new RectF(r.x - t * 1.5f, r.y - t * 1.5f, r.width + t * 3f, r.height + t * 3f);
-        var shadow = new RectF(outer.x - t * 0.5f, outer.y - t * 0.5f, outer.width + t, outer.height + t);
-        backend.DrawRectangleRoundedLines(shadow, 0.3f, t * 2f, FrameShadow);
-        backend.DrawRectangleRoundedLines(outer, 0.3f, t, FrameColor);
+        // Rounded lines grow outwards from their rectangle: the frame sits on the button's edge and
+        // its thin shadow just outside, both within FrameBounds.
+        var shadow = new RectF(r.x - t, r.y - t, r.width + t * 2f, r.height + t * 2f);
+        backend.DrawRectangleRoundedLines(shadow, 0.3f, t * 0.5f, FrameShadow);
+        backend.DrawRectangleRoundedLines(r, 0.3f, t, FrameColor);
     }
 }

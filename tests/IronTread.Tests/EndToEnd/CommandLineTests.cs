@@ -124,6 +124,10 @@ public class CommandLineTests : IDisposable
     [InlineData("--tank -1", "--tank")]
     [InlineData("--boss 4", "--boss")]
     [InlineData("--scene nowhere", "nowhere")]
+    [InlineData("--replay \"\"", "--replay")]
+    [InlineData("--record \"\"", "--record")]
+    [InlineData("--screenshot \"\"", "--screenshot")]
+    [InlineData("--help --bogus", "Unknown option '--bogus'")]
     public void A_bad_option_gets_one_line_naming_it_and_exit_code_1_before_anything_starts(string arguments, string named)
     {
         var (code, stdout, stderr) = RunGame($"--headless --data-dir \"{_dataDir}\" {arguments}", display: null);

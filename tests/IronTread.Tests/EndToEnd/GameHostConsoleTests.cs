@@ -44,4 +44,20 @@ public sealed class GameHostConsoleTests : IDisposable
         Assert.Single(lines);
         Assert.Contains(said, lines[0]);
     }
+
+    [Fact]
+    public void A_replay_plays_into_a_data_directory_a_running_game_holds_and_leaves_its_claim_alone()
+    {
+        var console = new ConsoleCapture();
+        string file = _dir.File("battle.replay");
+        IronTread.Replay.ReplayFile.Write(file, Replay.ReplayCraft.Battle(frames: 90));
+        using var holder = DataDirectoryLock.Acquire(_dir.Path);
+        string owner = File.ReadAllText(_dir.File(DataDirectoryLock.OwnerFileName));
+
+        int code = GameHost.Run(new GameOptions { Headless = true, DataDir = _dir.Path, ReplayPath = file }, console.Out, console.Error);
+
+        Assert.True(code == 0, console.Error.ToString());
+        Assert.Contains("\"scene\":\"battle\"", console.LastLine);
+        Assert.Equal(owner, File.ReadAllText(_dir.File(DataDirectoryLock.OwnerFileName)));
+    }
 }

@@ -30,7 +30,7 @@ public static class FfmpegLoudness
             foreach (var arg in new[] { "-hide_banner", "-nostats", "-i", path, "-af", "ebur128=peak=true", "-f", "null", "-" })
                 start.ArgumentList.Add(arg);
             using var ffmpeg = Process.Start(start)!;
-            // Its summary comes on the error stream; the output stream is drained as it comes so neither fills up.
+            // The summary comes on standard error; standard output is drained beside it so a full pipe never stalls ffmpeg.
             ffmpeg.OutputDataReceived += (_, _) => { };
             ffmpeg.BeginOutputReadLine();
             string log = ffmpeg.StandardError.ReadToEnd();

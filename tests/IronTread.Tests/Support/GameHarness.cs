@@ -93,5 +93,6 @@ public sealed class GameHarness : IDisposable
         {
             // A file still held open; the temp directory is cleaned by the system.
         }
+        LoggedProblems.CheckCleanUp();
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using IronTread.Platform;
 using Xunit.v3;
 
@@ -17,7 +18,9 @@ public static class LoggedProblems
 {
     private static readonly ConcurrentDictionary<string, Record> Records = new();
 
-    static LoggedProblems() => EngineLog.Observer = Observe;
+    /// <summary>Watches every log from the moment the test assembly loads, so a test class's constructor is seen too.</summary>
+    [ModuleInitializer]
+    internal static void Install() => EngineLog.Observer = Observe;
 
     /// <summary>Lets the running test log warnings or errors at <paramref name="level"/> that contain <paramref name="text"/>.</summary>
     public static void Expect(LogLevel level, string text) => Current()?.Allow(level, text);
@@ -29,16 +32,30 @@ public static class LoggedProblems
         Expect(LogLevel.Error, text);
     }
 
-    internal static void Begin(string testId, bool anyAllowed) => Records[testId] = new Record(anyAllowed);
+    /// <summary>Starts holding the test's lines against it; lines its class logged while being made are kept.</summary>
+    internal static void Begin(string testId, bool anyAllowed) => Records.GetOrAdd(testId, _ => new Record()).AnyAllowed = anyAllowed;
 
-    /// <summary>The lines nobody expected, and forgets the test.</summary>
+    /// <summary>The lines nobody expected so far; the test's expectations stay for its clean-up.</summary>
     internal static IReadOnlyList<string> End(string testId) =>
-        Records.TryRemove(testId, out var record) ? record.Unexpected() : Array.Empty<string>();
+        Records.TryGetValue(testId, out var record) ? record.TakeUnexpected() : Array.Empty<string>();
+
+    /// <summary>
+    /// Fails the running test when its clean-up (a harness or engine being disposed, which destroys
+    /// every object and runs its OnDisable and OnDestroy) logged a warning or error it did not expect.
+    /// Called at the end of that clean-up; the test's record is forgotten then.
+    /// </summary>
+    public static void CheckCleanUp()
+    {
+        var id = TestContext.Current.Test?.UniqueID;
+        if (id is null || !Records.TryRemove(id, out var record)) return;
+        var lines = record.TakeUnexpected();
+        if (lines.Count > 0) throw new LoggedProblemException(lines);
+    }
 
     private static Record? Current()
     {
         var id = TestContext.Current.Test?.UniqueID;
-        return id is not null && Records.TryGetValue(id, out var record) ? record : null;
+        return id is null ? null : Records.GetOrAdd(id, _ => new Record());
     }
 
     private static void Observe(LogLevel level, string message)
@@ -47,8 +64,10 @@ public static class LoggedProblems
         Current()?.Add(level, message);
     }
 
-    private sealed class Record(bool anyAllowed)
+    private sealed class Record
     {
+        public bool AnyAllowed { get; set; }
+
         private readonly List<(LogLevel level, string message)> _lines = new();
         private readonly List<(LogLevel level, string text)> _allowed = new();
 
@@ -62,15 +81,19 @@ public static class LoggedProblems
             lock (_lines) _allowed.Add((level, text));
         }
 
-        public IReadOnlyList<string> Unexpected()
+        /// <summary>The lines nobody expected since the last call.</summary>
+        public IReadOnlyList<string> TakeUnexpected()
         {
-            if (anyAllowed) return Array.Empty<string>();
             lock (_lines)
             {
-                return _lines
-                    .Where(l => !_allowed.Any(a => a.level == l.level && l.message.Contains(a.text, StringComparison.Ordinal)))
-                    .Select(l => $"{l.level}: {l.message}")
-                    .ToList();
+                var unexpected = AnyAllowed
+                    ? new List<string>()
+                    : _lines
+                        .Where(l => !_allowed.Any(a => a.level == l.level && l.message.Contains(a.text, StringComparison.Ordinal)))
+                        .Select(l => $"{l.level}: {l.message}")
+                        .ToList();
+                _lines.Clear();
+                return unexpected;
             }
         }
     }

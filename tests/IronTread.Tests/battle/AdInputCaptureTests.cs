@@ -3,7 +3,7 @@ using IronTread.Content;
 using IronTread.Platform;
 using IronTread.PlatformServices;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 /// <summary>A full-screen ad of either network takes every click and key: nothing of the battle beneath it hears them.</summary>
 public class AdInputCaptureTests

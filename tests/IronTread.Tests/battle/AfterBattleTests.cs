@@ -3,7 +3,7 @@ using Gameplay.AIState;
 using IronTread.Platform;
 using Xunit;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 /// <summary>What the panels' buttons lead to once a battle is decided, and the store values a battle starts from.</summary>
 public class AfterBattleTests

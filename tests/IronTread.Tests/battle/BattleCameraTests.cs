@@ -4,7 +4,7 @@ using IronTread.Content;
 using IronTread.Platform;
 using Xunit;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 /// <summary>The real battle camera: the boss warning during an entrance and the death shake.</summary>
 public class BattleCameraTests

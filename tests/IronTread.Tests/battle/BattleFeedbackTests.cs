@@ -3,7 +3,7 @@ using Gameplay.AIState;
 using IronTread.Content;
 using IronTread.Platform;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 /// <summary>Hits in the real battle scene: numbers, flashes and bars, and the boss's banner at the top.</summary>
 public sealed class BattleFeedbackTests

@@ -1,6 +1,6 @@
 using IronTread.Platform;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 /// <summary>The battle's tutorial hints share one place, put each other away, and name the keys.</summary>
 public sealed class BattleHintTests

@@ -3,7 +3,7 @@ using IronTread.Content;
 using IronTread.Platform;
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 /// <summary>The real battle scene on a headless harness, with the progress a test sets before it loads.</summary>
 public sealed class BattleSceneFixture : IDisposable

@@ -3,7 +3,7 @@ using IronTread.Content;
 using IronTread.Platform;
 using Xunit;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 public class BattleSceneTests
 {

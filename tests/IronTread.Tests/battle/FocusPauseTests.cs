@@ -1,7 +1,7 @@
 using IronTread.Content;
 using IronTread.Platform;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 public class FocusPauseTests
 {

@@ -2,7 +2,7 @@ using Gameplay;
 using IronTread.Platform;
 using Xunit;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 public class GameManagerOutcomeTests
 {

@@ -1,7 +1,7 @@
 using IronTread.Platform;
 using Xunit;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 public class GamePlayControlTests
 {

@@ -2,7 +2,7 @@ using Gameplay;
 using IronTread.Platform;
 using Xunit;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 /// <summary>R starts the battle over at once; Enter is NEXT on the win panel and RETRY on the lose panel.</summary>
 public sealed class RetryAndNextTests

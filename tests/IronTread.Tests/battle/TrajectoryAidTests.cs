@@ -5,7 +5,7 @@ using IronTread.Platform;
 using Menu;
 using Xunit;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 /// <summary>The aiming arc against real shells of the real player tanks on real maps.</summary>
 public sealed class TrajectoryAidTests

@@ -5,7 +5,7 @@ using IronTread.PlatformServices;
 using IronTread.Tests.Platform.Logging;
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.battle;
+namespace IronTread.Tests.Battle;
 
 /// <summary>A win is on disk before anything announces it, and the counters it moves never wrap.</summary>
 public sealed class WinDurabilityTests : IDisposable

@@ -89,4 +89,30 @@ public class EnemyHitTests
         Assert.Same(blasts[0], blasts[1]);
         Assert.All(hurt, h => Assert.Equal(ShotDamage * BulletBehaviour.SplashShare, h, 3));
     }
+
+    [Fact]
+    public void The_melee_hit_box_hurts_the_real_enemy_by_a_third_of_the_saved_damage_once_per_activation()
+    {
+        using var duel = new Duel();
+        var ai = duel.Enemy(EnemyTemplates.Solider, 200f);
+        Duel.Armour(ai);
+        float before = ai.currentHealth;
+        // Where the player's box meets an enemy it drove into: at the bumper.
+        var hitBox = new GameObject("melee");
+        hitBox.transform.position = ai.transform.Find("Bumper")!.position;
+        hitBox.AddComponent<Rigidbody2D>().gravityScale = 0f;
+        var box = hitBox.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(6f, 6f);
+        box.isTrigger = true;
+        var melee = hitBox.AddComponent<MeleeDamage>();
+        duel.Harness.Step(10);
+        float third = PlayerPrefs.GetInt(PrefKeys.DamageCopy, 0) / 3;
+        Assert.True(third > 0f);
+        Assert.Equal(third, before - ai.currentHealth, 3);
+        Assert.False(box.enabled);
+
+        box.enabled = true; // the next shot's activation
+        duel.Harness.Step(10);
+        Assert.Equal(2f * third, before - ai.currentHealth, 3);
+    }
 }

@@ -4,7 +4,7 @@ using IronTread.Platform;
 using IronTread.Tests.Support;
 using Menu;
 
-namespace IronTread.Tests.content;
+namespace IronTread.Tests.Content;
 
 /// <summary>
 /// The battle's sound rendered offline through the game's own mixer, with the real clips, scene

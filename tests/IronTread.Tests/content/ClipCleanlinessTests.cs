@@ -2,7 +2,7 @@ using IronTread.Content;
 using IronTread.Platform;
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.content;
+namespace IronTread.Tests.Content;
 
 /// <summary>
 /// The synthesised clips are clean sources: what a sound card rebuilds from them peaks where their

@@ -1,10 +1,10 @@
 using IronTread.Content;
 using IronTread.Platform;
 using IronTread.PlatformServices;
-using IronTread.Tests.battle;
+using IronTread.Tests.Battle;
 using IronTread.Tests.Menus;
 
-namespace IronTread.Tests.content;
+namespace IronTread.Tests.Content;
 
 public class SceneAnalyticsTests
 {

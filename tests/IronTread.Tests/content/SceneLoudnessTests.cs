@@ -1,6 +1,6 @@
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.content;
+namespace IronTread.Tests.Content;
 
 /// <summary>
 /// Every scene rendered offline through the game's mixer at the default settings and measured

@@ -1,6 +1,6 @@
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.content;
+namespace IronTread.Tests.Content;
 
 /// <summary>One scene's sound as rendered, and how often the master limiter had to act in it.</summary>
 public sealed class SceneMix(string name, float[] samples, double limitedShare)

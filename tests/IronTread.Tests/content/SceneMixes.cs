@@ -1,7 +1,7 @@
 using IronTread.Platform;
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.content;
+namespace IronTread.Tests.Content;
 
 /// <summary>
 /// The game's scenes played headless from the command line's choices, as a player starts them,
@@ -74,6 +74,8 @@ public sealed class SceneMixes : IDisposable
         };
         try
         {
+            // Start-up makes the data folder before the session opens its store there.
+            Directory.CreateDirectory(dataDir);
             using (var session = GameSession.Open(run, dataDir, log: console.Log, audio: audio))
             {
                 int frames = (int)(seconds / GameOptions.HeadlessFrameSeconds);

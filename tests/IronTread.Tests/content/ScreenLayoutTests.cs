@@ -23,7 +23,7 @@ public sealed class ScreenLayoutTests
         "loading", "test mode", "data panel", "locked level", "all open", "balance change", "settings", "key bindings");
 
     public static TheoryData<string, int, int> BattleCases() => Cases("hud", "aim hint", "fire hint", "upgrade hint", "pause", "win",
-        "lose", "rate", "loading", "boss", "settings", "gamepad hints");
+        "lose", "rate", "loading", "boss", "boss warning", "settings", "gamepad hints");
 
     private static TheoryData<string, int, int> Cases(params string[] states)
     {
@@ -84,10 +84,12 @@ public sealed class ScreenLayoutTests
     {
         using var harness = Open(w, h);
         harness.Engine.Scenes.Register(new Scene(0, "menu", () => new GameObject("Menu")));
-        if (state == "boss")
+        if (state is "boss" or "boss warning")
         {
             harness.Prefs.SetString("boss", "1");
             harness.Prefs.SetInt(PrefKeys.CurrentBoss, 0);
+            // A boss is met after the first battles: their tutorial is over.
+            if (state == "boss warning") harness.Prefs.SetInt(PrefKeys.Tutorial, 10);
         }
         else harness.Prefs.SetInt(PrefKeys.SelectLevel, 1);
         // The longest hint texts: keys and the gamepad's buttons.
@@ -108,11 +110,46 @@ public sealed class ScreenLayoutTests
             case "loading": screen.Database[9]!.SetActive(true); break;
             case "settings": EngineObject.FindObjectOfType<Menu.SettingsScreen>()!.Open(); break;
         }
-        harness.StepSeconds(state == "boss" ? 12f : 1.6f);
+        harness.StepSeconds(state == "boss" ? 12f : state == "boss warning" ? 2.5f : 1.6f);
+        if (state == "boss warning") Assert.True(screen.Database[BattleSlot.BossWarning]?.activeInHierarchy ?? GameObject.Find("Boss Warning")?.activeInHierarchy == true);
         if (harness.Sdk?.IsShowingAd == true) harness.Sdk.Screen.Close();
 
         AssertClean(harness, state, PlaceholderBanner.RectFor(w, h));
     }
+
+    public static TheoryData<string, int, int> PanelCases() => Cases("pause", "settings", "key bindings");
+
+    /// <summary>What the banner draws over the battle's panels misses every one of their words.</summary>
+    [Theory]
+    [MemberData(nameof(PanelCases))]
+    public void The_banner_never_covers_a_battle_panels_words(string state, int w, int h)
+    {
+        using var harness = Open(w, h);
+        harness.Engine.Scenes.Register(new Scene(0, "menu", () => new GameObject("Menu")));
+        harness.Prefs.SetInt(PrefKeys.SelectLevel, 1);
+        harness.LoadScene(1, BattleScene.Build, "battle");
+        harness.StepSeconds(1f);
+        EngineObject.FindObjectOfType<BattlePauseControl>()!.Pause();
+        var settings = EngineObject.FindObjectOfType<Menu.SettingsScreen>()!;
+        if (state != "pause") settings.Open();
+        if (state == "key bindings") settings.OpenBindings();
+        harness.StepSeconds(1f);
+
+        var banners = ScreenOverlays.Of(harness.Engine).Items.OfType<PlaceholderBanner>().ToList();
+        Assert.NotEmpty(banners);
+        var drawn = new HeadlessBackend(w, h) { Record = true };
+        drawn.BeginFrame(Color.black);
+        foreach (var banner in banners) banner.DrawOverlay(drawn);
+        var words = EngineObject.FindObjectsOfType<Text>().Where(t => t.isActiveAndEnabled && t.text.Length > 0)
+            .Select(t => (t.text, rect: t.GetComponent<RectTransform>()!.GetScreenRect())).ToList();
+        var covered = from call in drawn.Calls
+                      from word in words
+                      where call.Rect.width > 0 && Overlap(call.Rect, word.rect)
+                      select word.text;
+        Assert.Empty(covered.Distinct());
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
 
     private static GameHarness Open(int w, int h)
     {

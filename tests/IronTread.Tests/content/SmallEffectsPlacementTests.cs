@@ -1,9 +1,9 @@
 using IronTread.Content;
 using IronTread.Platform;
-using IronTread.Tests.battle;
+using IronTread.Tests.Battle;
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.content;
+namespace IronTread.Tests.Content;
 
 public class SmallEffectsPlacementTests
 {

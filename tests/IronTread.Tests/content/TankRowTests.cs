@@ -18,6 +18,7 @@ public class TankRowTests
             Assert.Equal(PlayerTankDesigns.All[id].Name, PlayerTankTemplates.All[id].Name);
         }
         Assert.Null(Character.DamageFactor(TankStatTable.TankCount));
+        Assert.Equal(new[] { 0, 100, 200, 300, 500 }, TankStatTable.Rows.Select(r => r.UnlockPrice));
     }
 
     [Fact]

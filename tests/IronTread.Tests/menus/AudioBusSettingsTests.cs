@@ -1,7 +1,7 @@
 using IronTread.Content;
 using IronTread.Platform;
 
-namespace IronTread.Tests.menus;
+namespace IronTread.Tests.Menus;
 
 /// <summary>The sound and music settings and the player's volumes reach the mixer as bus gains, at once.</summary>
 public class AudioBusSettingsTests : AudioServiceFixture

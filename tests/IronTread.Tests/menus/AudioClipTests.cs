@@ -1,7 +1,7 @@
 using IronTread.Content;
 using IronTread.Platform;
 
-namespace IronTread.Tests.menus;
+namespace IronTread.Tests.Menus;
 
 public class AudioClipTests
 {

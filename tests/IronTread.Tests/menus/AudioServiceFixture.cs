@@ -3,7 +3,7 @@ using IronTread.Platform;
 using IronTread.Tests.Support;
 using Menu;
 
-namespace IronTread.Tests.menus;
+namespace IronTread.Tests.Menus;
 
 /// <summary>A headless game whose menu scene (0) creates the audio service, as the real menu does.</summary>
 public abstract class AudioServiceFixture : IDisposable

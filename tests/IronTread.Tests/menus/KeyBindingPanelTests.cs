@@ -1,11 +1,11 @@
 using Gameplay;
 using IronTread.Platform;
-using IronTread.Tests.battle;
+using IronTread.Tests.Battle;
 using IronTread.Tests.Support;
 using Menu;
 using Xunit;
 
-namespace IronTread.Tests.menus;
+namespace IronTread.Tests.Menus;
 
 public sealed class KeyBindingPanelTests
 {

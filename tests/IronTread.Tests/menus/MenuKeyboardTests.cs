@@ -4,7 +4,7 @@ using IronTread.Tests.Menus;
 using Menu;
 using Xunit;
 
-namespace IronTread.Tests.menus;
+namespace IronTread.Tests.Menus;
 
 /// <summary>The real menu worked with keys: the focus shows on PLAY, Enter starts a battle, and the settings open and close.</summary>
 public sealed class MenuKeyboardTests

@@ -43,6 +43,24 @@ public sealed class MenuWorld : IDisposable
 
     public static int Get(string key, int defaultValue = 0) => PlayerPrefs.GetInt(key, defaultValue);
 
+    /// <summary>An object by name, hidden ones included.</summary>
+    public static GameObject Find(string name) =>
+        EngineObject.FindObjectsOfType<RectTransform>(includeInactive: true).First(t => t.gameObject.name == name).gameObject;
+
+    /// <summary>Presses and releases the mouse over the middle of <paramref name="name"/>, as a player's click.</summary>
+    public void Click(string name) => Click(Find(name).GetComponent<RectTransform>()!);
+
+    public void Click(RectTransform target)
+    {
+        var input = Harness.Input;
+        input.PointerPosition = target.GetScreenRect().center;
+        Step();
+        input.PointerHeld = true;
+        Step();
+        input.PointerHeld = false;
+        Step();
+    }
+
     private void PlayerPrefsOf(string key, int value) => Harness.Prefs.SetInt(key, value);
 
     public void Dispose() => Harness.Dispose();

@@ -3,7 +3,7 @@ using IronTread.Platform;
 using IronTread.PlatformServices;
 using IronTread.Services;
 
-namespace IronTread.Tests.menus;
+namespace IronTread.Tests.Menus;
 
 public class RatePromptTests : IDisposable
 {

@@ -3,7 +3,7 @@ using IronTread.Content;
 using IronTread.Platform;
 using Menu;
 
-namespace IronTread.Tests.menus;
+namespace IronTread.Tests.Menus;
 
 public class SettingIngameTests : AudioServiceFixture
 {

@@ -1,11 +1,11 @@
 using Gameplay;
 using IronTread.Content;
 using IronTread.Platform;
-using IronTread.Tests.battle;
+using IronTread.Tests.Battle;
 using Menu;
 using Xunit;
 
-namespace IronTread.Tests.menus;
+namespace IronTread.Tests.Menus;
 
 /// <summary>The settings screen as a player reaches it in battle: Esc, then the pause panel's settings button.</summary>
 public sealed class SettingsScreenTests

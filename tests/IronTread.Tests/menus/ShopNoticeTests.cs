@@ -18,8 +18,8 @@ public sealed class ShopNoticeTests : IDisposable
         EngineObject.FindObjectsOfType<RectTransform>(includeInactive: true).First(t => t.gameObject.name == name).gameObject;
 
     [Theory]
-    [InlineData("Offer 2500", 20, "NOT ENOUGH GEMS\nYou need 30 more gems.")]
-    [InlineData("Offer 13500", 0, "NOT ENOUGH GEMS\nYou need 200 more gems.")]
+    [InlineData("Offer 2500", 20, "NOT ENOUGH RUBIES\nYou need 30 more rubies.")]
+    [InlineData("Offer 13500", 0, "NOT ENOUGH RUBIES\nYou need 200 more rubies.")]
     public void An_exchange_without_enough_gems_opens_the_panel_with_the_shortfall(string offer, int rubies, string expected)
     {
         _w.Open(("tutorial", 10), (PrefKeys.Ruby, rubies));

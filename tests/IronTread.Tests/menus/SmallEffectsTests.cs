@@ -3,7 +3,7 @@ using IronTread.Content;
 using IronTread.Platform;
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.menus;
+namespace IronTread.Tests.Menus;
 
 public class SmallEffectsTests : IDisposable
 {

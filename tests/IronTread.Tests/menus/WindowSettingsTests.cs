@@ -3,7 +3,7 @@ using IronTread.Tests.Support;
 using Menu;
 using Xunit;
 
-namespace IronTread.Tests.menus;
+namespace IronTread.Tests.Menus;
 
 public sealed class WindowSettingsTests
 {
@@ -45,5 +45,33 @@ public sealed class WindowSettingsTests
         game.Input.Press(key);
         game.Step();
         Assert.False(window.IsFullscreen);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.F11)]
+    [InlineData(KeyCode.Return)]
+    public void The_full_screen_switch_follows_the_window_when_a_hotkey_changes_it_with_the_settings_open(KeyCode key)
+    {
+        using var w = new IronTread.Tests.Menus.MenuWorld();
+        var window = new HeadlessWindow(new WindowPlacement(0, 0, 1280, 720));
+        w.Harness.Engine.Services.Set<IWindowControl>(window);
+        w.Harness.Engine.AddSystem(new FullscreenHotkeys(w.Harness.Engine.GetSystem<InputState>()!));
+        w.Open(("tutorial", 10));
+        var screen = EngineObject.FindObjectOfType<SettingsScreen>()!;
+        screen.Open();
+        w.Step();
+        Assert.Equal("OFF", screen.fullscreenValue!.text);
+        foreach (bool expected in new[] { true, false, true })
+        {
+            if (key == KeyCode.Return) w.Harness.Input.Press(KeyCode.LeftAlt);
+            w.Harness.Input.Press(key);
+            w.Step();
+            w.Harness.Input.Release(key);
+            w.Harness.Input.Release(KeyCode.LeftAlt);
+            w.Step();
+            Assert.Equal(expected, window.IsFullscreen);
+            Assert.Equal(expected ? "ON" : "OFF", screen.fullscreenValue.text);
+        }
+        Assert.True(screen.IsOpen);
     }
 }

@@ -2,7 +2,7 @@ using IronTread.Platform;
 using IronTread.Tests.Platform.Logging;
 using IronTread.Tests.Support;
 
-namespace IronTread.Tests.progression;
+namespace IronTread.Tests.Progression;
 
 /// <summary>The on-screen line that tells the player progress is not being saved, once per change.</summary>
 public sealed class SaveProblemNoticeTests : IDisposable

@@ -154,10 +154,11 @@ public sealed class TankStatTableTests : IDisposable
         {
             StoreLevel(tank, level);
             _ac.loadTank(tank);
-            Assert.Equal(level, _ac.tankStats[0]);
+            // A negative level reads as the first: its stats, and its price for the next upgrade.
+            Assert.Equal(level < 0 ? 1 : level, _ac.tankStats[0]);
             Assert.All(_ac.tankStats.Skip(1).Take(4), v => Assert.InRange(v, 0, int.MaxValue));
-            int expectedHp = level > 0 ? int.MaxValue : 0;
-            Assert.Equal(expectedHp, _ac.tankStats[1]);
+            if (level > 0) Assert.Equal(int.MaxValue, _ac.tankStats[1]);
+            else Assert.Equal(TankStatReader.Compute(tank, 1).HitPoints, _ac.tankStats[1]);
         }
     }
 

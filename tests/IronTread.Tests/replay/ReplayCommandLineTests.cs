@@ -2,7 +2,7 @@ using IronTread.Replay;
 using IronTread.Tests.EndToEnd;
 using Xunit;
 
-namespace IronTread.Tests.replay;
+namespace IronTread.Tests.Replay;
 
 /// <summary>A battle recorded with --record and played back with --replay into another data directory, as a player runs them.</summary>
 public sealed class ReplayCommandLineTests : IDisposable

@@ -3,7 +3,7 @@ using IronTread.Platform;
 using IronTread.Replay;
 using Xunit;
 
-namespace IronTread.Tests.replay;
+namespace IronTread.Tests.Replay;
 
 public sealed class ReplayFileTests : IDisposable
 {
@@ -19,7 +19,7 @@ public sealed class ReplayFileTests : IDisposable
         Strings = new() { ["boss"] = "1", ["key_bindings"] = "Fire=k:K,-,p:South" },
         Autoplay = true,
         HackWinAt = 12.5f,
-        Frames = new()
+        Frames = new List<ReplayFrame>
         {
             new ReplayFrame(1f / 60f, 1UL << (int)KeyCode.D, 1u << (int)GamepadButton.South, -0.75f, 640.5f, 360f, true, 1f, 1280, 720),
             new ReplayFrame(0.1f, 0, 0, 0f, 0f, 0f, false, 0f, 1920, 1080),
@@ -46,7 +46,7 @@ public sealed class ReplayFileTests : IDisposable
     [InlineData("version", "another version")]
     [InlineData("format", "another version")]
     [InlineData("text", "not an IronTread replay")]
-    [InlineData("empty", "not an IronTread replay")]
+    [InlineData("empty", "it is empty")]
     public void Damaged_foreign_and_other_version_files_are_refused_saying_why(string damage, string reason)
     {
         ReplayFile.Write(_path, Sample());
@@ -57,7 +57,7 @@ public sealed class ReplayFileTests : IDisposable
             "flip" => Flip(bytes),
             "truncate" => bytes[..(bytes.Length - 7)],
             "version" => Encoding.ASCII.GetBytes(text.Replace("game " + ReplayFile.GameVersion, "game 0.9.1")),
-            "format" => Encoding.ASCII.GetBytes(text.Replace("format 1", "format 2")),
+            "format" => Encoding.ASCII.GetBytes(text.Replace($"format {ReplayFile.Format}", $"format {ReplayFile.Format + 1}")),
             "text" => Encoding.ASCII.GetBytes("hello\nworld\n"),
             _ => Array.Empty<byte>(),
         };

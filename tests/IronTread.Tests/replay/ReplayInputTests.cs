@@ -5,7 +5,7 @@ using IronTread.Platform;
 using IronTread.Replay;
 using Xunit;
 
-namespace IronTread.Tests.replay;
+namespace IronTread.Tests.Replay;
 
 /// <summary>
 /// Battles driven by a player's keys (no bot), recorded and replayed in this process: one started
@@ -74,6 +74,47 @@ public sealed class ReplayInputTests : IDisposable
         using var replay = GameSession.Open(replayOptions, Path.Combine(_root, "elsewhere"), replay: data, log: console.Log);
         Assert.True(replay.Playback!.Play(replay.Engine.Services.Get<IRenderBackend>()!, () => false));
         Assert.Equal(played, Describe(replay.Engine));
+    }
+
+    [Fact]
+    public void A_battle_left_with_HOME_replays_to_the_battles_own_outcome_line()
+    {
+        string file = Path.Combine(_root, "home.replay");
+        var options = new GameOptions
+        {
+            Headless = true,
+            Seed = 8,
+            Scene = "battle",
+            Level = 1,
+            Prefs = new KeyValuePair<string, int>[] { new(PrefKeys.Tutorial, TutorialProgress.FirstBattleWon) },
+            HackLoseAt = 1f,
+            RecordPath = file,
+        };
+        var console = new ConsoleCapture();
+        Directory.CreateDirectory(Path.Combine(_root, "played"));
+        using (var session = GameSession.Open(options, Path.Combine(_root, "played"), log: console.Log))
+        {
+            var input = (ScriptedInput)session.Engine.GetSystem<InputState>()!.Source;
+            session.Engine.StepFrames(240);
+            Assert.Equal(EGameStatus.Lose, GameManager.Instance!.gameStatus);
+            // The lose panel's HOME, pressed with the pointer as a player would.
+            var home = EngineObject.FindObjectsOfType<Button>().Single(b => b.name == "Home" && b.gameObject.activeInHierarchy);
+            input.PointerPosition = home.GetComponent<RectTransform>()!.GetScreenRect().center;
+            session.Engine.StepFrames(2);
+            input.PointerHeld = true;
+            session.Engine.StepFrames(6);
+            input.PointerHeld = false;
+            for (int i = 0; i < 600 && session.Engine.Scenes.ActiveScene!.buildIndex != 0; i++) session.Engine.StepFrames(1);
+            Assert.Equal(0, session.Engine.Scenes.ActiveScene!.buildIndex);
+        }
+
+        var data = ReplayFile.Read(file);
+        var replayOptions = ReplayOptions.For(new GameOptions { Headless = true, ReplayPath = file }, data);
+        using var replay = GameSession.Open(replayOptions, Path.Combine(_root, "elsewhere"), replay: data, log: console.Log);
+        Assert.True(replay.Playback!.Play(replay.Engine.Services.Get<IRenderBackend>()!, () => false));
+        var summary = replay.Playback.BattleSummary!;
+        Assert.Equal("battle", summary["scene"]);
+        Assert.Equal("Lose", summary["outcome"]);
     }
 
     /// <summary>Drives right, aims up and fires in bursts, with a pause in the middle.</summary>

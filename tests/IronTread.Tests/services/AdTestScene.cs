@@ -3,7 +3,7 @@ using IronTread.Platform;
 using IronTread.PlatformServices;
 using IronTread.Services;
 
-namespace IronTread.Tests.services;
+namespace IronTread.Tests.Services;
 
 /// <summary>
 /// A headless engine with the desktop ad stand-in (instant loads, 5 s placeholder ads), scripted

@@ -2,7 +2,7 @@ using IronTread.Platform;
 using IronTread.PlatformServices;
 using IronTread.Services;
 
-namespace IronTread.Tests.services;
+namespace IronTread.Tests.Services;
 
 public class AnalyticsTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using IronTread.Platform;
 using IronTread.Services;
 
-namespace IronTread.Tests.services;
+namespace IronTread.Tests.Services;
 
 /// <summary>Stands in for the battle's controller.</summary>
 public sealed class BattleReceiver : Behaviour, IBattleAdReceiver

@@ -2,7 +2,7 @@ using IronTread.Content;
 using IronTread.Platform;
 using IronTread.PlatformServices;
 
-namespace IronTread.Tests.services;
+namespace IronTread.Tests.Services;
 
 /// <summary>
 /// A headless engine with the first ad network's desktop stand-in (instant loads, 5 s placeholder

@@ -1,7 +1,7 @@
 using IronTread.Platform;
 using IronTread.PlatformServices;
 
-namespace IronTread.Tests.services;
+namespace IronTread.Tests.Services;
 
 public class MediationAdManagerTests : IDisposable
 {

@@ -17,13 +17,16 @@ namespace IronTread.Content;
 public sealed class BattleFeedback : Behaviour
 {
     /// <summary>Enemy health bar, reference pixels (64 × 9 window pixels at 1280 × 720).</summary>
-    public static readonly Vector2 EnemyBarSize = new(96f, 14f);
+    public static readonly Vector2 EnemyBarSize = new(96f, 20f);
 
     /// <summary>Seconds a damage number takes to rise and fade.</summary>
     public const float NumberSeconds = 0.9f;
 
     /// <summary>Damage numbers made hidden with the screen: more than a busy battle shows at once.</summary>
     public const int SpareNumbersMade = 12;
+
+    /// <summary>A damage number's box: its width and the rise between two stacked numbers, reference pixels.</summary>
+    private const float NumberWidth = 240f, NumberRise = 52f;
 
     /// <summary>Seconds a hit tank stays tinted.</summary>
     public const float FlashSeconds = 0.12f;
@@ -57,9 +60,11 @@ public sealed class BattleFeedback : Behaviour
         }
 
         public readonly Tank Tank;
+        /// <summary>Hit points shown, to tell a hit from the last frame's.</summary>
         public float Health;
         public RectTransform? Bar;
         public Image? Fill;
+        /// <summary>Seconds of hit flash left.</summary>
         public float Flash;
         public readonly Dictionary<SpriteRenderer, Color> Colors;
 
@@ -71,6 +76,7 @@ public sealed class BattleFeedback : Behaviour
     {
         public Text Text = null!;
         public Vector2 Start;
+        /// <summary>Seconds since the number appeared.</summary>
         public float Age;
         public Tank? Tank;
     }
@@ -174,11 +180,22 @@ public sealed class BattleFeedback : Behaviour
         }
         if (!_layer || cam is null) return;
         var number = SpareNumber(AmountLabel(amount), w.Tank is Character ? PlayerHit : EnemyHit);
-        // Hits in quick succession stack up instead of printing over each other.
-        int recent = 0;
-        foreach (var n in _numbers)
-            if (n.Tank == w.Tank && n.Age < NumberSeconds * 0.5f) recent++;
-        var start = TopOf(w, cam) + new Vector2(0, 24 + 52 * recent);
+        // Hits in quick succession stack up instead of printing over each other, whichever tank
+        // took them: a new number starts above every shown one it would touch where it is now.
+        var start = TopOf(w, cam) + new Vector2(0, 24);
+        // Each pass lifts it above at least one more number, so as many passes as numbers suffice.
+        for (int pass = 0, moved = 1; moved > 0 && pass <= _numbers.Count; pass++)
+        {
+            moved = 0;
+            foreach (var n in _numbers)
+            {
+                var at = n.Text.rectTransform.anchoredPosition;
+                if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(start.Y)) continue;
+                if (MathF.Abs(at.X - start.X) >= NumberWidth || MathF.Abs(at.Y - start.Y) >= NumberRise) continue;
+                start.Y = at.Y + NumberRise;
+                moved++;
+            }
+        }
         number.Text.rectTransform.anchoredPosition = start;
         number.Start = start;
         number.Age = 0f;
@@ -204,7 +221,7 @@ public sealed class BattleFeedback : Behaviour
 
     private Floating NewNumber(string label, Color color)
     {
-        var text = Label("Damage", _layer!.transform, Vector2.Zero, Vector2.Zero, new Vector2(240, 60), label, 46, color);
+        var text = Label("Damage", _layer!.transform, Vector2.Zero, Vector2.Zero, new Vector2(NumberWidth, 60), label, 46, color);
         text.rectTransform.pivot = new Vector2(0.5f, 0f);
         return new Floating { Text = text };
     }

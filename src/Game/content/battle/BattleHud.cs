@@ -30,9 +30,14 @@ public static class BattleHud
         binder.healthBar = bar;
 
         screen.Database[BattleSlot.LevelLabel] = Label("Level Label", top.transform, Top, new Vector2(0, -150), new Vector2(600, 80), "Level 1", 64, Color.white).gameObject;
-        var enemies = Label(EnemyCounterName, top.transform, Top, new Vector2(0, -222), new Vector2(600, 56),
-            "Enemies <color=#FFD23F>0</color>", 40, Cream);
+        // The count says what it counts: its caption on its left, the count growing to the right.
+        var enemies = Label(EnemyCounterName, top.transform, Top, new Vector2(10, -254), new Vector2(200, 56),
+            "0", 40, Cream, TextAnchor.MiddleLeft);
         enemies.supportRichText = true;
+        enemies.GetComponent<RectTransform>()!.pivot = new Vector2(0f, 0.5f);
+        var caption = Label("Enemies Caption", top.transform, Top, new Vector2(-10, -254), new Vector2(300, 56), "ENEMIES LEFT", 30, Cream,
+            TextAnchor.MiddleRight);
+        caption.GetComponent<RectTransform>()!.pivot = new Vector2(1f, 0.5f);
 
         screen.Database[BattleSlot.HudGoldCount] = Counter("Gold", top.transform, TopRight, new Vector2(-30, -160), BattleUiArt.Coin, "2000").gameObject;
         screen.Database[BattleSlot.HudRubyCount] = Counter("Rubies", top.transform, TopRight, new Vector2(-30, -250), BattleUiArt.Ruby, "0").gameObject;
@@ -63,6 +68,7 @@ public static class BattleHud
         gauge.raycastTarget = false;
         gauge.transform.SetSiblingIndex(0);
         input.firePower = gauge;
+        fire.gameObject.AddComponent<ChargeWedge>().gauge = gauge;
         screen.Database[BattleSlot.Fire] = fire;
 
         screen.Database[BattleSlot.PauseButton] = GlyphButton("Pause", t, TopRight, new Vector2(-30, -30), 110, Orange, "pause", click: pause.Pause);

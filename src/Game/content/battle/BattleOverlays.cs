@@ -27,7 +27,7 @@ public static class BattleOverlays
         Ribbon("Pause Ribbon", t, "PAUSED", Blue);
 
         // Caption and level on two centred lines, so the pair stays centred whatever the level's width.
-        Label("Unlocked Caption", t, CardTop, new Vector2(0, -100), new Vector2(500, 44), "UNLOCKED", 32, Ink, outline: false);
+        Label("Unlocked Caption", t, CardTop, new Vector2(0, -100), new Vector2(500, 44), "PLAYING", 32, Ink, outline: false);
         screen.Database[BattleSlot.UnlockedLevelLabel] = Label("Unlocked Level", t, CardTop, new Vector2(0, -144), new Vector2(500, 60), "Level 1", 48, Orange).gameObject;
 
         // The settings panel paints each button opaque when on and half transparent when off, so
@@ -150,9 +150,10 @@ public static class BattleOverlays
     /// <summary>The boss warning banner, pulsing while shown.</summary>
     public static GameObject BuildBossWarning(Transform canvas, GamePlayControl screen)
     {
-        var banner = Panel("Boss Warning", canvas, Centre, new Vector2(0, 200), new Vector2(1300, 170), Red);
+        // Below the top bar's counters (they stay readable while it pulses), its words inside its box.
+        var banner = Panel("Boss Warning", canvas, Centre, new Vector2(0, 150), new Vector2(1300, 170), Red);
         banner.raycastTarget = false;
-        Label("Text", banner.transform, Centre, new Vector2(0, 4), new Vector2(1240, 150), "WARNING!  BOSS APPROACHING", 80, Color.white);
+        Label("Text", banner.transform, Centre, new Vector2(0, 4), new Vector2(1240, 150), "WARNING!  BOSS APPROACHING", 64, Color.white);
         var animator = banner.gameObject.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         banner.gameObject.AddComponent<BattlePulseOnEnable>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gameplay;
 using IronTread.Platform;
+using IronTread.Services;
 using static IronTread.Content.BattleWidgets;
 
 namespace IronTread.Content;
@@ -54,8 +55,12 @@ public static class BattleResultPanels
         screen.Database[BattleSlot.WinRubyBalance] = Counter("Ruby Balance", t, CardTop, new Vector2(150, -395), BattleUiArt.Ruby, "0").gameObject;
 
         var gpc = screen;
-        screen.Database[BattleSlot.DoubleRewardButton] = TextButton("Double Reward", t, CardBottom, new Vector2(-230, 175), new Vector2(420, 100), Purple, "x2 REWARD  \u25B6AD", () => gpc.ShowReward(1), 38).gameObject;
-        screen.Database[BattleSlot.ExtraGoldButton] = TextButton("Extra Gold", t, CardBottom, new Vector2(230, 175), new Vector2(420, 100), Orange, "+500 GOLD  \u25B6AD", () => gpc.ShowReward(2), 38).gameObject;
+        screen.Database[BattleSlot.DoubleRewardButton] = TextButton("Double Reward", t, CardBottom, new Vector2(-230, 175), new Vector2(420, 100), Purple, "x2 REWARD  \u25B6AD", () => gpc.ShowReward(RewardTypes.DoubleWinReward), 38).gameObject;
+        screen.Database[BattleSlot.ExtraGoldButton] = TextButton("Extra Gold", t, CardBottom, new Vector2(230, 175), new Vector2(420, 100), Orange, "+500 GOLD  \u25B6AD", () => gpc.ShowReward(RewardTypes.Gold500), 38).gameObject;
+
+        var adRow = card.gameObject.AddComponent<CentredRow>();
+        adRow.items.Add(screen.Database[BattleSlot.DoubleRewardButton]!.GetComponent<RectTransform>()!);
+        adRow.items.Add(screen.Database[BattleSlot.ExtraGoldButton]!.GetComponent<RectTransform>()!);
 
         TextButton("Home", t, CardBottom, new Vector2(-330, 45), new Vector2(280, 100), Blue, "HOME", () => gpc.returnHome(0));
         manager.replayButton = TextButton("Replay", t, CardBottom, new Vector2(0, 45), new Vector2(280, 100), Orange, "REPLAY", manager.ReplayStage);

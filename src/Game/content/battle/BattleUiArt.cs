@@ -58,8 +58,9 @@ public static class BattleUiArt
     {
         float w = c.Width;
         c.FillRoundedRect(new RectF(0, 0, w, w), 24, Outline);
+        // One plain body: the picture is nine-sliced, so a shaded lower part would stretch into a
+        // band across the middle of every panel made from it.
         c.FillRoundedRect(new RectF(5, 5, w - 10, w - 10), 20, Color.white);
-        c.FillRoundedRect(new RectF(5, w * 0.55f, w - 10, w * 0.45f - 5), 20, Color.FromBytes(232, 236, 246));
     }
 
     private static void PaintButton(ArtCanvas c)

@@ -79,19 +79,23 @@ public static class BattleWidgets
         return Label("Amount", pill.transform, new Vector2(1f, 0.5f), new Vector2(-22, 0), new Vector2(160, 70), text, 46, Color.white, TextAnchor.MiddleRight);
     }
 
-    /// <summary>A bar: a dark frame and a horizontally filled image inside it (returned).</summary>
+    /// <summary>
+    /// A bar: a dark frame and a horizontally filled image inside it (returned). The frame keeps to
+    /// a sixth of the bar's height, so a small bar over a tank is mostly its fill, not its outline.
+    /// </summary>
     public static Image FilledBar(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, Color fill, float start)
     {
+        float inset = MathF.Min(6f, MathF.Round(size.Y / 6f));
         var frame = UI.AddImage(UI.Create(name, parent, anchor, pos, size), BattleUiArt.Outline, BattleUiArt.Bar);
         frame.type = ImageType.Sliced;
         frame.raycastTarget = false;
         var back = UI.AddImage(UI.CreateStretched("Back", frame.transform), Color.FromBytes(70, 76, 100), BattleUiArt.Bar);
-        back.rectTransform.offsetMin = new Vector2(6, 6);
-        back.rectTransform.offsetMax = new Vector2(-6, -6);
+        back.rectTransform.offsetMin = new Vector2(inset, inset);
+        back.rectTransform.offsetMax = new Vector2(-inset, -inset);
         back.raycastTarget = false;
         var bar = UI.AddImage(UI.CreateStretched("Fill", frame.transform), fill);
-        bar.rectTransform.offsetMin = new Vector2(6, 6);
-        bar.rectTransform.offsetMax = new Vector2(-6, -6);
+        bar.rectTransform.offsetMin = new Vector2(inset, inset);
+        bar.rectTransform.offsetMax = new Vector2(-inset, -inset);
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillOrigin = FillOrigin.Left;

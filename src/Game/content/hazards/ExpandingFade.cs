@@ -9,7 +9,9 @@ namespace IronTread.Content;
 /// </summary>
 public sealed class ExpandingFade : Behaviour
 {
+    /// <summary>Scale at the start of the growth, times the template's size.</summary>
     public float startScale = 0.2f;
+    /// <summary>Scale at the end of the growth, times the template's size.</summary>
     public float endScale = 1f;
     /// <summary>Seconds of the growth and fade.</summary>
     public float duration = 0.4f;

@@ -5,6 +5,9 @@ namespace IronTread.Content;
 /// <summary>The look and ground of one family of maps: palette, scenery kinds and terrain shape.</summary>
 public sealed record MapTheme
 {
+    /// <summary>Colour of the region's tile on the menu's campaign map.</summary>
+    public Color TileColor { get; init; } = Color.white;
+
     public required string Name { get; init; }
     public required Color SkyTop { get; init; }
     public required Color SkyBottom { get; init; }

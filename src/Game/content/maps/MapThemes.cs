@@ -9,6 +9,7 @@ public static class MapThemes
 
     public static readonly MapTheme Grassland = new()
     {
+        TileColor = C(96, 190, 80),
         Name = "Grassland",
         SkyTop = C(70, 150, 230),
         SkyBottom = C(190, 230, 250),
@@ -30,6 +31,7 @@ public static class MapThemes
 
     public static readonly MapTheme Desert = new()
     {
+        TileColor = C(226, 190, 90),
         Name = "Desert",
         SkyTop = C(90, 160, 220),
         SkyBottom = C(250, 225, 170),
@@ -52,6 +54,7 @@ public static class MapThemes
 
     public static readonly MapTheme Snow = new()
     {
+        TileColor = C(90, 170, 220),
         Name = "Snow",
         SkyTop = C(120, 170, 220),
         SkyBottom = C(225, 240, 250),
@@ -74,6 +77,7 @@ public static class MapThemes
 
     public static readonly MapTheme Night = new()
     {
+        TileColor = C(200, 120, 70),
         Name = "Night",
         SkyTop = C(10, 15, 45),
         SkyBottom = C(45, 60, 120),
@@ -96,6 +100,7 @@ public static class MapThemes
 
     public static readonly MapTheme Autumn = new()
     {
+        TileColor = C(150, 200, 230),
         Name = "Autumn Forest",
         SkyTop = C(110, 160, 210),
         SkyBottom = C(250, 215, 170),
@@ -118,6 +123,7 @@ public static class MapThemes
 
     public static readonly MapTheme Volcanic = new()
     {
+        TileColor = C(120, 150, 90),
         Name = "Volcanic",
         SkyTop = C(60, 20, 25),
         SkyBottom = C(230, 100, 50),
@@ -140,6 +146,7 @@ public static class MapThemes
 
     public static readonly MapTheme Swamp = new()
     {
+        TileColor = C(210, 110, 160),
         Name = "Swamp",
         SkyTop = C(100, 130, 110),
         SkyBottom = C(200, 215, 180),
@@ -162,6 +169,7 @@ public static class MapThemes
 
     public static readonly MapTheme City = new()
     {
+        TileColor = C(160, 130, 220),
         Name = "City Ruins",
         SkyTop = C(120, 130, 150),
         SkyBottom = C(230, 200, 170),
@@ -184,6 +192,7 @@ public static class MapThemes
 
     public static readonly MapTheme Canyon = new()
     {
+        TileColor = C(230, 140, 50),
         Name = "Red Canyon",
         SkyTop = C(60, 130, 210),
         SkyBottom = C(245, 200, 160),
@@ -206,6 +215,7 @@ public static class MapThemes
 
     public static readonly MapTheme Coast = new()
     {
+        TileColor = C(200, 70, 70),
         Name = "Palm Coast",
         SkyTop = C(40, 160, 230),
         SkyBottom = C(200, 240, 245),

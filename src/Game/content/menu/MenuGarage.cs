@@ -13,7 +13,7 @@ public static class MenuGarage
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static TankSelector Build(MenuBuild b, out GameObject upgradeTab)
+    public static TankSelector Build(MenuBuild b, ConfirmQuestion question, out GameObject upgradeTab)
     {
         var panel = b.Panel("Garage", b.Root, new Vector2(0f, 0.5f), new Vector2(40, -50), new Vector2(860, 840), MenuBuild.PanelBlue);
         var p = panel.transform;
@@ -37,7 +37,7 @@ public static class MenuGarage
 
         BuildStrip(b, p, selector);
         BuildStats(b, p, view);
-        BuildActions(b, p, selector, view);
+        BuildActions(b, p, selector, view, question);
         return selector;
     }
 
@@ -133,7 +133,7 @@ public static class MenuGarage
         return next;
     }
 
-    private static void BuildActions(MenuBuild b, Transform p, TankSelector selector, GarageModeView view)
+    private static void BuildActions(MenuBuild b, Transform p, TankSelector selector, GarageModeView view, ConfirmQuestion question)
     {
         var ac = b.Progress;
         var row = new Vector2(0.5f, 0f);
@@ -155,7 +155,13 @@ public static class MenuGarage
         var upgrade = b.Button("Upgrade", p, row, new Vector2(200, 40), new Vector2(330, 120), MenuBuild.Orange, null, 0f, () =>
         {
             if (!selector.isUpgrade) selector.EnterUpgradeMode();
-            ac.Onclick_UpdateTank(ac.Pos);
+            int id = ac.Pos;
+            var price = UpgradePrice.ForLevel(TankStatReader.StoredLevel(id));
+            // Rubies are asked for; gold upgrades stay one click.
+            if (price.Currency == UpgradeCurrency.Ruby && Wallet.Rubies >= price.Amount && TankStatTable.IsTankId(id))
+                question.Ask(MenuQuestions.UpgradeWording(PlayerNames(id), SaturatingMath.ClampToInt((long)TankStatReader.StoredLevel(id) + 1), price.Amount),
+                    () => ac.Onclick_UpdateTank(id));
+            else ac.Onclick_UpdateTank(id);
         });
         view.upgradeButton = upgrade.gameObject;
         var u = upgrade.transform;
@@ -168,7 +174,7 @@ public static class MenuGarage
             TextAnchor.MiddleLeft, pivot: new Vector2(0f, 0.5f)));
 
         var unlock = b.Button("Unlock", p, row, new Vector2(0, 40), new Vector2(420, 120), MenuBuild.Purple, null, 0f,
-            () => ac.Onclick_UnlockTank(view.ShownUnlockPrice));
+            () => AskUnlock(ac, selector, view, question));
         view.unlockButton = unlock.gameObject;
         b.Label("Unlock Title", unlock.transform, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(380, 40), "UNLOCK", 30f);
         b.Icon("Ruby", unlock.transform, new Vector2(0.5f, 0.5f), new Vector2(-80, -26), new Vector2(48, 48), MenuArt.Ruby);
@@ -180,6 +186,22 @@ public static class MenuGarage
             TextAnchor.MiddleRight, MenuBuild.Gold);
         badge.gameObject.SetActive(false);
         b.Slot(MenuSlot.TankLevelLabel2, badge);
+    }
+
+    /// <summary>
+    /// UNLOCK names the tank on the card and its price, and a yes buys exactly that tank for exactly
+    /// that price. Short of rubies the not-enough panel opens at once, with nothing to ask.
+    /// </summary>
+    private static void AskUnlock(Allcontrol ac, TankSelector selector, GarageModeView view, ConfirmQuestion question)
+    {
+        int id = selector.position;
+        int price = view.ShownUnlockPrice;
+        if (!TankStatTable.IsTankId(id) || Wallet.Rubies < price)
+        {
+            ac.Onclick_UnlockTank(price);
+            return;
+        }
+        question.Ask(MenuQuestions.UnlockWording(PlayerNames(id), price), () => ac.UnlockTank(id, price));
     }
 
     private static string PlayerNames(int id) => PlayerTankTemplates.Names[id];

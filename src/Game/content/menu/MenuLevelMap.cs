@@ -8,13 +8,9 @@ public static class MenuLevelMap
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color[] RegionColors =
-    {
-        Color.FromBytes(96, 190, 80), Color.FromBytes(226, 190, 90), Color.FromBytes(90, 170, 220), Color.FromBytes(200, 120, 70),
-        Color.FromBytes(150, 200, 230), Color.FromBytes(120, 150, 90), Color.FromBytes(210, 110, 160), Color.FromBytes(160, 130, 220),
-        Color.FromBytes(230, 140, 50), Color.FromBytes(200, 70, 70),
-    };
 
+    /// <summary>Width of one region tile and its gap on the campaign map, reference pixels.</summary>
+    private const float RegionTileStep = 88f;
     public static RectTransform Build(MenuBuild b)
     {
         // Low enough that the balance change labels under the counters float clear of it.
@@ -70,16 +66,16 @@ public static class MenuLevelMap
     /// <summary>A region tile: its own image is the locked look; child 0 the open look, which takes the click.</summary>
     private static void BuildRegions(MenuBuild b, Transform p)
     {
-        var row = UI.Create("Region Tiles", p, Top, new Vector2(0, -122), new Vector2(880, 80), new Vector2(0.5f, 0.5f));
+        var row = UI.Create("Region Tiles", p, Top, new Vector2(0, -122), new Vector2(RegionTileStep * LevelMap.RegionCount, 80), new Vector2(0.5f, 0.5f));
         b.Slot(MenuSlot.RegionTiles, row);
         for (int k = 0; k < LevelMap.RegionCount; k++)
         {
-            var tile = UI.Create("Region " + (k + 1), row.transform, new Vector2(0f, 0.5f), new Vector2(44 + k * 88, 0), new Vector2(78, 78),
+            var tile = UI.Create("Region " + (k + 1), row.transform, new Vector2(0f, 0.5f), new Vector2(RegionTileStep / 2 + k * RegionTileStep, 0), new Vector2(78, 78),
                 Centre);
             UI.AddImage(tile, Color.white, MenuArt.LockedTile);
 
             int region = k;
-            var open = b.Button("Open", tile.transform, Centre, Vector2.Zero, new Vector2(78, 78), RegionColors[k], (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40f,
+            var open = b.Button("Open", tile.transform, Centre, Vector2.Zero, new Vector2(78, 78), MapThemes.Regions[k].TileColor, (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40f,
                 () => b.Progress.Onclick_ChangeRegion(region));
         }
 

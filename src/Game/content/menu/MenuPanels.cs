@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using IronTread.Platform;
+using IronTread.Services;
 
 namespace IronTread.Content.Menu;
 
@@ -10,21 +11,21 @@ public static class MenuPanels
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>Builds the shop (hidden) and returns the action that opens it.</summary>
-    public static Action BuildShop(MenuBuild b)
+    public static Action BuildShop(MenuBuild b, ConfirmQuestion question)
     {
         var window = b.Modal("Shop", new Vector2(1240, 760), MenuBuild.PanelBlue, out var veil);
         var w = window.transform;
         b.Label("Shop Title", w, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(800, 80), "EXCHANGE", 64f, color: MenuBuild.Gold);
         var ac = b.Progress;
-        Offer(b, w, -400, 50, 2500, ac.Onclick_buy2500coin);
-        Offer(b, w, 0, 100, 6000, ac.Onclick_buy6000coin);
-        Offer(b, w, 400, 200, 13500, ac.Onclick_buy13500coin);
+        Offer(b, w, -400, 50, 2500, Asked(question, 50, 2500, ac.Onclick_buy2500coin));
+        Offer(b, w, 0, 100, 6000, Asked(question, 100, 6000, ac.Onclick_buy6000coin));
+        Offer(b, w, 400, 200, 13500, Asked(question, 200, 13500, ac.Onclick_buy13500coin));
 
         var ads = UI.Create("Reward Ads", w, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(1000, 100));
-        b.Button("Free Gems", ads.transform, Centre, new Vector2(-255, 0), new Vector2(480, 96), MenuBuild.Purple, "WATCH AD: +5 GEMS", 30f,
-            () => ac.ShowRewardAds_MainMenu(3));
+        b.Button("Free Gems", ads.transform, Centre, new Vector2(-255, 0), new Vector2(480, 96), MenuBuild.Purple, "WATCH AD: +5 RUBIES", 30f,
+            () => ac.ShowRewardAds_MainMenu(RewardTypes.Gems));
         b.Button("Free Gold", ads.transform, Centre, new Vector2(255, 0), new Vector2(480, 96), MenuBuild.Orange, "AD: +2,500 TO 4,000 GOLD", 28f,
-            () => ac.ShowRewardAds_MainMenu(4));
+            () => ac.ShowRewardAds_MainMenu(RewardTypes.RandomGold));
         ads.gameObject.SetActive(false);
         b.Slot(MenuSlot.RewardAdButton, ads);
 
@@ -34,6 +35,13 @@ public static class MenuPanels
         veil.gameObject.SetActive(false);
         return () => veil.gameObject.SetActive(true);
     }
+
+    /// <summary>An offer the player can pay asks first; one they cannot goes straight to the not-enough panel.</summary>
+    private static Action Asked(ConfirmQuestion question, int rubies, int gold, Action buy) => () =>
+    {
+        if (Wallet.Rubies >= rubies) question.Ask(MenuQuestions.ExchangeWording(gold, rubies), buy);
+        else buy();
+    };
 
     private static void Offer(MenuBuild b, Transform w, float x, int rubies, int gold, Action buy)
     {
@@ -53,7 +61,7 @@ public static class MenuPanels
     {
         var window = b.Modal("Not Enough", new Vector2(760, 400), Color.FromBytes(110, 50, 70), out var veil);
         var w = window.transform;
-        var message = b.Label("Message", w, Centre, new Vector2(0, 60), new Vector2(680, 170), "NOT ENOUGH GOLD OR GEMS", 44f, color: MenuBuild.Gold);
+        var message = b.Label("Message", w, Centre, new Vector2(0, 60), new Vector2(680, 170), "NOT ENOUGH GOLD OR RUBIES", 44f, color: MenuBuild.Gold);
         message.horizontalOverflow = HorizontalWrapMode.Wrap;
         veil.gameObject.AddComponent<NotEnoughNotice>().message = message;
         b.Button("Shop", w, Centre, new Vector2(-150, -90), new Vector2(260, 100), MenuBuild.Green, "SHOP", 44f, () =>

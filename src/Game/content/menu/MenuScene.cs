@@ -43,11 +43,13 @@ public static class MenuScene
         var root = canvas.rectTransform.transform;
         UI.AddImage(UI.CreateStretched("Backdrop", root), Color.white, MenuArt.Backdrop).raycastTarget = false;
         var b = new MenuBuild(root, progress, menu);
+        // Built first so the shop and the garage can ask it; moved above every other panel below.
+        var question = MenuQuestions.Build(b);
 
-        Action openShop = MenuPanels.BuildShop(b);
+        Action openShop = MenuPanels.BuildShop(b, question);
         // The shop sits above everything built before it: build it after the screens it covers.
         var shop = root.GetChild(root.childCount - 1);
-        MenuGarage.Build(b, out var upgradeTab);
+        MenuGarage.Build(b, question, out var upgradeTab);
         b.Slot(MenuSlot.HomeState2Button, upgradeTab.GetComponent<Button>()!);
         MenuLevelMap.Build(b);
         MenuBossPanel.Build(b);
@@ -64,6 +66,8 @@ public static class MenuScene
         var gear = UiFind.Child(root, "Settings Button");
         var corner = UiFind.Child(root, "Developer Corner");
         if (gear is not null && corner is not null) gear.SetSiblingIndex(corner.GetSiblingIndex());
+        MenuTopBar.BuildQuit(b, question);
+        question.veil!.transform.SetSiblingIndex(root.childCount - 1);
         SceneAnalytics.BindMenu(root);
 
         var poller = menuObject.AddComponent<RewardAdButtonPoller>();

@@ -12,7 +12,7 @@ public static class MenuTankArt
 {
     private const int Width = 360, Height = 220;
 
-    /// <summary>The preview of player tank <paramref name="id"/> (0 to 4).</summary>
+    /// <summary>The preview of player tank <paramref name="id"/> (one per stat row).</summary>
     public static Sprite Tank(int id) => TankPreview.For(id);
 
     /// <summary>The preview of boss <paramref name="id"/> (0 to 3).</summary>

@@ -15,7 +15,7 @@ public static class MenuTopBar
         title.outline = MenuArt.Ink;
         b.Label("Tagline", b.Root, TopLeft, new Vector2(54, -120), new Vector2(620, 34), "TANK BATTLES", 28f, TextAnchor.MiddleLeft);
 
-        Counter(b, "Gold", new Vector2(-470, -30), MenuArt.Coin, MenuSlot.GoldBalanceLabel, MenuSlot.FloatingGoldLabel, MenuBuild.Gold, openShop);
+        Counter(b, "Gold", new Vector2(-430, -30), MenuArt.Coin, MenuSlot.GoldBalanceLabel, MenuSlot.FloatingGoldLabel, MenuBuild.Gold, openShop);
         Counter(b, "Ruby", new Vector2(-40, -30), MenuArt.Ruby, MenuSlot.RubyBalanceLabel, MenuSlot.FloatingRubyLabel,
             Color.FromBytes(255, 140, 170), openShop);
 
@@ -25,11 +25,21 @@ public static class MenuTopBar
         SettingButton(b, "Vibrate", 2, new Vector2(920, -40), MenuSlot.VibrateButton, mmc.VibrateOnoff);
     }
 
+    /// <summary>QUIT beside the settings buttons, and Esc (the pad's East) on the menu itself, ask before the game ends.</summary>
+    public static void BuildQuit(MenuBuild b, ConfirmQuestion question)
+    {
+        var quit = b.Button("Quit", b.Root, TopLeft, new Vector2(1024, -44), new Vector2(100, 88), MenuBuild.Red, "QUIT", 28f,
+            () => MenuQuestions.AskQuit(question));
+        var gear = UiFind.Child(b.Root, "Settings Button");
+        if (gear is not null) quit.transform.SetSiblingIndex(gear.GetSiblingIndex() + 1);
+        b.Root.GetComponent<FocusScope>()?.onCancel.AddListener(() => MenuQuestions.AskQuit(question));
+    }
+
     private static void Counter(MenuBuild b, string name, Vector2 pos, Sprite icon, int balanceSlot, int floatSlot, Color floatColor, Action openShop)
     {
-        var pill = b.Panel(name + " Counter", b.Root, TopRight, pos, new Vector2(400, 92), MenuBuild.PanelDeep);
+        var pill = b.Panel(name + " Counter", b.Root, TopRight, pos, new Vector2(360, 92), MenuBuild.PanelDeep);
         b.Icon(name + " Icon", pill.transform, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(76, 76), icon);
-        var balance = b.Label(name + " Balance", pill.transform, new Vector2(0f, 0.5f), new Vector2(104, 0), new Vector2(180, 70), "0", 50f,
+        var balance = b.Label(name + " Balance", pill.transform, new Vector2(0f, 0.5f), new Vector2(104, 0), new Vector2(168, 70), "0", 50f,
             TextAnchor.MiddleLeft, pivot: new Vector2(0f, 0.5f));
         b.Slot(balanceSlot, balance);
         b.Button(name + " Plus", pill.transform, new Vector2(1f, 0.5f), new Vector2(-46, 0), new Vector2(72, 72), MenuBuild.Green, "+", 56f, openShop);

@@ -2,7 +2,7 @@ using IronTread.Platform;
 
 namespace IronTread.Content;
 
-/// <summary>The five player tanks by id (0 to 4), as templates.</summary>
+/// <summary>The player tanks by id, one per stat row, as templates.</summary>
 public static class PlayerTankTemplates
 {
     /// <summary>Display names by tank id.</summary>

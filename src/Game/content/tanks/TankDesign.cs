@@ -33,9 +33,11 @@ public sealed record TankDesign
     /// <summary>Hull mass, kg (the wheels weigh 1 kg until the drive makes one heavy).</summary>
     public float HullMass { get; init; } = 320f;
     /// <summary>
-    /// Suspension frequency of every wheel, Hz. The physics tunes it to the light wheel's 1 kg, so
-    /// this is stiff: at 8 Hz the hull sagged 6 units, scraped its tail on slopes and reared up
-    /// by 20° against an enemy it drove into, its level gun over the enemy's turret.
+    /// Suspension frequency of every wheel, Hz. The physics sets a spring's stiffness from this and
+    /// the mass it joins, close to the light wheel's 1 kg, so it must be high: at 8 Hz the hull sagged
+    /// 6 units on its light wheels while the heavy leading wheel's spring (30 times stiffer) held
+    /// the front up, and the tank drove nose up by 12° on flat ground, 20° up a slope, its gun at
+    /// the rest angle over an enemy at contact.
     /// </summary>
     public float Suspension { get; init; } = 16f;
     /// <summary>Drive speed factor: the motor speed is the command (±5) times this, deg/s.</summary>

@@ -27,14 +27,9 @@ internal static class UiShapes
         c.FillRoundedRect(Inset(full, 5), 31, Color.FromBytes(70, 128, 206));
         c.FillRoundedRect(new RectF(24, 7, PanelSize - 48, 7), 3.5f, Color.FromBytes(118, 172, 236));
         c.FillRoundedRect(Inset(full, 17), 20, Color.FromBytes(40, 80, 140));
-        c.VerticalGradient(Inset(full, 20), Color.FromBytes(255, 250, 232), Color.FromBytes(246, 232, 196));
-        // Re-round the body's corners: the gradient is a plain rectangle.
-        var mask = new ArtCanvas(PanelSize, PanelSize);
-        mask.FillRoundedRect(Inset(full, 20), 17, Color.white);
-        var body = Inset(full, 20);
-        for (int y = (int)body.y; y < (int)body.yMax; y++)
-            for (int x = (int)body.x; x < (int)body.xMax; x++)
-                if (mask.Image.Pixels[(y * PanelSize + x) * 4 + 3] < 128) c.Image.SetPixel(x, y, Color.FromBytes(40, 80, 140));
+        // One flat cream: the panel is nine-sliced, and a gradient's top, stretched middle and
+        // bottom would meet in soft bands across every panel taller than the picture.
+        c.FillRoundedRect(Inset(full, 20), 17, Color.FromBytes(251, 242, 216));
         return c.Image;
     }
 

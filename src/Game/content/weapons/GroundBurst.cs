@@ -27,6 +27,7 @@ public sealed class GroundBurst : Behaviour, IRecyclable
     private static readonly Color WideFlashStart = new(1f, 0.93f, 0.7f, 0.95f), WideFlashEnd = new(1f, 0.8f, 0.5f, 0f);
     private static readonly ConcurrentDictionary<float, Prefab> Scorches = new();
 
+    /// <summary>Width of the burst's scorch and debris spread, units.</summary>
     public float size = 4f;
     public ParticleSystem? debris;
     public SpriteRenderer? flash;

@@ -52,6 +52,40 @@ public sealed class GameLogTests : IDisposable
         Assert.Contains("[WRN] low ammo {x}", File.ReadAllText(_dir.File(GameLog.FileName)));
     }
 
+    [Theory]
+    [InlineData(150)]
+    [InlineData(300)]
+    [InlineData(600)]
+    public void A_long_data_directory_path_still_gets_its_log_lines(int length)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string dir = _dir.Path;
+        while (dir.Length < length) dir = Path.Combine(dir, new string('d', Math.Min(60, length - dir.Length + 1)));
+        Directory.CreateDirectory(dir);
+
+        var log = GameLog.Open(_engine.Log, dir, console: false);
+        Debug.LogInfo("heard from far down");
+        log.Close();
+
+        Assert.Contains("heard from far down", File.ReadAllText(Path.Combine(dir, GameLog.FileName)));
+    }
+
+    [Fact]
+    [ExpectsLoggedProblems("writes a link's refusal")]
+    public void A_link_in_place_of_the_log_is_refused_on_the_console_and_its_target_left_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(_dir.File("target.txt"), "kept");
+        File.CreateSymbolicLink(_dir.File(GameLog.FileName), _dir.File("target.txt"));
+
+        var log = GameLog.Open(_engine.Log, _dir.Path, console: false);
+        Debug.LogWarning("still heard");
+
+        Assert.Null(log.LogFilePath);
+        Assert.Single(_console.Error.ToString().Split('\n'), l => l.Contains("symbolic link"));
+        Assert.Equal("kept", File.ReadAllText(_dir.File("target.txt")));
+    }
+
     [Fact]
     [ExpectsLoggedProblems("writes lines of every level")]
     public void A_log_file_that_cannot_be_opened_is_said_once_on_the_console_and_logging_goes_on_there()

@@ -114,6 +114,13 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             { "truncated", TruncatedDatabase() },
             { "wrong schema", DatabaseWith("CREATE TABLE prefs(id INTEGER, payload BLOB)") },
             { "another program's database", DatabaseWith("CREATE TABLE notes(id INTEGER PRIMARY KEY, body TEXT); INSERT INTO notes VALUES(1, 'keep me')") },
+            { "no primary key", DatabaseWith("CREATE TABLE prefs(key TEXT, kind INTEGER, int_value INTEGER, str_value TEXT)") },
+            { "a view", DatabaseWith("CREATE TABLE t(a); CREATE VIEW prefs AS SELECT 'k' AS key, 1 AS kind, 2 AS int_value, NULL AS str_value") },
+            {
+                "a raising trigger", DatabaseWith("CREATE TABLE prefs(key TEXT PRIMARY KEY, kind INTEGER, int_value INTEGER, str_value TEXT); " +
+                    "CREATE TRIGGER refuse BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'no'); END")
+            },
+            { "a CHECK", DatabaseWith("CREATE TABLE prefs(key TEXT PRIMARY KEY, kind INTEGER, int_value INTEGER CHECK (int_value < 0), str_value TEXT)") },
         };
     }
 
@@ -204,6 +211,84 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(DbPath));
         Assert.Empty(Directory.GetFiles(_dir.Path, "prefs.db.corrupt-*"));
         Assert.Single(_log.Lines, l => l.level == LogLevel.Error && l.message.Contains("read-only"));
+    }
+
+    [Fact]
+    [ExpectsLoggedProblems("a full disk is logged")]
+    public void A_store_that_a_full_disk_kept_from_writing_at_start_saves_the_runs_changes_once_there_is_room()
+    {
+        WriteProgress(gold: 4321);
+        int refusals = 2;
+        SqlitePreferenceStore FullThenFree(string path) =>
+            refusals-- > 0 ? throw new SqliteException("database or disk is full", 13) : SqlitePreferenceStore.OpenFile(path);
+
+        using (var store = PreferenceStoreOpener.Open(_dir.Path, () => DateTime.Now, openWritable: FullThenFree))
+        {
+            Assert.Null(store.ReadOnlyReason);
+            Assert.Equal(4321, store.GetInt("_int_Gold"));
+            store.SetInt("_int_Gold", 5000);
+            // Still full: the commit fails, so the game keeps the change and retries.
+            Assert.Throws<SqliteException>(store.Commit);
+            Assert.True(store.HasPendingWrites);
+            Assert.Equal(5000, store.GetInt("_int_Gold"));
+            store.SetInt("_int_Numlevel", 8);
+            store.Commit();
+            Assert.False(store.HasPendingWrites);
+            Assert.Equal("5000", ReadRaw(DbPath, "_int_Gold"));
+            store.SetInt("after", 1);
+        }
+
+        Assert.Equal("8", ReadRaw(DbPath, "_int_Numlevel"));
+        Assert.Equal("1", ReadRaw(DbPath, "after"));
+        Assert.Single(_log.Lines, l => l.level == LogLevel.Error && l.message.Contains("the disk is full"));
+    }
+
+    [Fact]
+    public void The_journal_stays_a_few_hundred_kilobytes_however_many_commits_and_is_gone_at_close()
+    {
+        long largest = 0;
+        using (var store = Open())
+        {
+            for (int i = 0; i < 3000; i++)
+            {
+                store.SetInt("_int_Gold", i);
+                store.SetString("key_bindings", new string('k', 200) + i);
+                store.Commit();
+                if (i % 100 == 0 && File.Exists(DbPath + "-wal")) largest = Math.Max(largest, new FileInfo(DbPath + "-wal").Length);
+            }
+        }
+
+        Assert.True(largest <= 512 * 1024, $"the journal reached {largest / 1024} KB");
+        Assert.True(!File.Exists(DbPath + "-wal") || new FileInfo(DbPath + "-wal").Length == 0, "the journal was left at close");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    [ExpectsLoggedProblems("a linked store is logged")]
+    public void A_store_file_that_is_a_link_is_never_written_through(bool targetExists)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string target = _dir.File("elsewhere.db");
+        if (targetExists)
+        {
+            using var real = SqlitePreferenceStore.OpenFile(target);
+            real.SetInt("_int_Gold", 777);
+            real.Commit();
+        }
+        File.CreateSymbolicLink(DbPath, target);
+        byte[]? before = targetExists ? File.ReadAllBytes(target) : null;
+
+        using (var store = Open())
+        {
+            Assert.Contains("symbolic link", store.ReadOnlyReason);
+            Assert.Equal(targetExists ? 777 : 2000, store.GetInt("_int_Gold", 2000));
+            store.SetInt("_int_Gold", 1);
+            store.Commit();
+        }
+
+        Assert.Equal(targetExists, File.Exists(target));
+        if (before is not null) Assert.Equal(before, File.ReadAllBytes(target));
     }
 
     [Fact]
