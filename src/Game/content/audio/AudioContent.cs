@@ -31,15 +31,15 @@ public static class AudioContent
         new(ClipNames.MissileLaunch, CombatSounds.MissileLaunch, -19f, MaxCopies: 3),
         new(ClipNames.MissileExplosion, CombatSounds.MissileExplosion, -15f, MaxCopies: 3, DucksMusic: true),
         new(ClipNames.TankShot, CombatSounds.TankShot, -20f, MaxCopies: 3),
-        new(ClipNames.CannonShot, CombatSounds.CannonShot, -26f, MaxCopies: 3),
+        new(ClipNames.CannonShot, CombatSounds.CannonShot, -25f, MaxCopies: 3),
         new(ClipNames.Laser, CombatSounds.Laser, -23f, MaxCopies: 3),
         new(ClipNames.BurstShot, CombatSounds.BurstShot, -26f, MaxCopies: 4),
         new(ClipNames.ShellImpact, CombatSounds.ShellImpact, -17f, MaxCopies: 4),
-        new(ClipNames.TankImpact, CombatSounds.TankImpact, -14f, MaxCopies: 4),
+        new(ClipNames.TankImpact, CombatSounds.TankImpact, -15f, MaxCopies: 4),
         new(ClipNames.TankDeath, CombatSounds.TankDeath, -17f, MaxCopies: 1, DucksMusic: true),
         new(ClipNames.BossWarning, EffectSounds.BossWarning, -17f, MaxCopies: 1),
         new(ClipNames.Rain, EffectSounds.Rain, -27f, MaxCopies: 2),
-        new(ClipNames.GroundBurst, CombatSounds.GroundBurst, -17.5f, MaxCopies: 3),
+        new(ClipNames.GroundBurst, CombatSounds.GroundBurst, -18.5f, MaxCopies: 3),
     };
 
     private static readonly object Gate = new();
