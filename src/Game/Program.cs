@@ -38,6 +38,7 @@ public static class Program
         var hackLoseAt = new Option<float?>("--hacklose-at") { Description = "Press the battle's test lose button at this game time (s)." };
         var pauseAt = new Option<float?>("--pause-at") { Description = "Press the battle's pause key at this game time (s)." };
         var record = new Option<string?>("--record") { Description = "Save the battle's replay to FILE (every battle is also kept as last.replay in the data directory)." };
+        var luminance = new Option<string?>("--luminance-log") { Description = "Write each drawn frame's mean relative luminance to FILE, one line per frame (for the flash check)." };
         var replay = new Option<string?>("--replay") { Description = "Play the battle recorded in FILE, windowed or with --headless." };
         var blurAt = new Option<float?>("--blur-at") { Description = "The window loses its focus at this game time (s), as if the player switched away." };
         var focusAt = new Option<float?>("--focus-at") { Description = "The window regains its focus at this game time (s)." };
@@ -48,7 +49,7 @@ public static class Program
         var root = new RootCommand("IronTread: a side-view tank battle game.")
         {
             dataDir, window, fullscreen, mute, verbose, seed, screenshot, after, headless, frames,
-            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, replay, blurAt, focusAt, campaign, explore, exploreReplay,
+            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, luminance, replay, blurAt, focusAt, campaign, explore, exploreReplay,
         };
 
         root.SetAction(result =>
@@ -117,6 +118,7 @@ public static class Program
                 HackLoseAt = result.GetValue(hackLoseAt),
                 PauseAt = result.GetValue(pauseAt),
                 RecordPath = result.GetValue(record) is { } r ? Path.GetFullPath(r) : null,
+                LuminanceLog = result.GetValue(luminance) is { } lum ? Path.GetFullPath(lum) : null,
                 ReplayPath = result.GetValue(replay) is { } p ? Path.GetFullPath(p) : null,
                 BlurAt = result.GetValue(blurAt),
                 FocusAt = result.GetValue(focusAt),

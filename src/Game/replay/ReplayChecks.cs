@@ -37,11 +37,10 @@ public static class ReplayChecks
             return $"boss {Num(boss)}; bosses are 0 to {Num(GameOptionChecks.LastBossId)}";
         if (d.Strings.TryGetValue(PrefKeys.Boss, out var bossBattle) && bossBattle is not ("0" or "1"))
             return "a battle that is neither a level nor a boss";
-        for (int id = 0; id <= GameOptionChecks.LastTankId; id++)
-            if (Int(d, PrefKeys.Level(id)) is < 0 and var upgrade)
-                return $"tank {Num(id)} at upgrade level {Num(upgrade)}";
         foreach (var (name, at) in new[] { ("hackWinAt", d.HackWinAt), ("hackLoseAt", d.HackLoseAt), ("pauseAt", d.PauseAt) })
             if (at is { } s && (!float.IsFinite(s) || s < 0f || s > ReplayLimits.MaxClockSeconds)) return $"{name} at {Num(s)} s";
+        if (!float.IsFinite(d.SpeedAssist) || d.SpeedAssist < ReplayLimits.MinSpeedAssist || d.SpeedAssist > 1f)
+            return $"a game speed of {Num(d.SpeedAssist)}; speeds are {Num(ReplayLimits.MinSpeedAssist)} to 1";
         return null;
     }
 

@@ -270,6 +270,38 @@ public sealed class RaylibBackend : IRenderBackend
         else Raylib.EndScissorMode();
     }
 
+    /// <summary>Mean relative luminance of the frame so far, from a grid of its pixels; call it before <see cref="EndFrame"/>.</summary>
+    public unsafe float? FrameLuminance()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Width <= 0 || image.Height <= 0) return null;
+            var pixels = (byte*)image.Data;
+            const int grid = 48;
+            double sum = 0;
+            for (int gy = 0; gy < grid; gy++)
+                for (int gx = 0; gx < grid; gx++)
+                {
+                    int x = (gx * 2 + 1) * image.Width / (grid * 2), y = (gy * 2 + 1) * image.Height / (grid * 2);
+                    byte* p = pixels + (y * image.Width + x) * 4;
+                    sum += 0.2126 * Linear(p[0]) + 0.7152 * Linear(p[1]) + 0.0722 * Linear(p[2]);
+                }
+            return (float)(sum / (grid * grid));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static double Linear(byte v)
+    {
+        double c = v / 255.0;
+        return c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+    }
+
     /// <summary>
     /// Saves what has been drawn in the current frame; call it before <see cref="EndFrame"/>. The
     /// PNG is written aside and renamed over the path, never through a link there and never over

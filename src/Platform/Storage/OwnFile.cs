@@ -28,26 +28,24 @@ public static partial class OwnFile
     /// </summary>
     public static string? Problem(string path)
     {
+        if (string.IsNullOrEmpty(path)) return "no file was named";
+        if (!OperatingSystem.IsWindows())
+        {
+            // Looked at, not opened: opening some devices does something (a tape rewinds).
+            var stat = new byte[256];
+            if (lstat(path, stat) != 0) return null;
+            return TypeOf(stat) switch
+            {
+                0x8000 => null,
+                0xA000 => $"{path} is a symbolic link, which is not followed",
+                int type => $"{path} is {Describe(type)}, not a regular file",
+            };
+        }
         FileSystemInfo info = new FileInfo(path);
         if (!info.Exists && Directory.Exists(path)) return $"{path} is a folder, not a file";
         if (info.LinkTarget is not null || (info.Exists || Directory.Exists(path)) && info.Attributes.HasFlag(FileAttributes.ReparsePoint))
             return $"{path} is a symbolic link, which is not followed";
-        if (!info.Exists) return null;
-        if (OperatingSystem.IsWindows()) return null;
-        // A device node or a FIFO shows as an existing file with no size; only a real open tells them apart.
-        try
-        {
-            using var probe = OpenRead(path);
-            return null;
-        }
-        catch (OwnFileException e)
-        {
-            return e.Message;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        return null;
     }
 
     private static FileStream Open(string path, FileAccess access, bool create, bool truncate, bool append)
@@ -101,19 +99,27 @@ public static partial class OwnFile
     {
         var stat = new byte[256];
         if (fstat(fd, stat) != 0) return null;
-        int offset = OperatingSystem.IsMacOS() ? 4 : RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 24 : 16;
-        int type = (OperatingSystem.IsMacOS() ? BitConverter.ToUInt16(stat, offset) : (int)BitConverter.ToUInt32(stat, offset)) & 0xF000;
-        return type switch
-        {
-            0x8000 => null,
-            0x4000 => "a folder",
-            0x2000 => "a character device",
-            0x6000 => "a block device",
-            0x1000 => "a FIFO",
-            0xC000 => "a socket",
-            _ => "not a file",
-        };
+        int type = TypeOf(stat);
+        return type == 0x8000 ? null : Describe(type);
     }
+
+    /// <summary>The file type bits of a <c>struct stat</c> as this system lays it out.</summary>
+    private static int TypeOf(byte[] stat)
+    {
+        int offset = OperatingSystem.IsMacOS() ? 4 : RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 24 : 16;
+        return (OperatingSystem.IsMacOS() ? BitConverter.ToUInt16(stat, offset) : (int)BitConverter.ToUInt32(stat, offset)) & 0xF000;
+    }
+
+    private static string Describe(int type) => type switch
+    {
+        0x4000 => "a folder",
+        0x2000 => "a character device",
+        0x6000 => "a block device",
+        0x1000 => "a FIFO",
+        0xC000 => "a socket",
+        0xA000 => "a symbolic link",
+        _ => "not a file",
+    };
 
     private static Exception ErrnoException(string path, int errno) => errno switch
     {
@@ -136,6 +142,9 @@ public static partial class OwnFile
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int open(string path, int flags, int mode);
+
+    [LibraryImport("libc", EntryPoint = "lstat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int lstat(string path, [Out] byte[] buffer);
 
     [LibraryImport("libc", EntryPoint = "fstat", SetLastError = true)]
     private static partial int fstat(int fd, [Out] byte[] buffer);

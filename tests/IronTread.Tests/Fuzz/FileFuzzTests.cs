@@ -28,9 +28,27 @@ public sealed class FileFuzzTests : IDisposable
     public void Mutated_replays_are_played_or_refused_in_one_line_with_bounded_memory()
     {
         var tally = new FuzzTally();
-        ReplayFuzz.Inputs.Sample(input => ReplayFuzz.Check(ReplayFuzz.Build(input), _dir.File($"fuzz-{Environment.CurrentManagedThreadId}.replay"), tally),
-            seed: ReplaySeed, iter: 300, threads: 1, print: ReplayFuzz.Describe);
+        var played = new List<byte[]>();
+        ReplayFuzz.Inputs.Sample(input =>
+        {
+            var file = ReplayFuzz.Build(input);
+            long before = tally.Accepted;
+            ReplayFuzz.Check(file, _dir.File("fuzz.replay"), tally);
+            if (tally.Accepted > before && played.Count < 3) played.Add(file);
+        }, seed: ReplaySeed, iter: 300, threads: 1, print: ReplayFuzz.Describe);
         Assert.True(tally.Accepted > 0 && tally.Refused > 0, tally.ToString());
+
+        // A few of the accepted ones are played as the game plays a replay: to their last frame, a battle summary at the end.
+        for (int i = 0; i < played.Count; i++)
+        {
+            string path = _dir.File($"accepted-{i}.replay");
+            File.WriteAllBytes(path, played[i]);
+            var data = IronTread.Replay.ReplayFile.Read(path);
+            var options = IronTread.Replay.ReplayOptions.For(new GameOptions { Headless = true, ReplayPath = path }, data);
+            using var session = GameSession.Open(options, _dir.File($"play-{i}"), replay: data, log: new ConsoleCapture().Log);
+            Assert.True(session.Playback!.Play(session.Engine.Services.Get<IronTread.Platform.IRenderBackend>()!, () => false));
+            Assert.NotNull(session.Playback.BattleSummary);
+        }
     }
 
     [Fact]

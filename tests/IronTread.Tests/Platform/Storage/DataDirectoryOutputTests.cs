@@ -69,4 +69,21 @@ public sealed class DataDirectoryOutputTests : IDisposable
         Assert.Contains("symbolic link", refused.Message);
         Assert.Equal("kept", File.ReadAllText(target));
     }
+
+    [Fact]
+    [ExpectsLoggedProblems("the refused analytics file is logged")]
+    public void Analytics_events_are_never_appended_through_a_link()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var engine = new Engine(headless: true);
+        string target = _dir.File("elsewhere.txt");
+        File.WriteAllText(target, "kept");
+        File.CreateSymbolicLink(_dir.File(IronTread.PlatformServices.DesktopAnalyticsService.FileName), target);
+        var analytics = new IronTread.PlatformServices.DesktopAnalyticsService(_dir.Path);
+
+        analytics.LogEvent("WIN_LEVEL_1");
+
+        Assert.Equal("kept", File.ReadAllText(target));
+        Assert.Single(analytics.Events);
+    }
 }
