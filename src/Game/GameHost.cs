@@ -76,7 +76,8 @@ public static class GameHost
             claimError = e.Message;
         }
 
-        var gameLog = GameLog.Open(log, dataDir, verbose: options.Verbose);
+        string logDir = DataPaths.LogDirectory(dataDir, dataDirGiven: !string.IsNullOrWhiteSpace(options.DataDir));
+        var gameLog = GameLog.Open(log, logDir, verbose: options.Verbose);
         try
         {
             if (claimError is not null) log.LogWarning($"Could not claim the data directory {dataDir} ({claimError}); its saves are only read this run.");
@@ -93,7 +94,7 @@ public static class GameHost
         catch (Exception e)
         {
             log.LogException(e);
-            log.Error.WriteLine($"IronTread stopped: {e.Message} (details in {Path.Combine(dataDir, GameLog.FileName)})");
+            log.Error.WriteLine($"IronTread stopped: {e.Message} (details in {gameLog.LogFilePath ?? Path.Combine(logDir, GameLog.FileName)})");
             return 1;
         }
         finally

@@ -48,6 +48,9 @@ public sealed record GameOptions
     /// <summary>A file to save the battle's replay in (beside the data directory's last.replay).</summary>
     public string? RecordPath { get; init; }
 
+    /// <summary>Full path of a file to write each drawn frame's mean relative luminance to (windowed runs).</summary>
+    public string? LuminanceLog { get; init; }
+
     /// <summary>A replay file to play instead of a new game.</summary>
     public string? ReplayPath { get; init; }
     /// <summary>Game time (s, the engine's running clock) at which the window loses and regains its focus.</summary>

@@ -163,6 +163,33 @@ public sealed class GameSession : IDisposable
 #pragma warning restore RS0030
         double last = 0;
         bool screenshotAsked = false;
+        if (_options.LuminanceLog is not null) _render.LuminanceRecord = new List<(float, float)>();
+        try
+        {
+            return LoopWindowed(clock, last, screenshotAsked);
+        }
+        finally
+        {
+            WriteLuminance();
+        }
+    }
+
+    private void WriteLuminance()
+    {
+        if (_options.LuminanceLog is not { } path || _render.LuminanceRecord is not { } record) return;
+        try
+        {
+            var invariant = System.Globalization.CultureInfo.InvariantCulture;
+            File.WriteAllLines(path, record.ConvertAll(f => f.seconds.ToString("F4", invariant) + " " + f.luminance.ToString("F4", invariant)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            IronTread.Platform.Debug.LogWarning($"The frame luminance could not be written to {path}: {e.Message}");
+        }
+    }
+
+    private int LoopWindowed(Stopwatch clock, double last, bool screenshotAsked)
+    {
         while (!_backend.CloseRequested && !Stopping)
         {
             double now = clock.Elapsed.TotalSeconds;

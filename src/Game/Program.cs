@@ -17,7 +17,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var dataDir = new Option<string?>("--data-dir") { Description = "Directory for saves, the log and analytics (default: $XDG_DATA_HOME/irontread or ~/.local/share/irontread)." };
+        PlatformServices.WindowsConsole.AttachToParent();
+        var dataDir = new Option<string?>("--data-dir") { Description = "Directory for saves, the log and analytics (default: %LOCALAPPDATA%\\IronTread on Windows, ~/Library/Application Support/IronTread on macOS, else $XDG_DATA_HOME/irontread or ~/.local/share/irontread)." };
         var window = new Option<string?>("--window") { Description = "Window size as WxH, for example 1920x1080 (default 1280x720)." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
         var mute = new Option<bool>("--mute") { Description = "No sound." };
@@ -38,6 +39,7 @@ public static class Program
         var hackLoseAt = new Option<float?>("--hacklose-at") { Description = "Press the battle's test lose button at this game time (s)." };
         var pauseAt = new Option<float?>("--pause-at") { Description = "Press the battle's pause key at this game time (s)." };
         var record = new Option<string?>("--record") { Description = "Save the battle's replay to FILE (every battle is also kept as last.replay in the data directory)." };
+        var luminance = new Option<string?>("--luminance-log") { Description = "Write each drawn frame's mean relative luminance to FILE, one line per frame (for the flash check)." };
         var replay = new Option<string?>("--replay") { Description = "Play the battle recorded in FILE, windowed or with --headless." };
         var blurAt = new Option<float?>("--blur-at") { Description = "The window loses its focus at this game time (s), as if the player switched away." };
         var focusAt = new Option<float?>("--focus-at") { Description = "The window regains its focus at this game time (s)." };
@@ -48,7 +50,7 @@ public static class Program
         var root = new RootCommand("IronTread: a side-view tank battle game.")
         {
             dataDir, window, fullscreen, mute, verbose, seed, screenshot, after, headless, frames,
-            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, replay, blurAt, focusAt, campaign, explore, exploreReplay,
+            scene, level, tank, boss, autoplay, pref, hackWinAt, hackLoseAt, pauseAt, record, luminance, replay, blurAt, focusAt, campaign, explore, exploreReplay,
         };
 
         root.SetAction(result =>
@@ -117,6 +119,7 @@ public static class Program
                 HackLoseAt = result.GetValue(hackLoseAt),
                 PauseAt = result.GetValue(pauseAt),
                 RecordPath = result.GetValue(record) is { } r ? Path.GetFullPath(r) : null,
+                LuminanceLog = result.GetValue(luminance) is { } lum ? Path.GetFullPath(lum) : null,
                 ReplayPath = result.GetValue(replay) is { } p ? Path.GetFullPath(p) : null,
                 BlurAt = result.GetValue(blurAt),
                 FocusAt = result.GetValue(focusAt),

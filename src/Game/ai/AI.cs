@@ -130,6 +130,7 @@ public class AI : Tank
     /// <summary>Starts the salvo of this tank's kind, with the turret laid on the target first.</summary>
     public override void Attack()
     {
+        BattleStats.Instance?.EnemyFired(this);
         LayGun();
         // An index loop: a foreach over the read-only list would box its enumerator at every salvo.
         var salvo = AISalvos.For(gameObject.name);

@@ -20,6 +20,7 @@ public class Boss : AI
     /// <summary>Every ready skill acts, in list order: a skill that is not ready does not stop the next.</summary>
     public override void Attack()
     {
+        BattleStats.Instance?.EnemyFired(this);
         LayFanGun();
         foreach (var skill in skills)
         {

@@ -54,6 +54,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
         Instance = this;
         gameStatus = EGameStatus.None;
         PlayedLevel = PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0);
+        SlowedBattle = Accessibility.GameSpeed < Accessibility.MaxSpeed;
     }
 
     protected override void OnDestroy()
@@ -98,6 +99,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
             PlayerPrefs.SetInt(PrefKeys.Tutorial, TutorialAfterFirstWin);
         }
 
+        BattleStats.Instance?.Finish(won: true);
         if (boss) PayBossWin();
         else if (levelNumber == PlayerPrefs.GetInt(PrefKeys.NumLevel, PrefDefaults.NumLevel)) PayFirstWin();
         else PayReplayWin();
@@ -186,6 +188,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
     public void Lose()
     {
         if (gameStatus is EGameStatus.None or EGameStatus.Win) return;
+        BattleStats.Instance?.Finish(won: false);
         AnalyticsLog(3);
         FindObjectOfType<MediationAdManager>()?.HideBanner();
         AudioManager.Instance?.StopSound();
@@ -317,7 +320,20 @@ public class GameManager : Behaviour, IBattleAdReceiver
 
     public void PauseGame() => Time.timeScale = 0f;
 
-    public void UnPauseGame() => Time.timeScale = 1f;
+    /// <summary>Lets game time run again, at the battle speed the player chose.</summary>
+    public void UnPauseGame() => ApplyGameSpeed();
+
+    /// <summary>Runs the battle at the chosen speed: its time, physics and timers all slow together; the music keeps its pitch.</summary>
+    public static void ApplyGameSpeed()
+    {
+        float speed = Accessibility.SpeedFraction;
+        Time.timeScale = speed;
+        Time.taskPace = speed;
+        if (speed < 1f && Instance is { } manager) manager.SlowedBattle = true;
+    }
+
+    /// <summary>True once any part of this battle ran below full speed.</summary>
+    public bool SlowedBattle { get; private set; }
 
     /// <summary>The weapon template at <paramref name="index"/>, clamped into the table; null when it is empty.</summary>
     public Prefab? GetWeaponPrefab(int index) =>

@@ -21,8 +21,13 @@ public static class ShotPath
     /// <param name="drag">The body's linear drag, 1/s.</param>
     /// <param name="step">Fixed step, seconds.</param>
     public static Vector2? Fly(Vector2 start, Vector2 velocity, Vector2 gravity, float gravityScale, float drag, float step,
-        int groundMask, List<Vector2> points)
+        int groundMask, List<Vector2> points) => Fly(start, velocity, gravity, gravityScale, drag, step, groundMask, null, points);
+
+    /// <summary>As above, meeting only the colliders of <paramref name="mask"/> that <paramref name="accept"/> takes (all when null).</summary>
+    public static Vector2? Fly(Vector2 start, Vector2 velocity, Vector2 gravity, float gravityScale, float drag, float step,
+        int mask, Predicate<Collider2D>? accept, List<Vector2> points)
     {
+        int groundMask = mask;
         points.Clear();
         points.Add(start);
         var p = start;
@@ -33,7 +38,7 @@ public static class ShotPath
         {
             v = (v + gravity * (gravityScale * step)) * damping;
             var next = p + v * step;
-            var hit = Physics2D.Linecast(p, next, groundMask);
+            var hit = accept is null ? Physics2D.Linecast(p, next, groundMask) : Physics2D.Linecast(p, next, groundMask, accept);
             if (hit)
             {
                 points.Add(hit.point);

@@ -152,7 +152,7 @@ public sealed class ExploreChecks
         string? wrong =
             Switch(screen.fullscreenValue, WindowSettings.IsFullscreen, "full screen")
             ?? Switch(screen.shakeValue, PlayerPrefs.GetInt(SettingsKeys.CameraShake, 1) != 0, "camera shake")
-            ?? Switch(screen.aidValue, PlayerPrefs.GetInt(SettingsKeys.TrajectoryAid, 0) != 0, "aiming arc")
+            ?? Switch(screen.aidValue, TrajectoryAid.Enabled, "aiming arc")
             ?? Value(screen.musicValue, SettingsScreen.MusicLevel, "music")
             ?? Value(screen.soundValue, SettingsScreen.SoundLevel, "sound");
         return wrong is null ? null : ("every switch shows its setting", wrong);

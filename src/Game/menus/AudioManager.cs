@@ -31,11 +31,11 @@ public class AudioManager : Behaviour, IronTread.Services.IRatePressedFlag
     private const int FullVolumePercent = 100;
 
     /// <summary>
-    /// The music source's level while a battle is fought (−12 dB): there the music is a bed under the
+    /// The music source's level while a battle is fought (−15 dB): there the music is a bed under the
     /// guns, where on the menu and on a battle's panels it is the whole sound, so every screen comes
     /// out about as loud.
     /// </summary>
-    public const float BattleMusicVolume = 0.25f;
+    public const float BattleMusicVolume = 0.18f;
 
     /// <summary>Seconds the music takes to come up to its full level when the fighting stops, or to step back when it starts.</summary>
     private const float MusicLevelSeconds = 1.5f;

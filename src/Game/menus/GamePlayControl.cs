@@ -88,6 +88,7 @@ public class GamePlayControl : Behaviour
         var input = FindObjectOfType<TankInput>();
         input?.StopMove();
         input?.EndShoot();
+        input?.ReleaseToggles();
         for (int i = FirstControlSlot; i <= LastControlSlot; i++) Slot(i)?.SetActive(false);
     }
 

@@ -13,7 +13,7 @@ public static class SettingsKeys
     /// <summary>1 the camera shakes on big blasts (default 1).</summary>
     public const string CameraShake = "camera_shake";
 
-    /// <summary>1 shows the shell's predicted arc (default 0).</summary>
+    /// <summary>1 shows the shell's predicted arc, 0 hides it; unset, it shows while the player is in the first region.</summary>
     public const string TrajectoryAid = "trajectory_aid";
 
     /// <summary>Text: the key and button bindings, one action a line.</summary>

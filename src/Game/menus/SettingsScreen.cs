@@ -23,6 +23,7 @@ public sealed class SettingsScreen : Behaviour
     public Text? shakeValue;
     public Text? aidValue;
     public KeyBindingPanel? bindings;
+    public AccessibilityScreen? accessibility;
 
     public bool IsOpen => panel is not null && panel.activeSelf;
 
@@ -44,6 +45,7 @@ public sealed class SettingsScreen : Behaviour
     public void Close()
     {
         bindings?.Close();
+        accessibility?.Close();
         panel?.SetActive(false);
     }
 
@@ -124,11 +126,13 @@ public sealed class SettingsScreen : Behaviour
 
     public void ToggleAid()
     {
-        PlayerPrefs.SetInt(SettingsKeys.TrajectoryAid, PlayerPrefs.GetInt(SettingsKeys.TrajectoryAid, 0) != 0 ? 0 : 1);
+        PlayerPrefs.SetInt(SettingsKeys.TrajectoryAid, Gameplay.TrajectoryAid.Enabled ? 0 : 1);
         Refresh();
     }
 
     public void OpenBindings() => bindings?.Open();
+
+    public void OpenAccessibility() => accessibility?.Open();
 
     /// <summary>Paints every value from the store (and the window).</summary>
     public void Refresh()
@@ -137,12 +141,14 @@ public sealed class SettingsScreen : Behaviour
         Show(soundFill, soundValue, SoundLevel);
         ShowFullscreen(WindowSettings.IsFullscreen);
         ShowSwitch(shakeValue, PlayerPrefs.GetInt(SettingsKeys.CameraShake, 1) != 0);
-        ShowSwitch(aidValue, PlayerPrefs.GetInt(SettingsKeys.TrajectoryAid, 0) != 0);
+        ShowSwitch(aidValue, Gameplay.TrajectoryAid.Enabled);
     }
 
-    public static readonly Color SwitchOn = Color.FromBytes(88, 196, 72), SwitchOff = Color.FromBytes(150, 156, 176);
+    public static Color SwitchOn => Palette.Current.Ready;
 
-    /// <summary>A switch reads ON on green, OFF on grey (its label sits on the button's image).</summary>
+    public static Color SwitchOff => Palette.Current.Locked;
+
+    /// <summary>A switch reads ON on the palette's ready colour, OFF on its locked grey (its label sits on the button's image).</summary>
     private static void ShowSwitch(Text? label, bool on)
     {
         if (label is null) return;

@@ -78,12 +78,13 @@ public sealed class DesktopAnalyticsService : IAnalyticsService
         try
         {
             Directory.CreateDirectory(_directory);
-            // Opened as our own file: a link in its place is refused, never appended through.
-            using var stream = OwnFile.OpenAppend(FilePath);
             // A run that died mid-line left the file without its last line end: the first event
             // of this run starts a line of its own, so the torn line stays alone and skippable.
-            bool tornTail = !_tailChecked && EndsWithoutNewline();
+            // Read before the file is opened to append: Windows refuses a reader beside our writer.
+            bool tornTail = !_tailChecked && File.Exists(FilePath) && EndsWithoutNewline();
             _tailChecked = true;
+            // Opened as our own file: a link in its place is refused, never appended through.
+            using var stream = OwnFile.OpenAppend(FilePath);
             // One write per event: a line reaches the file whole or not at all.
             var bytes = Encoding.UTF8.GetBytes((tornTail ? "\n" : "") + line + "\n");
             stream.Write(bytes);

@@ -7,8 +7,8 @@ namespace IronTread.PlatformServices;
 
 /// <summary>
 /// The desktop device. Links pass <see cref="LinkPolicy"/> and then go to the system's opener
-/// without a shell: xdg-open on Linux and open on macOS, each with the link as its one argument;
-/// on Windows the shell's association, which is reached only with an already validated link.
+/// without a shell: xdg-open on Linux, open on macOS and explorer on Windows, each with the link as
+/// its one argument.
 /// </summary>
 public sealed class DesktopDeviceService : IDeviceService
 {
@@ -58,10 +58,23 @@ public sealed class DesktopDeviceService : IDeviceService
     }
 
     /// <summary>How the running system opens a validated link.</summary>
-    public static ProcessStartInfo OpenerFor(string url)
+    public static ProcessStartInfo OpenerFor(string url) =>
+        OpenerFor(url, OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "macos" : "linux");
+
+    /// <summary>
+    /// The opener of <paramref name="system"/> ("windows", "macos", anything else is a free
+    /// desktop): the link is its one argument, passed as such, never through a shell or cmd's
+    /// <c>start</c>, which would read characters of the link as its own syntax.
+    /// </summary>
+    public static ProcessStartInfo OpenerFor(string url, string system)
     {
-        if (OperatingSystem.IsWindows()) return new ProcessStartInfo(url) { UseShellExecute = true };
-        var info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        string opener = system switch
+        {
+            "windows" => "explorer.exe",
+            "macos" => "open",
+            _ => "xdg-open",
+        };
+        var info = new ProcessStartInfo(opener) { UseShellExecute = false };
         info.ArgumentList.Add(url);
         return info;
     }

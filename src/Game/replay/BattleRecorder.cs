@@ -1,4 +1,5 @@
 using IronTread.Platform;
+using Menu;
 
 namespace IronTread.Replay;
 
@@ -63,6 +64,7 @@ public sealed class BattleRecorder : EngineSystem, IBattleStartHook
             HackWinAt = _options.HackWinAt,
             HackLoseAt = _options.HackLoseAt,
             PauseAt = _options.PauseAt,
+            SpeedAssist = Accessibility.SpeedFraction,
         };
         try
         {

@@ -39,6 +39,8 @@ public static class ReplayChecks
             return "a battle that is neither a level nor a boss";
         foreach (var (name, at) in new[] { ("hackWinAt", d.HackWinAt), ("hackLoseAt", d.HackLoseAt), ("pauseAt", d.PauseAt) })
             if (at is { } s && (!float.IsFinite(s) || s < 0f || s > ReplayLimits.MaxClockSeconds)) return $"{name} at {Num(s)} s";
+        if (!float.IsFinite(d.SpeedAssist) || d.SpeedAssist < ReplayLimits.MinSpeedAssist || d.SpeedAssist > 1f)
+            return $"a game speed of {Num(d.SpeedAssist)}; speeds are {Num(ReplayLimits.MinSpeedAssist)} to 1";
         return null;
     }
 

@@ -19,6 +19,12 @@ public sealed class ReplayData
     public float? PauseAt { get; init; }
 
     /// <summary>
+    /// The game speed the battle started at, as a share of full speed (1 is no assist, down to
+    /// 0.5): a replay plays at it, and times from a battle under 1 are not full-speed times.
+    /// </summary>
+    public float SpeedAssist { get; init; } = 1f;
+
+    /// <summary>
     /// The frames in order. A replay read from a file streams them from it each time they are
     /// walked (it never holds them all), so a long battle costs no more memory than a short one.
     /// </summary>

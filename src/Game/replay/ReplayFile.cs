@@ -80,6 +80,7 @@ public static class ReplayFile
             HackWinAt = start.HackWinAt,
             HackLoseAt = start.HackLoseAt,
             PauseAt = start.PauseAt,
+            SpeedAssist = start.SpeedAssist,
             Frames = new ReplayFrames(path, reader.FramesSoFar),
             FrameCount = reader.FramesSoFar,
             Finished = reader.Finished,

@@ -1,3 +1,5 @@
+using Menu;
+
 namespace IronTread.Replay;
 
 /// <summary>
@@ -30,6 +32,9 @@ public static class ReplayLimits
 
     /// <summary>Largest time scale on the recorded clock.</summary>
     public const float MaxTimeScale = 100f;
+
+    /// <summary>Slowest game speed a battle can be played at, as a share of full speed.</summary>
+    public const float MinSpeedAssist = Accessibility.MinSpeed / 100f;
 
     /// <summary>Largest pointer coordinate and wheel step a frame may hold.</summary>
     public const float MaxPointer = 1e6f, MaxWheel = 1e4f;

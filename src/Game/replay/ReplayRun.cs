@@ -1,4 +1,5 @@
 using IronTread.Platform;
+using Menu;
 
 namespace IronTread.Replay;
 
@@ -33,6 +34,8 @@ public sealed class ReplayRun : EngineSystem, IBattleStartHook
         var store = new MemoryPreferenceStore();
         foreach (var (k, v) in data.Ints) store.SetInt(k, v);
         foreach (var (k, v) in data.Strings) store.SetString(k, v);
+        // The battle starts at the speed it was recorded at, whatever the save beside it says.
+        store.SetInt(AccessibilityKeys.GameSpeed, (int)MathF.Round(data.SpeedAssist * 100f));
         store.Commit();
         return store;
     }

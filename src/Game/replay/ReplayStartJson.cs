@@ -39,6 +39,7 @@ internal static class ReplayStartJson
             HackWinAt = Optional(root, "hackWinAt"),
             HackLoseAt = Optional(root, "hackLoseAt"),
             PauseAt = Optional(root, "pauseAt"),
+            SpeedAssist = Optional(root, "speedAssist") ?? 1f,
         };
     }
 

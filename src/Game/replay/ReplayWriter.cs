@@ -158,6 +158,7 @@ public sealed class ReplayWriter : IDisposable
             ["hackWinAt"] = d.HackWinAt,
             ["hackLoseAt"] = d.HackLoseAt,
             ["pauseAt"] = d.PauseAt,
+            ["speedAssist"] = d.SpeedAssist,
         };
         return JsonSerializer.SerializeToUtf8Bytes(doc);
     }

@@ -84,7 +84,11 @@ public class Character : Tank
     /// <summary>One press of the fire button.</summary>
     public override void Attack()
     {
-        if (GameManager.Instance is { gameStatus: EGameStatus.None }) FireWeapon();
+        if (GameManager.Instance is { gameStatus: EGameStatus.None })
+        {
+            FireWeapon();
+            BattleStats.Instance?.ShotFired();
+        }
         shootEffect();
         meleeAttack();
     }

@@ -84,6 +84,9 @@ public class TankInput : Behaviour, ITankControls
         if (map is not null && map) map._speed = 0f;
     }
 
+    /// <summary>Lets go of whatever the toggle options hold down on the keys and pad.</summary>
+    public void ReleaseToggles() => _mirror.ReleaseToggles();
+
     public void RotateUp() => Tank?.tankMove.weaponRotate.Rotate(DirectionType.Up);
 
     public void RotateDown() => Tank?.tankMove.weaponRotate.Rotate(DirectionType.Down);

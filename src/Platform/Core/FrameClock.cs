@@ -14,6 +14,12 @@ public sealed class FrameClock
 
     public float FixedDeltaTime { get; set; } = 0.02f;
     public float TimeScale { get; set; } = 1f;
+
+    /// <summary>
+    /// How fast awaited real-time delays run out (1 normal, 0.5 takes twice as long): a game slowed
+    /// for the player slows its timers with its time. Read when a delay is scheduled.
+    /// </summary>
+    public float TaskPace { get; set; } = 1f;
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
     public float Time => (float)TimeExact;

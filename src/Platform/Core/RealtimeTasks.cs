@@ -14,7 +14,7 @@ internal sealed class RealtimeTasks
     public int Count => _waiting.Count;
 
     public void Schedule(float seconds, Action resume) =>
-        _waiting.Add((_clock.RealtimeExact + Math.Max(0f, seconds), _clock.FrameCount, resume));
+        _waiting.Add((_clock.RealtimeExact + Math.Max(0f, seconds) / (double)Math.Max(0.01f, _clock.TaskPace), _clock.FrameCount, resume));
 
     /// <summary>Queues work from any thread (SDK callbacks); it runs in the next task phase.</summary>
     public void Post(Action action)

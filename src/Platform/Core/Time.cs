@@ -32,6 +32,13 @@ public static class Time
         set => Engine.Current.Clock.TimeScale = Math.Max(0f, value);
     }
 
+    /// <summary>How fast awaited real-time delays run out (1 normal); see <see cref="FrameClock.TaskPace"/>.</summary>
+    public static float taskPace
+    {
+        get => Engine.Current.Clock.TaskPace;
+        set => Engine.Current.Clock.TaskPace = Math.Clamp(value, 0.01f, 1f);
+    }
+
     public static int frameCount => Engine.Current.Clock.FrameCount;
 
     /// <summary>Scaled seconds since start-up, unrounded: what the engine's waits are measured against.</summary>

@@ -72,4 +72,7 @@ public interface IRenderBackend : IDisposable
 
     /// <summary>Saves the last drawn frame as a PNG at the given full path.</summary>
     bool SaveScreenshot(string path);
+
+    /// <summary>Mean relative luminance (0–1, linear light) of what has been drawn in the current frame; null when nothing is drawn.</summary>
+    float? FrameLuminance() => null;
 }

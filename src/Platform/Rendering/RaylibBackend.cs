@@ -91,12 +91,33 @@ public sealed class RaylibBackend : IRenderBackend
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
             Raylib.InitWindow(width, height, title);
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+            if (OperatingSystem.IsWindows() && !fullscreen) FitToMonitor(width, height);
         }
         _open = true;
         if (fullscreen) Raylib.ToggleFullscreen();
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
         return new RaylibBackend(regular, bold, regularLarge, boldLarge);
+    }
+
+    /// <summary>
+    /// Windows shrinks a window that does not fit the screen while creating it, before Raylib
+    /// listens for size changes: Raylib then draws a frame of the size it asked for into a smaller
+    /// window, and its top rows are cut off (a black band in a screenshot). A window too big for
+    /// the monitor is asked for again at a size that fits, now that Raylib hears the answer.
+    /// </summary>
+    private static void FitToMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var corner = Raylib.GetMonitorPosition(monitor);
+        var screen = new WindowPlacement((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (screen.Width <= 0 || screen.Height <= 0) return;
+        var at = Raylib.GetWindowPosition();
+        var fitted = new WindowPlacement((int)at.X, (int)at.Y, width, height).FitTo(new[] { screen.ClientArea() });
+        if (fitted.Width == width && fitted.Height == height) return;
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition(fitted.X, fitted.Y);
+        Debug.Log($"The window of {width}x{height} does not fit its monitor; it opens at {fitted.Width}x{fitted.Height}.");
     }
 
     public int ScreenWidth => Raylib.GetScreenWidth();
@@ -268,6 +289,38 @@ public sealed class RaylibBackend : IRenderBackend
         _clips.Pop();
         if (_clips.Count > 0) ApplyClip(_clips.Peek());
         else Raylib.EndScissorMode();
+    }
+
+    /// <summary>Mean relative luminance of the frame so far, from a grid of its pixels; call it before <see cref="EndFrame"/>.</summary>
+    public unsafe float? FrameLuminance()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Width <= 0 || image.Height <= 0) return null;
+            var pixels = (byte*)image.Data;
+            const int grid = 48;
+            double sum = 0;
+            for (int gy = 0; gy < grid; gy++)
+                for (int gx = 0; gx < grid; gx++)
+                {
+                    int x = (gx * 2 + 1) * image.Width / (grid * 2), y = (gy * 2 + 1) * image.Height / (grid * 2);
+                    byte* p = pixels + (y * image.Width + x) * 4;
+                    sum += 0.2126 * Linear(p[0]) + 0.7152 * Linear(p[1]) + 0.0722 * Linear(p[2]);
+                }
+            return (float)(sum / (grid * grid));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static double Linear(byte v)
+    {
+        double c = v / 255.0;
+        return c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
     }
 
     /// <summary>

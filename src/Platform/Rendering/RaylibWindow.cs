@@ -44,7 +44,10 @@ public sealed class RaylibWindow : IWindowControl
     /// <summary>Puts the window at <paramref name="placement"/> as it fits the monitors there are now (see <see cref="WindowPlacement.FitTo"/>).</summary>
     public void Place(WindowPlacement placement)
     {
-        placement = placement.FitTo(Monitors());
+        var monitors = Monitors();
+        // Windows places a window by what it draws, its title bar and frame around that.
+        if (OperatingSystem.IsWindows()) monitors = monitors.ConvertAll(m => m.ClientArea());
+        placement = placement.FitTo(monitors);
         _windowed = placement;
         if (IsFullscreen) return;
         Raylib.SetWindowSize(placement.Width, placement.Height);

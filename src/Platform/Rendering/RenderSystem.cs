@@ -52,6 +52,9 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>Renderers drawn in the last frame, over all cameras (culled ones not counted).</summary>
     public int RenderersDrawnLastFrame { get; private set; }
 
+    /// <summary>When set, each drawn frame's real time (s) and mean relative luminance are added to it (the flash check reads it).</summary>
+    public List<(float seconds, float luminance)>? LuminanceRecord { get; set; }
+
     public bool ScreenshotPending => _screenshotPath is not null;
 
     /// <summary>Raised after the requested frame was saved or failed: (full path, saved).</summary>
@@ -102,6 +105,8 @@ public sealed class RenderSystem : EngineSystem
                 Debug.LogException(e);
             }
         }
+
+        if (LuminanceRecord is { } record && Backend.FrameLuminance() is { } luminance) record.Add((_engine.Clock.UnscaledTime, luminance));
 
         if (_screenshotPath is { } path)
         {

@@ -9,6 +9,22 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     /// <summary>Pixels of a window that must lie on a monitor for the player to reach it (its title bar).</summary>
     public const int ReachablePixels = 64;
 
+    /// <summary>Pixels a Windows window takes across its monitor beyond what it draws: its frame.</summary>
+    public const int FrameRoomX = 16;
+
+    /// <summary>Pixels down: its title bar above, and room for the task bar below.</summary>
+    public const int FrameRoomY = 80;
+
+    /// <summary>
+    /// The part of this monitor that a window's drawn area may cover where the system draws the
+    /// title bar and frame around it (Windows): a window placed by its drawn area right at the
+    /// monitor's top keeps its title bar above the screen, out of the player's reach.
+    /// </summary>
+    public WindowPlacement ClientArea() =>
+        Width <= FrameRoomX || Height <= FrameRoomY
+            ? this
+            : new WindowPlacement(X + FrameRoomX / 2, Y + FrameRoomY / 2, Width - FrameRoomX, Height - FrameRoomY);
+
     /// <summary>
     /// This placement made to fit the monitors there are now (<paramref name="monitors"/>, the
     /// primary first): no larger than the monitor it lies on (nor smaller than the least window),

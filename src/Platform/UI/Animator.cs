@@ -24,6 +24,9 @@ public sealed class Animator : Behaviour
 
     public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
 
+    /// <summary>The scale a panel opens to: below 1 when it is fitted into a window too small for it (<see cref="FitToCanvas"/>).</summary>
+    public float openScale = 1f;
+
     /// <summary>Local scale when the current state started (looping states scale around it).</summary>
     internal Vector2 RestScale { get; private set; } = Vector2.One;
 

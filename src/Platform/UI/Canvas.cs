@@ -44,6 +44,18 @@ public sealed class Canvas : Behaviour
         set { _match = Mathf.Clamp01(value); Recompute(); }
     }
 
+    /// <summary>
+    /// The least room, in reference pixels, a full-screen layout needs: a larger interface scale
+    /// grows this canvas only as far as it leaves that much room (zero: no limit).
+    /// </summary>
+    public Vector2 minimumCanvasSize
+    {
+        get => _minimumCanvasSize;
+        set { _minimumCanvasSize = value; Recompute(); }
+    }
+
+    private Vector2 _minimumCanvasSize;
+
     /// <summary>Window pixels per reference pixel.</summary>
     public float scaleFactor => _scaleFactor;
 
@@ -80,17 +92,24 @@ public sealed class Canvas : Behaviour
     public static float ExpandScale(float screenWidth, float screenHeight, float referenceWidth = 1920f, float referenceHeight = 1080f) =>
         Math.Min(screenWidth / Math.Max(1f, referenceWidth), screenHeight / Math.Max(1f, referenceHeight));
 
+    /// <summary>Lays the canvas out again for a changed interface scale.</summary>
+    internal void RescaleForInterface() => Recompute();
+
     private void Recompute()
     {
         float rw = Math.Max(1f, _referenceResolution.X), rh = Math.Max(1f, _referenceResolution.Y);
-        if (_scaleMode == CanvasScaleMode.Expand)
+        float player = IsAttached && gameObject.Engine.Services.Get<UISystem>() is { } ui ? ui.InterfaceScale : 1f;
+        float baseScale;
+        if (_scaleMode == CanvasScaleMode.Expand) baseScale = ExpandScale(_screenWidth, _screenHeight, rw, rh);
+        else
         {
-            _scaleFactor = ExpandScale(_screenWidth, _screenHeight, rw, rh);
-            ScreenRevision++;
-            return;
+            float logW = MathF.Log2(_screenWidth / rw), logH = MathF.Log2(_screenHeight / rh);
+            baseScale = MathF.Pow(2f, logW + (logH - logW) * _match);
         }
-        float logW = MathF.Log2(_screenWidth / rw), logH = MathF.Log2(_screenHeight / rh);
-        _scaleFactor = MathF.Pow(2f, logW + (logH - logW) * _match);
+        float scale = baseScale * player;
+        if (player > 1f && _minimumCanvasSize.X > 0f && _minimumCanvasSize.Y > 0f)
+            scale = Math.Min(scale, Math.Max(baseScale, Math.Min(_screenWidth / _minimumCanvasSize.X, _screenHeight / _minimumCanvasSize.Y)));
+        _scaleFactor = scale;
         ScreenRevision++;
     }
 

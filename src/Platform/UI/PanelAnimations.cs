@@ -30,7 +30,7 @@ internal static class PanelAnimations
     /// <summary>Open pose at <paramref name="t"/>: 0 small and transparent, 1 full size and opaque.</summary>
     private static void ApplyOpen(Animator a, float t)
     {
-        float s = Mathf.LerpUnclamped(StartScale, 1f, OutBack(t));
+        float s = Mathf.LerpUnclamped(StartScale, 1f, OutBack(t)) * a.openScale;
         a.transform.localScale = new Vector2(s, s);
         var group = a.GetComponent<CanvasGroup>() ?? a.gameObject.AddComponent<CanvasGroup>();
         group.alpha = Mathf.Clamp01(t);

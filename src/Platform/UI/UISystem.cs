@@ -59,6 +59,25 @@ public sealed class UISystem : EngineSystem, IScreenOverlay
     /// <summary>Draws after overlays of lower order (the world renderer's own overlays come first).</summary>
     public int OverlayOrder { get; set; }
 
+    /// <summary>
+    /// The player's interface scale (1 as laid out; 0.8 to 1.5 as offered): every root canvas
+    /// multiplies its scale by it, so text and controls grow together; panels that would then
+    /// overflow the window fit themselves in (<see cref="FitToCanvas"/>).
+    /// </summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set
+        {
+            float v = Math.Clamp(float.IsFinite(value) ? value : 1f, 0.5f, 2f);
+            if (v == _interfaceScale) return;
+            _interfaceScale = v;
+            foreach (var c in _canvases) c.RescaleForInterface();
+        }
+    }
+
+    private float _interfaceScale = 1f;
+
     /// <summary>The known canvases in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 

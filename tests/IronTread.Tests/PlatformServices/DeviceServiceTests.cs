@@ -44,14 +44,23 @@ public class DeviceServiceTests
     {
         Assert.True(Device().OpenUrl(url));
         var info = Assert.Single(_starter.Started);
-        if (OperatingSystem.IsWindows())
-        {
-            Assert.Equal(url, info.FileName);
-            return;
-        }
         Assert.False(info.UseShellExecute);
-        Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", info.FileName);
+        Assert.Equal(OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open", info.FileName);
         Assert.Equal(new[] { url }, info.ArgumentList);
+    }
+
+    [Theory]
+    [InlineData("windows", "explorer.exe")]
+    [InlineData("macos", "open")]
+    [InlineData("linux", "xdg-open")]
+    public void Each_system_gets_its_own_opener_with_the_link_as_one_argument_and_no_shell(string system, string opener)
+    {
+        const string url = "https://irontread.example/a?b=1&c=2";
+        var info = DesktopDeviceService.OpenerFor(url, system);
+        Assert.Equal(opener, info.FileName);
+        Assert.False(info.UseShellExecute);
+        Assert.Equal(new[] { url }, info.ArgumentList);
+        Assert.Equal("", info.Arguments);
     }
 
     [Fact]

@@ -64,6 +64,7 @@ public sealed class SceneMixes : IDisposable
         (float time, Action act)? at = null)
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "irontread-mix-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
         var console = new ConsoleCapture();
         var audio = new OfflineAudioBackend();
         var run = options with

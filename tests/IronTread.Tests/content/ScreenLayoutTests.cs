@@ -19,26 +19,30 @@ public sealed class ScreenLayoutTests
         (1280, 720), (1920, 1080), (1440, 900), (1024, 768), (800, 600), (2560, 1080), (2560, 1440),
     };
 
-    public static TheoryData<string, int, int> MenuCases() => Cases("welcome", "main", "upgrade", "shop", "shop with ads", "not enough", "closing hint",
-        "loading", "test mode", "data panel", "locked level", "all open", "balance change", "settings", "key bindings");
+    /// <summary>The interface scales offered to the player, percent: the smallest, as laid out, the largest.</summary>
+    public static readonly int[] Scales = { 80, 100, 150 };
 
-    public static TheoryData<string, int, int> BattleCases() => Cases("hud", "aim hint", "fire hint", "upgrade hint", "pause", "win",
-        "lose", "rate", "loading", "boss", "boss warning", "settings", "gamepad hints");
+    public static TheoryData<string, int, int, int> MenuCases() => Cases("welcome", "main", "upgrade", "shop", "shop with ads", "not enough", "closing hint",
+        "loading", "test mode", "data panel", "locked level", "all open", "balance change", "settings", "key bindings", "accessibility");
 
-    private static TheoryData<string, int, int> Cases(params string[] states)
+    public static TheoryData<string, int, int, int> BattleCases() => Cases("hud", "aim hint", "fire hint", "upgrade hint", "pause", "win",
+        "lose", "rate", "loading", "boss", "boss warning", "settings", "accessibility", "gamepad hints", "sound cues");
+
+    private static TheoryData<string, int, int, int> Cases(params string[] states)
     {
-        var data = new TheoryData<string, int, int>();
+        var data = new TheoryData<string, int, int, int>();
         foreach (var s in states)
             foreach (var (w, h) in Shapes)
-                data.Add(s, w, h);
+                foreach (var scale in Scales)
+                    data.Add(s, w, h, scale);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(MenuCases))]
-    public void Menu_screens_hold_together(string state, int w, int h)
+    public void Menu_screens_hold_together(string state, int w, int h, int scale)
     {
-        using var harness = Open(w, h);
+        using var harness = Open(w, h, scale);
         int tutorial = state == "welcome" ? 0 : 10;
         harness.Prefs.SetInt(PrefKeys.Tutorial, tutorial);
         if (state is "test mode" or "data panel") harness.Prefs.SetInt(PrefKeys.HackMode, 1);
@@ -66,6 +70,11 @@ public sealed class ScreenLayoutTests
                 harness.Step();
                 Press("Key Bindings");
                 break;
+            case "accessibility":
+                Press("Settings Button");
+                harness.Step();
+                Press("Accessibility");
+                break;
             case "balance change":
                 EngineObject.FindObjectOfType<Allcontrol>()!.Addcoin(-100);
                 EngineObject.FindObjectOfType<Allcontrol>()!.AddRuby(5);
@@ -80,9 +89,10 @@ public sealed class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(BattleCases))]
-    public void Battle_screens_hold_together_and_leave_the_banner_its_strip(string state, int w, int h)
+    public void Battle_screens_hold_together_and_leave_the_banner_its_strip(string state, int w, int h, int scale)
     {
-        using var harness = Open(w, h);
+        using var harness = Open(w, h, scale);
+        if (state == "sound cues") harness.Prefs.SetInt(Menu.AccessibilityKeys.VisualCues, 1);
         harness.Engine.Scenes.Register(new Scene(0, "menu", () => new GameObject("Menu")));
         if (state is "boss" or "boss warning")
         {
@@ -109,6 +119,16 @@ public sealed class ScreenLayoutTests
             case "rate": screen.Database[30]!.SetActive(true); break;
             case "loading": screen.Database[9]!.SetActive(true); break;
             case "settings": EngineObject.FindObjectOfType<Menu.SettingsScreen>()!.Open(); break;
+            case "accessibility":
+                EngineObject.FindObjectOfType<Menu.SettingsScreen>()!.Open();
+                EngineObject.FindObjectOfType<Menu.SettingsScreen>()!.OpenAccessibility();
+                break;
+            case "sound cues":
+                // Every tag up at once: the armour low, the gauge just refilled, an enemy firing from each side.
+                var cues = EngineObject.FindObjectOfType<SoundCues>()!;
+                foreach (var tag in new[] { cues.enemyLeft, cues.lowArmour, cues.gaugeReady }) tag!.gameObject.SetActive(true);
+                cues.enabled = false;
+                break;
         }
         harness.StepSeconds(state == "boss" ? 12f : state == "boss warning" ? 2.5f : 1.6f);
         if (state == "boss warning") Assert.True(screen.Database[BattleSlot.BossWarning]?.activeInHierarchy ?? GameObject.Find("Boss Warning")?.activeInHierarchy == true);
@@ -117,14 +137,14 @@ public sealed class ScreenLayoutTests
         AssertClean(harness, state, PlaceholderBanner.RectFor(w, h));
     }
 
-    public static TheoryData<string, int, int> PanelCases() => Cases("pause", "settings", "key bindings");
+    public static TheoryData<string, int, int, int> PanelCases() => Cases("pause", "settings", "key bindings");
 
     /// <summary>What the banner draws over the battle's panels misses every one of their words.</summary>
     [Theory]
     [MemberData(nameof(PanelCases))]
-    public void The_banner_never_covers_a_battle_panels_words(string state, int w, int h)
+    public void The_banner_never_covers_a_battle_panels_words(string state, int w, int h, int scale)
     {
-        using var harness = Open(w, h);
+        using var harness = Open(w, h, scale);
         harness.Engine.Scenes.Register(new Scene(0, "menu", () => new GameObject("Menu")));
         harness.Prefs.SetInt(PrefKeys.SelectLevel, 1);
         harness.LoadScene(1, BattleScene.Build, "battle");
@@ -151,9 +171,10 @@ public sealed class ScreenLayoutTests
 
     private static bool Overlap(RectF a, RectF b) => a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
 
-    private static GameHarness Open(int w, int h)
+    private static GameHarness Open(int w, int h, int scale = 100)
     {
         var harness = new GameHarness();
+        harness.Prefs.SetInt(Menu.AccessibilityKeys.InterfaceScale, scale);
         harness.Backend.ScreenWidth = w;
         harness.Backend.ScreenHeight = h;
         LayoutProbe.UseRealFont(harness.Backend);

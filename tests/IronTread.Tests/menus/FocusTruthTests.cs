@@ -62,8 +62,10 @@ public sealed class FocusTruthTests
     }
 
     [Theory]
-    [InlineData(false, "Back", KeyCode.LeftArrow, "Key Bindings")]
-    [InlineData(false, "Key Bindings", KeyCode.RightArrow, "Back")]
+    [InlineData(false, "Back", KeyCode.LeftArrow, "Accessibility")]
+    [InlineData(false, "Accessibility", KeyCode.LeftArrow, "Key Bindings")]
+    [InlineData(false, "Key Bindings", KeyCode.RightArrow, "Accessibility")]
+    [InlineData(false, "Accessibility", KeyCode.RightArrow, "Back")]
     [InlineData(true, "Back", KeyCode.LeftArrow, "Reset")]
     [InlineData(true, "Reset", KeyCode.RightArrow, "Back")]
     public void An_arrow_from_the_bottom_row_goes_to_its_neighbour_in_that_row(bool bindings, string from, KeyCode key, string expected)

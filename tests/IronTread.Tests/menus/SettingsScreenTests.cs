@@ -38,15 +38,16 @@ public sealed class SettingsScreenTests
         f.Harness.Engine.Services.Set<IWindowControl>(new HeadlessWindow(new WindowPlacement(0, 0, 1280, 720)));
         var screen = OpenFromPause(f);
         Assert.Equal(("100", "100"), (screen.musicValue!.text, screen.soundValue!.text));
-        Assert.Equal(("OFF", "ON", "OFF"), (screen.fullscreenValue!.text, screen.shakeValue!.text, screen.aidValue!.text));
+        // A new player (first region) has the aiming arc on until they set it.
+        Assert.Equal(("OFF", "ON", "ON"), (screen.fullscreenValue!.text, screen.shakeValue!.text, screen.aidValue!.text));
 
         screen.ToggleFullscreen();
         screen.ToggleShake();
         screen.ToggleAid();
 
-        Assert.Equal(("ON", "OFF", "ON"), (screen.fullscreenValue.text, screen.shakeValue.text, screen.aidValue.text));
+        Assert.Equal(("ON", "OFF", "OFF"), (screen.fullscreenValue.text, screen.shakeValue.text, screen.aidValue.text));
         Assert.True(f.Harness.Engine.Services.Get<IWindowControl>()!.IsFullscreen);
-        Assert.Equal((1, 0, 1), (f.Prefs.GetInt(SettingsKeys.Fullscreen), f.Prefs.GetInt(SettingsKeys.CameraShake), f.Prefs.GetInt(SettingsKeys.TrajectoryAid)));
+        Assert.Equal((1, 0, 0), (f.Prefs.GetInt(SettingsKeys.Fullscreen), f.Prefs.GetInt(SettingsKeys.CameraShake), f.Prefs.GetInt(SettingsKeys.TrajectoryAid)));
     }
 
     [Fact]

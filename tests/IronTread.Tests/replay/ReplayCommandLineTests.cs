@@ -26,6 +26,7 @@ public sealed class ReplayCommandLineTests : IDisposable
     [InlineData("--level 3 --tank 0")]
     [InlineData("--boss 1 --tank 1")]
     [InlineData("--level 5 --tank 2")]
+    [InlineData("--level 3 --tank 0 --pref a11y_game_speed=50")]
     public void A_recorded_battle_and_its_replay_print_the_same_summary(string battle)
     {
         Directory.CreateDirectory(_root);
@@ -34,6 +35,7 @@ public sealed class ReplayCommandLineTests : IDisposable
             $"--headless --frames 1800 --autoplay --scene battle {battle} --pref tutorial=3 --seed 99 --data-dir \"{Dir("played")}\" --record \"{file}\"", display: null);
         Assert.Equal(0, code);
         Assert.True(File.Exists(Path.Combine(Dir("played"), ReplayFile.LastReplayName)));
+        Assert.Equal(battle.Contains("a11y_game_speed=50", StringComparison.Ordinal) ? 0.5f : 1f, ReplayFile.Read(file).SpeedAssist);
 
         var (replayCode, replayed, errors) = CommandLineTests.RunGame($"--headless --replay \"{file}\" --data-dir \"{Dir("elsewhere")}\"", display: null);
         Assert.True(replayCode == 0, errors);

@@ -1,6 +1,7 @@
 using System.Text;
 using IronTread.Platform;
 using IronTread.Replay;
+using Menu;
 using Xunit;
 
 namespace IronTread.Tests.Replay;
@@ -19,6 +20,7 @@ public sealed class ReplayFileTests : IDisposable
         Strings = new() { ["boss"] = "1", ["key_bindings"] = "Fire=k:K,-,p:South" },
         Autoplay = true,
         HackWinAt = 12.5f,
+        SpeedAssist = 0.7f,
         Frames = new List<ReplayFrame>
         {
             new ReplayFrame(1f / 60f, 1UL << (int)KeyCode.D, 1u << (int)GamepadButton.South, -0.75f, 640.5f, 360f, true, 1f, 1280, 720),
@@ -37,7 +39,18 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal(data.Ints, back.Ints);
         Assert.Equal(data.Strings, back.Strings);
         Assert.Equal((data.Autoplay, data.HackWinAt, data.HackLoseAt, data.PauseAt), (back.Autoplay, back.HackWinAt, back.HackLoseAt, back.PauseAt));
+        Assert.Equal(data.SpeedAssist, back.SpeedAssist);
         Assert.Equal(data.Frames, back.Frames);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 100, 50)]
+    [InlineData(0.7f, 50, 70)]
+    [InlineData(1f, 60, 100)]
+    public void A_replay_plays_at_the_speed_its_battle_started_at(float assist, int savedSpeed, int played)
+    {
+        var data = new ReplayData { SpeedAssist = assist, Ints = new() { [AccessibilityKeys.GameSpeed] = savedSpeed } };
+        Assert.Equal(played, ReplayRun.StoreOf(data).GetInt(AccessibilityKeys.GameSpeed, -1));
     }
 
     [Theory]

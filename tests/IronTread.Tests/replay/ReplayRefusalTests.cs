@@ -40,6 +40,10 @@ public sealed class ReplayRefusalTests : IDisposable
     [InlineData("level int.MinValue", "level -2147483648")]
     [InlineData("boss 99", "boss 99")]
     [InlineData("tank -1", "tank -1")]
+    [InlineData("speed 0.2", "a game speed of 0.2")]
+    [InlineData("speed 1.5", "a game speed of 1.5")]
+    [InlineData("speed in words", "its start cannot be read")]
+    [InlineData("infinite speed", "speedAssist is not a finite number")]
     [InlineData("no frames", "holds no frames")]
     [InlineData("something after the end", "more after its end")]
     [InlineData("second start", "a second start record")]
@@ -180,6 +184,14 @@ public sealed class ReplayRefusalTests : IDisposable
                     bytes = ReplayCraft.File(ReplayCraft.Start(json), ReplayCraft.Frames(frame), ReplayCraft.End(1));
                     break;
                 }
+            case "speed 0.2" or "speed 1.5" or "speed in words":
+                json["speedAssist"] = craft switch { "speed 0.2" => JsonValue.Create(0.2), "speed 1.5" => JsonValue.Create(1.5), _ => JsonValue.Create("half") };
+                bytes = ReplayCraft.File(ReplayCraft.Start(json), ReplayCraft.Frames(frame), ReplayCraft.End(1));
+                break;
+            case "infinite speed":
+                bytes = ReplayCraft.File(ReplayCraft.Start(json.ToJsonString().Replace("\"speedAssist\":1", "\"speedAssist\":1e999")),
+                    ReplayCraft.Frames(frame), ReplayCraft.End(1));
+                break;
             case "no frames":
                 bytes = ReplayCraft.File(start, ReplayCraft.End(0));
                 break;

@@ -82,7 +82,8 @@ internal static class SfxKit
         var thump = SynthEnvelope.Decay(Synth.Sweep(Waveform.Sine, thumpHz, thumpHz * 0.3f, seconds), seconds * 0.18f);
         var crack = SynthEnvelope.Decay(SynthFilter.HighPass(Noise(seconds, seed), 900f), 0.05f);
         var rumble = SynthEnvelope.Decay(SynthFilter.LowPass(Noise(seconds, seed + 1, brown: true), brightness), seconds * 0.3f);
-        var mix = SynthEffects.Mix((thump, 0.9f), (crack, 0.45f), (rumble, 1.2f));
-        return SynthEnvelope.Fade(SynthEffects.Distort(mix, 1.6f), 0.002f, seconds * 0.2f);
+        var mix = SynthEffects.Mix((thump, 0.6f), (crack, 0.45f), (rumble, 1.2f));
+        // A blast swells in over 20 ms: it comes with the hit that caused it, whose crack peaks in the first few.
+        return SynthEnvelope.Fade(SynthEffects.Distort(mix, 1.6f), 0.02f, seconds * 0.2f);
     }
 }

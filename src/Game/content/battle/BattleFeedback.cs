@@ -93,6 +93,7 @@ public sealed class BattleFeedback : Behaviour
         var panel = UI.Create("Boss Health", canvas, new Vector2(0.5f, 1f), new Vector2(0, -112), new Vector2(760, 110), new Vector2(0.5f, 1f));
         feedback._bossName = Label("Boss Name", panel.transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(760, 56), "", 48, Orange);
         feedback._bossFill = FilledBar("Boss Bar", panel.transform, new Vector2(0.5f, 0f), new Vector2(0, 4), new Vector2(760, 46), Red, 1f);
+        BattleHud.TintBar(feedback._bossFill, global::Menu.PaletteRole.Enemy);
         panel.gameObject.SetActive(false);
         feedback._bossPanel = panel;
         // Made with the screen, so that the hits of the battle find spare numbers to show.
@@ -161,6 +162,14 @@ public sealed class BattleFeedback : Behaviour
         if (tank is not Character && _layer)
         {
             var frame = FilledBar("Enemy Health", _layer!.transform, Vector2.Zero, Vector2.Zero, EnemyBarSize, Red, 1f);
+            BattleHud.TintBar(frame, global::Menu.PaletteRole.Enemy);
+            // A thin frame on the small bar: the fill keeps most of its height, so its colour reads.
+            foreach (var part in new[] { frame.rectTransform, frame.transform.parent!.Find("Back")?.GetComponent<RectTransform>() })
+            {
+                if (part is null) continue;
+                part.offsetMin = new Vector2(3, 3);
+                part.offsetMax = new Vector2(-3, -3);
+            }
             w.Fill = frame;
             w.Bar = frame.transform.parent!.GetComponent<RectTransform>();
             w.Bar!.pivot = new Vector2(0.5f, 0f);
@@ -171,9 +180,11 @@ public sealed class BattleFeedback : Behaviour
 
     private void Hit(Watched w, float amount, Camera? cam)
     {
-        w.Flash = FlashSeconds;
+        // With flashes off the hit shows by its number and bar alone.
+        w.Flash = global::Menu.Accessibility.Flashes ? FlashSeconds : 0f;
         foreach (var r in w.Renderers)
         {
+            if (w.Flash <= 0f) break;
             if (!r || !r.isActiveAndEnabled) continue;
             if (!w.Colors.ContainsKey(r)) w.Colors[r] = r.color;
             r.color = w.Colors[r] * FlashTint;

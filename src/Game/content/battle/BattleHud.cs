@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gameplay;
 using IronTread.Platform;
+using Menu;
 using static IronTread.Content.BattleWidgets;
 
 namespace IronTread.Content;
@@ -26,6 +27,7 @@ public static class BattleHud
         var health = Box("Health", top.transform, TopLeft, new Vector2(40, -36), new Vector2(520, 96));
         Label("Caption", health.transform, TopLeft, new Vector2(4, 0), new Vector2(300, 40), "ARMOR", 30, Cream, TextAnchor.MiddleLeft);
         var bar = FilledBar("Health Bar", health.transform, TopLeft, new Vector2(0, -42), new Vector2(520, 50), Green, 1f);
+        TintBar(bar, PaletteRole.Player);
         var binder = top.gameObject.AddComponent<HealthBarBinder>();
         binder.healthBar = bar;
 
@@ -67,22 +69,44 @@ public static class BattleHud
         gauge.fillAmount = 0f;
         gauge.raycastTarget = false;
         gauge.transform.SetSiblingIndex(0);
+        PaletteTint.Attach(gauge, PaletteRole.Gauge);
+        PaletteTint.Attach(fire.GetComponent<Image>()!, PaletteRole.FireButton);
         input.firePower = gauge;
         fire.gameObject.AddComponent<ChargeWedge>().gauge = gauge;
         screen.Database[BattleSlot.Fire] = fire;
+        Latching(screen.Database[BattleSlot.DriveLeft]!, () => global::Menu.Accessibility.ToggleDrive, screen.Database[BattleSlot.DriveRight]!);
+        Latching(screen.Database[BattleSlot.DriveRight]!, () => global::Menu.Accessibility.ToggleDrive, screen.Database[BattleSlot.DriveLeft]!);
+        Latching(screen.Database[BattleSlot.AimUp]!, () => global::Menu.Accessibility.ToggleAim, screen.Database[BattleSlot.AimDown]!);
+        Latching(screen.Database[BattleSlot.AimDown]!, () => global::Menu.Accessibility.ToggleAim, screen.Database[BattleSlot.AimUp]!);
+        Latching(fire, () => global::Menu.Accessibility.ToggleFire, null);
 
         screen.Database[BattleSlot.PauseButton] = GlyphButton("Pause", t, TopRight, new Vector2(-30, -30), 110, Orange, "pause", click: pause.Pause);
         screen.Database[BattleSlot.GearButton] = GlyphButton("Settings", t, TopRight, new Vector2(-160, -30), 110, Blue, "gear", click: pause.Pause);
     }
 
-    // Hidden touch areas in the screen's corners and centre: each trigger object is active only
-    // while its area is held.
+    /// <summary>Colours a bar's fill by <paramref name="role"/> and its empty part as empty, from the player's palette.</summary>
+    public static void TintBar(Image fill, PaletteRole role)
+    {
+        PaletteTint.Attach(fill, role);
+        if (fill.transform.parent?.Find("Back")?.GetComponent<Image>() is { } back) PaletteTint.Attach(back, PaletteRole.Empty);
+    }
+
+    private static void Latching(GameObject button, Func<bool> on, GameObject? rival)
+    {
+        var hold = button.GetComponent<HoldButton>()!;
+        hold.latches = on;
+        if (rival?.GetComponent<HoldButton>() is { } other) hold.rivals = new[] { other };
+    }
+
+    // Hidden touch areas at the screen's sides, bottom and below its centre: each trigger object
+    // is active only while its area is held. They keep clear of the controls and the hints at
+    // every interface scale.
     private static void BuildTouchAreas(Transform canvas, TankInput input)
     {
         var spots = new (Vector2 anchor, Vector2 pos)[]
         {
-            (new(0, 0.5f), new(0, 0)), (new(1, 0.5f), new(0, 0)), (new(0.5f, 0), new(-220, 0)),
-            (new(0.5f, 0), new(220, 0)), (new(0.5f, 0.5f), new(0, 0)),
+            (new(0, 0.5f), new(0, 0)), (new(1, 0.5f), new(0, 0)), (new(0.5f, 0), new(-120, 0)),
+            (new(0.5f, 0), new(120, 0)), (new(0.5f, 0.5f), new(0, -150)),
         };
         for (int i = 0; i < spots.Length; i++)
         {

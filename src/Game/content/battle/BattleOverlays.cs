@@ -22,7 +22,7 @@ public static class BattleOverlays
     {
         var overlay = Overlay("Pause Screen", canvas);
         pause.pausePanel = overlay.gameObject;
-        var card = Card("Pause Panel", overlay.transform, new Vector2(900, 700), Cream);
+        var card = Card("Pause Panel", overlay.transform, new Vector2(900, 800), Cream);
         var t = card.transform;
         Ribbon("Pause Ribbon", t, "PAUSED", Blue);
 
@@ -49,6 +49,13 @@ public static class BattleOverlays
         setting.btnMusic = settings[0];
         setting.btnSound = settings[1];
         setting.btnVibrate = settings[2];
+
+        // The battle speed, for a player who needs more time: it applies when the battle resumes.
+        var speed = overlay.gameObject.AddComponent<PauseSpeedRow>();
+        Label("Speed Caption", t, CardTop, new Vector2(-230, -350), new Vector2(300, 70), "GAME SPEED", 38, Ink, TextAnchor.MiddleLeft, outline: false);
+        TextButton("Speed Down", t, CardTop, new Vector2(80, -350), new Vector2(84, 76), Blue, "-", () => speed.Step(-1), 54);
+        speed.value = Label("Speed Value", t, CardTop, new Vector2(210, -350), new Vector2(160, 70), "100%", 40, Ink, outline: false);
+        TextButton("Speed Up", t, CardTop, new Vector2(340, -350), new Vector2(84, 76), Blue, "+", () => speed.Step(1), 54);
 
         TextButton("Resume", t, CardBottom, new Vector2(0, 210), new Vector2(520, 110), Green, "RESUME", pause.Resume, 52);
         var gpc = screen;
@@ -122,7 +129,7 @@ public static class BattleOverlays
         AddOpenAnimator(panel.gameObject);
         var label = Label("Text", panel.transform, CardTop, new Vector2(0, -12), new Vector2(710, 108), text(), 30, Ink, outline: false);
         label.horizontalOverflow = HorizontalWrapMode.Wrap;
-        Label("Close", panel.transform, CardBottom, new Vector2(0, 12), new Vector2(580, 34), "click to close", 26, Color.FromBytes(120, 126, 150), outline: false);
+        Label("Close", panel.transform, CardBottom, new Vector2(0, 12), new Vector2(580, 34), "click to close", 26, Color.FromBytes(84, 90, 112), outline: false);
         var go = panel.gameObject;
         go.AddComponent<Button>().onClick.AddListener(() => go.SetActive(false));
         go.AddComponent<ExclusiveHint>().group = group;
@@ -151,7 +158,7 @@ public static class BattleOverlays
     public static GameObject BuildBossWarning(Transform canvas, GamePlayControl screen)
     {
         // Below the top bar's counters (they stay readable while it pulses), its words inside its box.
-        var banner = Panel("Boss Warning", canvas, Centre, new Vector2(0, 150), new Vector2(1300, 170), Red);
+        var banner = Panel("Boss Warning", canvas, Centre, new Vector2(0, 60), new Vector2(1300, 170), Red);
         banner.raycastTarget = false;
         Label("Text", banner.transform, Centre, new Vector2(0, 4), new Vector2(1240, 150), "WARNING!  BOSS APPROACHING", 64, Color.white);
         var animator = banner.gameObject.AddComponent<Animator>();

@@ -25,20 +25,23 @@ public static class BattleResultPanels
         glow.gameObject.SetActive(false);
         screen.Database[BattleSlot.WinGlow] = glow.gameObject;
 
-        var card = Card("Win Panel", overlay.transform, new Vector2(1060, 760), Cream);
+        var card = Card("Win Panel", overlay.transform, new Vector2(1660, 760), Cream);
         screen.Database[BattleSlot.WinPanel] = card.gameObject;
-        var t = card.transform;
+        // The reward on the left, the battle report on the right.
+        var t = Box("Reward Side", card.transform, Centre, new Vector2(-300, 0), new Vector2(1060, 760)).transform;
 
-        var title = Ribbon("Victory Ribbon", t, "VICTORY!", Green);
+        var title = Ribbon("Victory Ribbon", card.transform, "VICTORY!", Green);
         screen.Database[BattleSlot.WinRibbon] = title.transform.parent!.gameObject;
-        var bossTitle = Ribbon("Boss Ribbon", t, "BOSS DEFEATED!", Green, 860);
+        var bossTitle = Ribbon("Boss Ribbon", card.transform, "BOSS DEFEATED!", Green, 860);
         bossTitle.transform.parent!.gameObject.SetActive(false);
         screen.Database[BattleSlot.BossWinRibbon] = bossTitle.transform.parent!.gameObject;
 
         var stars = Box("Stars", t, CardTop, new Vector2(0, -100), new Vector2(420, 120));
+        var starIcons = new Image?[3];
         for (int i = 0; i < 3; i++)
-            Icon("Star " + i, stars.transform, Centre, new Vector2((i - 1) * 130, i == 1 ? 14 : 0), i == 1 ? 120 : 100, BattleUiArt.Star(true));
+            starIcons[i] = Icon("Star " + i, stars.transform, Centre, new Vector2((i - 1) * 130, i == 1 ? 14 : 0), i == 1 ? 120 : 100, BattleUiArt.Star(true));
         screen.Database[BattleSlot.WinStars] = stars.gameObject;
+        BattleReport.Build(overlay.gameObject, card.transform, 530, -110).starIcons = starIcons;
         var bossBadge = Label("Boss Badge", t, CardTop, new Vector2(0, -125), new Vector2(900, 70), "The boss is beaten for today", 44, Orange);
         bossBadge.gameObject.SetActive(false);
         screen.Database[BattleSlot.BossWinBadge] = bossBadge.gameObject;
@@ -74,10 +77,11 @@ public static class BattleResultPanels
     {
         var overlay = Overlay("Lose Screen", canvas);
         manager.loseScreen = overlay.gameObject;
-        var card = Card("Lose Panel", overlay.transform, new Vector2(980, 640), Cream);
+        var card = Card("Lose Panel", overlay.transform, new Vector2(1560, 700), Cream);
         screen.Database[BattleSlot.LosePanel] = card.gameObject;
-        var t = card.transform;
-        Ribbon("Defeat Ribbon", t, "DEFEATED", Red);
+        var t = Box("Outcome Side", card.transform, Centre, new Vector2(-290, 0), new Vector2(980, 700)).transform;
+        Ribbon("Defeat Ribbon", card.transform, "DEFEATED", Red);
+        BattleReport.Build(overlay.gameObject, card.transform, 490, -100);
 
         var hint = Label("Try Again", t, CardTop, new Vector2(0, -170), new Vector2(900, 120),
             "Your tank was destroyed.\nUpgrade it and try again!", 46, Ink, outline: false);

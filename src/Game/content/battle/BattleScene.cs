@@ -19,19 +19,21 @@ public static class BattleScene
     public static void Build()
     {
         ProgressBootstrap.EnsureMenuState();
-        // A battle always starts with game time running, whatever the last scene left.
-        Time.timeScale = 1f;
+        // A battle always starts with game time running, whatever the last scene left, at the player's speed.
+        GameManager.ApplyGameSpeed();
+        Accessibility.ApplyInterfaceScale();
         if (AudioManager.Instance is null && EngineObject.FindObjectOfType<AudioManager>() is null)
             AudioContent.CreateAudioService();
 
         var rig = BattleCameraRig.Build();
-        if (IsRainy()) RainContent.Build(rig.transform);
+        if (IsRainy() && Accessibility.Weather) RainContent.Build(rig.transform);
 
         var managerObject = new GameObject("GameManager");
         var manager = managerObject.AddComponent<GameManager>();
         manager.weaponPrefabs = new[] { WeaponTemplates.Shell };
         var screen = managerObject.AddComponent<GamePlayControl>();
         var input = managerObject.AddComponent<TankInput>();
+        managerObject.AddComponent<BattleStats>();
 
         var maps = new GameObject("MapManager").AddComponent<MapManager>();
         maps.levels = LevelCatalog.Regular();
@@ -54,7 +56,11 @@ public static class BattleScene
 
     private static void BuildScreen(GamePlayControl screen, GameManager manager, TankInput input, SmoothFollow2D rig)
     {
-        var canvas = UI.CreateCanvas("Battle Canvas", 10).transform;
+        var hud = UI.CreateCanvas("Battle Canvas", 10);
+        // The controls, bars and hints share the screen's edges: they grow with the interface
+        // scale only while that much of the battlefield's layout still fits.
+        hud.minimumCanvasSize = HudRoom;
+        var canvas = hud.transform;
         var pause = canvas.gameObject.AddComponent<BattlePauseControl>();
         BattleHud.Build(canvas, screen, input, pause);
         BattleOverlays.BuildTutorial(canvas, screen);
@@ -62,6 +68,7 @@ public static class BattleScene
         // The camera shows the banner, with its sound, while it waits to turn to an arriving boss.
         rig.bossWarning = BattleOverlays.BuildBossWarning(canvas, screen);
         BattleFeedback.Build(canvas, screen.Database[BattleSlot.LevelLabel]);
+        SoundCues.Build(canvas, input);
 
         var panels = UI.CreateCanvas("Battle Panels", 20).transform;
         BattleResultPanels.BuildWin(panels, screen, manager);
@@ -72,6 +79,9 @@ public static class BattleScene
         BattleKeyboard.Attach(screen, manager, pause);
         SceneAnalytics.BindBattle(canvas, panels);
     }
+
+    /// <summary>Reference pixels the battle's heads-up display needs around its edges.</summary>
+    public static readonly Vector2 HudRoom = new(1600f, 900f);
 
     /// <summary>It rains over the night and swamp regions (and never in a boss arena).</summary>
     private static bool IsRainy()

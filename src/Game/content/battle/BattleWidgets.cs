@@ -119,6 +119,7 @@ public static class BattleWidgets
     {
         var card = Panel(name, overlay, new Vector2(0.5f, 0.5f), Vector2.Zero, size, tint);
         AddOpenAnimator(card.gameObject);
+        card.gameObject.AddComponent<FitToCanvas>();
         return card;
     }
 

@@ -13,6 +13,10 @@ public static class MenuScene
 
     public static void Build()
     {
+        // The battle speed is the battle's: the menu runs at full speed, whatever the battle left.
+        Time.timeScale = 1f;
+        Time.taskPace = 1f;
+        global::Menu.Accessibility.ApplyInterfaceScale();
         if (!global::Menu.AudioManager.Instance) AudioContent.CreateAudioService();
 
         var services = new GameObject("Services");
@@ -40,6 +44,9 @@ public static class MenuScene
         menu.gm = progress;
 
         var canvas = UI.CreateCanvas("Menu Canvas");
+        // The menu is one full-screen picture laid out for the reference size: a larger interface
+        // scale leaves it as it is (its panels fit themselves), a smaller one shrinks it.
+        canvas.minimumCanvasSize = new System.Numerics.Vector2(1920f, 1080f);
         var root = canvas.rectTransform.transform;
         UI.AddImage(UI.CreateStretched("Backdrop", root), Color.white, MenuArt.Backdrop).raycastTarget = false;
         var b = new MenuBuild(root, progress, menu);

@@ -58,6 +58,6 @@ public sealed class TankExplosionRenderer : WorldRenderer
         }
         // The first flash.
         float flash = Mathf.Clamp01(1f - t / 0.12f);
-        if (flash > 0f) draw.Circle(o, size * (1.1f - 0.3f * flash), new Color(1f, 1f, 0.9f, flash * 0.9f));
+        if (flash > 0f) draw.Circle(o, size * (1.1f - 0.3f * flash), new Color(1f, 1f, 0.9f, flash * 0.9f * global::Menu.Accessibility.FlashStrength));
     }
 }

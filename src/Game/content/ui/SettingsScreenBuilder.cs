@@ -35,13 +35,15 @@ public static class SettingsScreenBuilder
         screen.shakeValue = ToggleRow(t, -450, "CAMERA SHAKE", screen.ToggleShake);
         screen.aidValue = ToggleRow(t, -550, "AIMING ARC", screen.ToggleAid);
 
-        TextButton("Key Bindings", t, CardBottom, new Vector2(-260, 70), new Vector2(480, 104), Purple, "KEY BINDINGS", screen.OpenBindings, 44);
-        var back = TextButton("Back", t, CardBottom, new Vector2(260, 70), new Vector2(340, 104), Green, "BACK", screen.Close, 48);
+        TextButton("Key Bindings", t, CardBottom, new Vector2(-420, 70), new Vector2(440, 104), Purple, "KEY BINDINGS", screen.OpenBindings, 40);
+        TextButton("Accessibility", t, CardBottom, new Vector2(60, 70), new Vector2(480, 104), Blue, "ACCESSIBILITY", screen.OpenAccessibility, 40);
+        var back = TextButton("Back", t, CardBottom, new Vector2(470, 70), new Vector2(300, 104), Green, "BACK", screen.Close, 48);
         var scope = overlay.gameObject.AddComponent<FocusScope>();
         scope.defaultButton = back;
         scope.onCancel.AddListener(screen.Close);
 
         screen.bindings = BuildBindings(canvas);
+        screen.accessibility = AccessibilityScreenBuilder.Build(canvas);
         return screen;
     }
 
@@ -79,9 +81,9 @@ public static class SettingsScreenBuilder
 
         float[] columns = { -140, 170, 480 };
         string[] heads = { "KEY 1", "KEY 2", "GAMEPAD" };
-        Label("Action Head", t, CardTop, new Vector2(-520, -125), new Vector2(360, 60), "ACTION", 34, Color.FromBytes(120, 126, 150), outline: false);
+        Label("Action Head", t, CardTop, new Vector2(-520, -125), new Vector2(360, 60), "ACTION", 34, Color.FromBytes(84, 90, 112), outline: false);
         for (int s = 0; s < heads.Length; s++)
-            Label(heads[s] + " Head", t, CardTop, new Vector2(columns[s], -125), new Vector2(280, 60), heads[s], 34, Color.FromBytes(120, 126, 150), outline: false);
+            Label(heads[s] + " Head", t, CardTop, new Vector2(columns[s], -125), new Vector2(280, 60), heads[s], 34, Color.FromBytes(84, 90, 112), outline: false);
 
         var names = PlayerBindings.ActionNames;
         panel.slotLabels = new Text?[names.Length, columns.Length];
@@ -98,8 +100,8 @@ public static class SettingsScreenBuilder
             }
         }
 
-        panel.message = Label("Message", t, CardBottom, new Vector2(0, 178), new Vector2(1400, 60), "", 36, KeyBindingPanel.MessageColor, outline: false);
-        panel.padStatus = Label("Pad Status", t, CardTop, new Vector2(560, -45), new Vector2(280, 50), "Gamepad: none", 28, Color.FromBytes(120, 126, 150),
+        panel.message = Label("Message", t, CardBottom, new Vector2(0, 182), new Vector2(1400, 60), "", 32, KeyBindingPanel.MessageColor, outline: false);
+        panel.padStatus = Label("Pad Status", t, CardTop, new Vector2(560, -45), new Vector2(280, 50), "Gamepad: none", 28, Color.FromBytes(84, 90, 112),
             TextAnchor.MiddleRight, outline: false);
         TextButton("Reset", t, CardBottom, new Vector2(-260, 80), new Vector2(520, 104), Orange, "RESET TO DEFAULTS", panel.ResetToDefaults, 40);
         var back = TextButton("Back", t, CardBottom, new Vector2(300, 80), new Vector2(340, 104), Green, "BACK", panel.Close, 46);

@@ -37,7 +37,8 @@ public class ImpactFlash : Behaviour, IRecyclable
     {
         Destroy(gameObject, lifetime);
         if (flash is null) return;
-        _startColor = flash.color;
+        _startColor = flash.color.WithAlpha(flash.color.a * global::Menu.Accessibility.FlashStrength);
+        flash.color = _startColor;
         _startScale = flash.transform.localScale;
         _fade.Begin(duration);
     }

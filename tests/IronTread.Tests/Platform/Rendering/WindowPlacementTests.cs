@@ -29,4 +29,16 @@ public sealed class WindowPlacementTests
     {
         Assert.Equal(new WindowPlacement(5, 6, 16384, 16384), new WindowPlacement(5, 6, int.MaxValue, int.MaxValue).FitTo(Array.Empty<WindowPlacement>()));
     }
+
+    [Theory]
+    [InlineData(0, 0, 1280, 720, 1280, 720, 8, 40, 1264, 640)]        // as big as the screen: shrunk for its frame and title bar
+    [InlineData(100, -30, 800, 600, 1920, 1080, 100, 40, 800, 600)]    // title bar above the top: moved down
+    [InlineData(100, 100, 2400, 1300, 1280, 720, 8, 40, 1264, 640)]    // from a bigger monitor: shrunk onto this one
+    [InlineData(160, 140, 1280, 720, 1920, 1080, 160, 140, 1280, 720)] // room enough: kept
+    public void On_a_system_that_frames_the_window_its_title_bar_stays_on_the_monitor(
+        int x, int y, int w, int h, int mw, int mh, int ex, int ey, int ew, int eh)
+    {
+        var monitor = new WindowPlacement(0, 0, mw, mh).ClientArea();
+        Assert.Equal(new WindowPlacement(ex, ey, ew, eh), new WindowPlacement(x, y, w, h).FitTo(new[] { monitor }));
+    }
 }
