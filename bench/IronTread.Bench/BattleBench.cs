@@ -40,7 +40,21 @@ public static class BattleBench
         Console.WriteLine($"machine: {Environment.ProcessorCount} logical processors, load average {LoadAverage()}");
         var figures = new BattleFigures();
         MeasureWarm(figures, options.ListAllocations);
-        if (options.Publish) MeasureCold(figures);
+        if (options.Publish)
+        {
+            MeasureCold(figures);
+            if (figures.ColdMsPerFrame is { } cold && figures.WarmMsPerFrame is { } warm) figures.ColdWarmRatio = cold / warm;
+        }
+        figures.FillRatio720 = RatioBench.Fill(1280, 720);
+        figures.FillRatio1440 = RatioBench.Fill(2560, 1440);
+        double one = RatioBench.Crowd(1);
+        foreach (int n in new[] { 4, 8 }) RatioBench.Crowd(n);
+        figures.Enemies32Ratio = RatioBench.Crowd(32) / one;
+        if (options.Publish)
+        {
+            figures.LongBattleRssRatio = RatioBench.LongBattle(options.LongMinutes);
+            figures.CampaignRssRatio = RatioBench.Campaign(options.CampaignBattles);
+        }
         if (RaylibBackend.IsDisplayAvailable())
         {
             MeasureWindowed(figures);
@@ -66,6 +80,7 @@ public static class BattleBench
 
         // The same battle again, as the replay button loads it: now the code is warm.
         var runs = new List<double>();
+        var floors = new List<double>();
         AllocationMark mark = default, end = default;
         for (int run = 0; run < WarmRuns; run++)
         {
@@ -87,6 +102,8 @@ public static class BattleBench
             // Read before this run's line is printed: building it is the benchmark's garbage, not the game's.
             if (run == WarmRuns - 1) end = AllocationMark.Take(battle);
             sampler?.Pause();
+            if (run == WarmRuns - 1) Count(figures, battle, mark, end);
+            floors.Add(Floor(battle));
             runs.Add(total / ColdFrames);
             Array.Sort(each);
             Console.WriteLine($"warm run {run + 1}: mean {total / ColdFrames:F4} ms/frame, median {each[ColdFrames / 2]:F4}, p99 {each[ColdFrames * 99 / 100]:F3}, slowest {each[^1]:F2}; {battle.Describe()}");
@@ -96,15 +113,51 @@ public static class BattleBench
         // figure is the median of the second half.
         var settled = runs.Skip(WarmRuns / 2).OrderBy(r => r).ToList();
         figures.WarmMsPerFrame = settled[settled.Count / 2];
+        var floor = floors.Skip(WarmRuns / 2).OrderBy(r => r).ToList();
+        figures.FloorMsPerFrame = floor[floor.Count / 2];
+        figures.FloorRatio = figures.WarmMsPerFrame / figures.FloorMsPerFrame;
+        Console.WriteLine($"the world alone (library's World.Step on the world each warm run left, {FloorSteps} steps): {string.Join(", ", floors.Select(f => f.ToString("F4")))} ms per frame's worth of steps");
+    }
+
+    /// <summary>Steps of the world alone after each warm run; few, so it is still the battle's world (nothing falls asleep, nobody lands).</summary>
+    private const int FloorSteps = 20;
+
+    /// <summary>
+    /// The floor: the physics library's step alone on the world the run left, its bodies, joints
+    /// and contacts as they stand, timed per step and scaled to the fixed steps a 60 Hz frame holds.
+    /// </summary>
+    private static double Floor(BenchBattle battle)
+    {
+        var physics = battle.Engine.GetSystem<PhysicsSystem>()!;
+        float dt = battle.Engine.Clock.FixedDeltaTime;
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < FloorSteps; i++) physics.StepWorldAlone(dt);
+        double perStep = Stopwatch.GetElapsedTime(start).TotalMilliseconds / FloorSteps;
+        return perStep * (1.0 / 60.0) / dt;
+    }
+
+    /// <summary>How big the world is at the end of the last warm run, and what a steady frame asks of it.</summary>
+    private static void Count(BattleFigures f, BenchBattle battle, AllocationMark mark, AllocationMark end)
+    {
+        var physics = battle.Engine.GetSystem<PhysicsSystem>()!;
+        int frames = ColdFrames - SteadyFrom;
+        f.Bodies = physics.BodyCount;
+        f.Joints = physics.JointCount;
+        f.Contacts = physics.WorldContactCount;
+        f.TouchingPairs = physics.ContactPairCount;
+        f.CastsPerFrame = (end.Casts - mark.Casts) / (double)frames;
+        f.SweepsPerFrame = (end.Sweeps - mark.Sweeps) / (double)frames;
+        Console.WriteLine($"the world: {f.Bodies} bodies, {f.Joints} joints, {f.Contacts} contacts ({f.TouchingPairs} touching collider pairs); per steady frame {f.CastsPerFrame:F1} line casts and overlaps, {f.SweepsPerFrame:F1} disc sweeps of a pair");
     }
 
     /// <summary>The allocation counters when the steady frames began, or when they ended.</summary>
-    private readonly record struct AllocationMark(long Bytes, long PhysicsBytes, int Gen0)
+    private readonly record struct AllocationMark(long Bytes, long PhysicsBytes, int Gen0, long Casts, long Sweeps)
     {
-        public static AllocationMark Take(BenchBattle battle) => new(
-            GC.GetAllocatedBytesForCurrentThread(),
-            battle.Engine.GetSystem<PhysicsSystem>()!.LibraryAllocatedBytes,
-            GC.CollectionCount(0));
+        public static AllocationMark Take(BenchBattle battle)
+        {
+            var physics = battle.Engine.GetSystem<PhysicsSystem>()!;
+            return new(GC.GetAllocatedBytesForCurrentThread(), physics.LibraryAllocatedBytes, GC.CollectionCount(0), physics.QueryCasts, physics.SweptCasts);
+        }
     }
 
     private static void EndAllocations(AllocationMark mark, AllocationMark end, BattleFigures figures, AllocationSampler? sampler)
@@ -114,6 +167,7 @@ public static class BattleBench
         int frames = ColdFrames - SteadyFrom;
         figures.PhysicsBytesPerFrame = physics / (double)frames;
         figures.GameBytesPerFrame = (allocated - physics) / (double)frames;
+        figures.BytesPerFrame = allocated / (double)frames;
         Console.WriteLine($"allocated per steady frame (frames {SteadyFrom}-{ColdFrames} of the last warm run): {allocated / (double)frames:F1} bytes, of which the physics library's (its steps and placements) {figures.PhysicsBytesPerFrame:F1}; gen0 collections {end.Gen0 - mark.Gen0}");
         if (sampler is null) return;
         Console.WriteLine("sampled allocations of the steady frames of every warm run (about one sample per 100 KB):");
@@ -204,6 +258,8 @@ public static class BattleBench
         try
         {
             var runs = new List<double>();
+            var windows = new List<double>();
+            var bench = PublishedBuild.Bench();
             for (int i = 0; i <= StartupRuns; i++)
             {
                 var (output, code, ms) = PublishedBuild.Run(exe, "--frames", "1", "--data-dir", dataDir);
@@ -213,10 +269,20 @@ public static class BattleBench
                     return;
                 }
                 if (i > 0) runs.Add(ms);
+                // Right after each, the floor: a fresh process that opens an empty window of the same size, draws a frame and closes it.
+                if (bench is null) continue;
+                var (wout, wcode, wms) = PublishedBuild.Run(bench, "--child", "window");
+                if (wcode != 0) Console.WriteLine($"empty window run failed (exit {wcode}): {wout.Trim()}");
+                else if (i > 0) windows.Add(wms);
             }
             runs.Sort();
             figures.StartupMs = runs[runs.Count / 2];
             Console.WriteLine($"published game, start to first drawn frame and exit: {string.Join(", ", runs.Select(r => r.ToString("F0")))} ms");
+            if (windows.Count == 0) return;
+            windows.Sort();
+            figures.EmptyWindowMs = windows[windows.Count / 2];
+            figures.StartupRatio = figures.StartupMs / figures.EmptyWindowMs;
+            Console.WriteLine($"empty window of the same size, opened, one frame, closed (published bench): {string.Join(", ", windows.Select(r => r.ToString("F0")))} ms");
         }
         finally
         {
@@ -245,7 +311,23 @@ public static class BattleBench
         Console.WriteLine($"  game bytes per steady frame: {Show(f.GameBytesPerFrame, "F1")} (goal 0) {Verdict(f.GameBytesPerFrame, v => v < 1)}; the physics library's: {Show(f.PhysicsBytesPerFrame, "F1")}");
         Console.WriteLine($"  rendered frame / bare loop: {Show(f.RenderRatio, "F3")} (goal <= {RatioGoal}) {Verdict(f.RenderRatio, v => v <= RatioGoal)}");
         Console.WriteLine($"  start-up to first frame: {Show(f.StartupMs, "F0")} ms (goal <= {StartupGoalMs}) {Verdict(f.StartupMs, v => v <= StartupGoalMs)}");
+        Console.WriteLine("ratios (each from this run alone):");
+        Ratio("warm frame / the library's World.Step alone on the same world (floorRatio)", f.FloorRatio, FloorGoal);
+        Console.WriteLine($"  all bytes per steady frame, the physics library's included (bytesPerFrame): {Show(f.BytesPerFrame, "F1")} (goal 0) {Verdict(f.BytesPerFrame, v => v < 1)}");
+        Ratio("cold frame / warm frame (coldWarmRatio)", f.ColdWarmRatio, ColdWarmGoal);
+        Ratio("first frame / an empty window of the same size (startupRatio)", f.StartupRatio, StartupRatioGoal);
+        Ratio("pixels filled / window pixels at 1280x720 (fillRatio720)", f.FillRatio720, FillGoal);
+        Ratio("pixels filled / window pixels at 2560x1440 (fillRatio1440)", f.FillRatio1440, FillGoal);
+        Ratio("resident memory, last battle / its tenth of one campaign (campaignRssRatio)", f.CampaignRssRatio, MemoryGoal);
+        Ratio("resident memory, last minute / minute 10 of one battle (longBattleRssRatio)", f.LongBattleRssRatio, MemoryGoal);
+        Ratio("32 enemies / 1 enemy, frame cost (enemies32Ratio)", f.Enemies32Ratio, CrowdGoal);
     }
+
+    /// <summary>Goals of the ratios: at most these.</summary>
+    private const double FloorGoal = 1.20, ColdWarmGoal = 1.5, StartupRatioGoal = 1.5, FillGoal = 2.5, MemoryGoal = 1.10, CrowdGoal = 16;
+
+    private static void Ratio(string what, double? v, double goal) =>
+        Console.WriteLine($"  {what}: {Show(v, "F3")} (goal <= {goal}) {Verdict(v, x => x <= goal)}");
 
     private static void Speed(string what, double? ms, double goal)
     {

@@ -3,6 +3,7 @@ using Gameplay.AIState;
 using IronTread.Content;
 using IronTread.Platform;
 using IronTread.PlatformServices;
+using IronTread.Replay;
 
 namespace IronTread.Bench;
 
@@ -32,13 +33,16 @@ public sealed class BenchBattle : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>The engine sweeps wheels against the ground instead of the library (see <see cref="PhysicsSystem.SweepsWheels"/>); in-process battles only.</summary>
+    public static bool SweepWheels { get; set; }
+
     public RenderSystem Render { get; }
 
     /// <summary>
     /// Builds the battle on a fresh engine. With <paramref name="window"/> null the engine is
     /// headless (a counting backend stands in); otherwise every frame is drawn through it.
     /// </summary>
-    public static BenchBattle Open(IRenderBackend? window, int seed = 1)
+    public static BenchBattle Open(IRenderBackend? window, int seed = 1, int? crowd = null)
     {
         var engine = new Engine(headless: window is null, seed: seed);
         var backend = window ?? new HeadlessBackend(1280, 720);
@@ -46,19 +50,27 @@ public sealed class BenchBattle : IDisposable
         Directory.CreateDirectory(dataDir);
         var prefs = new MemoryPreferenceStore();
         engine.Services.Set<IPreferenceStore>(prefs);
-        engine.AddSystem(new InputState(new ScriptedInput()));
+        var input = new ScriptedInput();
+        engine.AddSystem(new InputState(input));
         UISystem.Install(engine, backend);
-        PhysicsSystem.Install(engine);
+        PhysicsSystem.Install(engine).SweepsWheels = SweepWheels;
         GamePhysics.Configure();
         TweenSystem.Install(engine);
         AudioSystem.Install(engine, new SilentAudioBackend());
         var render = RenderSystem.Install(engine, backend);
         engine.AddSystem(new PreferenceCommitSystem(prefs));
         DesktopServices.Install(engine, GameSettingsFile.Load(), dataDir);
+        // The battle is recorded as the game records every battle, so the two cost the same.
+        var recorder = engine.AddSystem(new BattleRecorder(engine, input, new GameOptions { Autoplay = true }, dataDir));
+        engine.Services.Set<IBattleStartHook>(recorder);
 
         prefs.SetInt(PrefKeys.Tutorial, TutorialProgress.FirstBattleWon);
         prefs.SetInt(PrefKeys.SelectLevel, MapLevel);
-        engine.Scenes.Register(new Scene(GameContent.BattleSceneIndex, "battle", BuildStaged));
+        engine.Scenes.Register(new Scene(GameContent.BattleSceneIndex, "battle", () =>
+        {
+            engine.Services.Get<IBattleStartHook>()?.BattleStarting();
+            BuildStaged(crowd);
+        }));
         engine.LoadSceneNow(GameContent.BattleSceneIndex);
         return new BenchBattle(engine, render, dataDir, seed);
     }
@@ -91,6 +103,22 @@ public sealed class BenchBattle : IDisposable
             tank.currentHealth = tank.maxHealth;
     }
 
+    /// <summary>Sends every waiting enemy at once (each appears clear of those already there); how many are out.</summary>
+    public static int SendEveryone()
+    {
+        var waves = AIPoint.Instance;
+        var player = Character.Instance;
+        if (!waves || !player) return 0;
+        int k = 0;
+        foreach (var t in waves!.tanks)
+        {
+            if (!t || t.IsDeath()) continue;
+            if (!t.gameObject.activeSelf) t.SetTarget(player!);
+            k++;
+        }
+        return k;
+    }
+
     /// <summary>One line on how the battle stands: the player's health and the enemies left.</summary>
     public string Describe()
     {
@@ -104,12 +132,18 @@ public sealed class BenchBattle : IDisposable
     }
 
     // The battle scene as the game builds it, its level's enemy list replaced before the map starts.
-    private static void BuildStaged()
+    // With a crowd, that many copies of the level's first enemy instead.
+    private static void BuildStaged(int? crowd)
     {
         BattleScene.Build();
         var maps = EngineObject.FindObjectOfType<MapManager>()!;
         var staged = new List<SAI>();
         foreach (int level in EnemyLevels) staged.AddRange(EnemyWaves.ForLevel(level));
+        if (crowd is int n)
+        {
+            var first = staged[0];
+            staged = new List<SAI> { new() { aiPrefab = first.aiPrefab, aiStats = Enumerable.Repeat(first.aiStats[0], n).ToList() } };
+        }
         maps.levels[MapLevel].aiPrefabs = staged;
         new GameObject("AutoPilot").AddComponent<AutoPilot>();
     }

@@ -7,14 +7,15 @@ namespace IronTread.Bench;
 /// <summary>
 /// What a fresh benchmark process runs when another one starts it: the cold battle (the first
 /// <see cref="BattleBench.ColdFrames"/> frames of a battle, JIT or ReadyToRun start-up costs and
-/// all) or one whole battle for the soak. Each prints one line of figures for its parent.
+/// all), one whole battle for the soak, a long recorded battle's resident memory, or an empty
+/// window opened and closed. Each prints one line of figures for its parent.
 /// </summary>
 public static class BenchChild
 {
     /// <summary>A soak battle stops here if neither side has won: five minutes of game time.</summary>
     public const int SoakFrameCap = 5 * 60 * 60;
 
-    public static int Run(string mode)
+    public static int Run(string mode, BenchOptions options)
     {
         switch (mode)
         {
@@ -59,6 +60,16 @@ public static class BenchChild
                         frames += 60;
                     }
                     Console.WriteLine(FormattableString.Invariant($"battle {frames} {battle.Status} {sw.Elapsed.TotalMilliseconds:F1}"));
+                    return 0;
+                }
+            case "long":
+                return RatioBench.LongBattleChild(options.Minutes);
+            case "window":
+                {
+                    // An empty window of the game's size, one frame, closed: what the game's start-up is measured against.
+                    using var window = IronTread.Platform.RaylibBackend.Open(1280, 720, title: "IronTread window bench");
+                    window.BeginFrame(new IronTread.Platform.Color(0.47f, 0.7f, 0.9f));
+                    window.EndFrame();
                     return 0;
                 }
             default:

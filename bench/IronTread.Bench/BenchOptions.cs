@@ -26,6 +26,11 @@ public sealed class BenchOptions
     /// <summary>Battles the memory benchmark plays one after the other (the balance benchmark: of each campaign).</summary>
     public int Battles { get; private set; } = 300;
 
+    /// <summary>Battles of the battle benchmark's campaign; its memory figure is the last over the tenth of them.</summary>
+    public int CampaignBattles { get; private set; } = 200;
+
+    /// <summary>Game minutes of the battle benchmark's long battle; its memory figure is the last minute over the tenth.</summary>
+    public int LongMinutes { get; private set; } = 120;
     /// <summary>True when <c>--battles</c> was given (the balance benchmark has a default of its own).</summary>
     public bool BattlesGiven { get; private set; }
 
@@ -51,10 +56,14 @@ public sealed class BenchOptions
                 case "--only": o.Only = Next(); break;
                 case "--json": o.Json = true; break;
                 case "--no-publish": o.Publish = false; break;
+                case "--reuse-published": PublishedBuild.ReuseExisting = true; break;
+                case "--sweep-wheels": BenchBattle.SweepWheels = true; break;
                 case "--alloc": o.ListAllocations = true; break;
                 case "--child": o.Child = Next(); break;
                 case "--processes": if (!TryCount(Next(), out int p)) return Fail(a, out error); o.Processes = p; break;
                 case "--minutes": if (!TryCount(Next(), out int m)) return Fail(a, out error); o.Minutes = m; break;
+                case "--campaign-battles": if (!TryCount(Next(), out int cb)) return Fail(a, out error); o.CampaignBattles = cb; break;
+                case "--long-minutes": if (!TryCount(Next(), out int lm)) return Fail(a, out error); o.LongMinutes = lm; break;
                 case "--battles": if (!TryCount(Next(), out int b)) return Fail(a, out error); o.Battles = b; o.BattlesGiven = true; break;
                 case "--out": o.Out = Next(); if (string.IsNullOrWhiteSpace(o.Out)) { error = "--out expects a folder."; return null; } break;
                 case "--trials": if (!TryCount(Next(), out int t)) return Fail(a, out error); o.Trials = t; break;

@@ -25,7 +25,7 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
-        if (options.Child is { } child) return BenchChild.Run(child);
+        if (options.Child is { } child) return BenchChild.Run(child, options);
 
         if (options.Only is { } only && !Benches.ContainsKey(only))
         {

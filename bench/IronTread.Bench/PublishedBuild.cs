@@ -15,6 +15,9 @@ public static class PublishedBuild
     public static string? RepoRoot { get; } = FindRoot();
 
     /// <summary>The published game's executable, or null when it could not be published.</summary>
+    /// <summary>Use the published builds already made (a series of runs on one build), instead of publishing again.</summary>
+    public static bool ReuseExisting { get; set; }
+
     public static string? Game() => Executable("src/Game/IronTread.csproj", "game", "IronTread");
 
     /// <summary>The published benchmark's executable, or null when it could not be published.</summary>
@@ -27,6 +30,12 @@ public static class PublishedBuild
         if (RepoRoot is not null)
         {
             string output = Path.Combine(RepoRoot, "bench", "IronTread.Bench", "bin", "published", name);
+            string made = Path.Combine(output, OperatingSystem.IsWindows() ? program + ".exe" : program);
+            if (ReuseExisting && File.Exists(made))
+            {
+                Console.WriteLine($"published {name} as it stands ({ReadyToRunNote(output, program)}): {output}");
+                return Made[name] = made;
+            }
             var psi = new ProcessStartInfo("dotnet")
             {
                 ArgumentList = { "publish", Path.Combine(RepoRoot, project), "-c", "Release", "-o", output, "--nologo", "-v", "quiet" },

@@ -64,6 +64,34 @@ public class AI : Tank
     /// the player: an enemy placed below the ground line would be stuck inside the hill, out of
     /// sight and out of reach.
     /// </summary>
+    /// <summary>Game units between an appearing enemy and one already standing at its appearing point: a tank's length and a half.</summary>
+    public const float AppearClearance = 60f;
+
+    /// <summary>
+    /// The appearing point, moved on past every living enemy already standing there: enemies sent
+    /// together would otherwise all appear on one spot, piled onto each other.
+    /// </summary>
+    private Vector2 ClearOfOthers(Vector2 at)
+    {
+        var waves = AIPoint.Instance;
+        if (!waves) return at;
+        var tanks = waves!.tanks;
+        for (int pass = 0; pass < tanks.Count; pass++)
+        {
+            bool moved = false;
+            foreach (var t in tanks)
+            {
+                if (!t || ReferenceEquals(t, this) || !t.gameObject.activeInHierarchy || t.IsDeath()) continue;
+                float x = t.transform.position.X;
+                if (MathF.Abs(x - at.X) >= AppearClearance) continue;
+                at.X = x + AppearClearance;
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return at;
+    }
+
     private static Vector2 AboveGround(Vector2 at)
     {
         var down = Physics2D.Linecast(new Vector2(at.X, at.Y + 2000f), new Vector2(at.X, at.Y - 2000f), LayerMask.GetMask("Ground"));
@@ -80,7 +108,7 @@ public class AI : Tank
         {
             float offset = this is Boss ? BossAppearOffsetX : AppearOffsetX;
             var p = player.transform.position;
-            Teleport(AboveGround(new Vector2(p.X + offset, p.Y + AppearOffsetY)));
+            Teleport(AboveGround(ClearOfOthers(new Vector2(p.X + offset, p.Y + AppearOffsetY))));
         }
         if (tank && tank.transform.position.X < transform.position.X) MoveLeft();
         else MoveRight();

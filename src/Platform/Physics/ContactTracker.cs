@@ -45,25 +45,52 @@ internal sealed class ContactTracker
             var first = aFirst ? fa : fb;
             var second = aFirst ? fb : fa;
             long key = ((long)first.Id << 32) | (uint)second.Id;
-            if (!_byKey.TryGetValue(key, out var pair))
-            {
-                if (_free.Count > 0)
-                {
-                    pair = _free.Pop();
-                    pair.Begin(first, second);
-                }
-                else
-                {
-                    pair = new ContactPair(first, second);
-                }
-                _byKey.Add(key, pair);
-                _active.Add(pair);
-            }
+            var pair = PairFor(first, second, key);
             if (pair.Stamp == _stamp) continue; // another child edge of the same chain
             pair.Stamp = _stamp;
             pair.IsTrigger = first.isTrigger || second.isTrigger;
             ReadManifold(c, pair, aFirst);
         }
+    }
+
+    /// <summary>
+    /// Adds a pair the engine's own sweep found touching in the step just read (after
+    /// <see cref="Collect"/>); a pair the world reports touching already is left as it is.
+    /// </summary>
+    public void AddSwept(in SweptTouch touch)
+    {
+        var (a, b) = (touch.Disc, touch.Other);
+        if (!a.Simulated || !b.Simulated || a == b) return;
+        bool aFirst = a.Id < b.Id;
+        var first = aFirst ? a : b;
+        var second = aFirst ? b : a;
+        long key = ((long)first.Id << 32) | (uint)second.Id;
+        var pair = PairFor(first, second, key);
+        if (pair.Stamp == _stamp) return;
+        pair.Stamp = _stamp;
+        pair.IsTrigger = first.isTrigger || second.isTrigger;
+        pair.PointCount = 1;
+        pair.Points[0] = touch.Point;
+        // The sweep's normal points from the other shape at the disc.
+        pair.NormalAToB = aFirst ? -touch.Normal : touch.Normal;
+    }
+
+    /// <summary>The pair of <paramref name="first"/> and <paramref name="second"/>, begun now if it is not touching yet.</summary>
+    private ContactPair PairFor(Collider2D first, Collider2D second, long key)
+    {
+        if (_byKey.TryGetValue(key, out var pair)) return pair;
+        if (_free.Count > 0)
+        {
+            pair = _free.Pop();
+            pair.Begin(first, second);
+        }
+        else
+        {
+            pair = new ContactPair(first, second);
+        }
+        _byKey.Add(key, pair);
+        _active.Add(pair);
+        return pair;
     }
 
     private static void ReadManifold(Contact c, ContactPair pair, bool aFirst)

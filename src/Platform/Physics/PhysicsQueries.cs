@@ -28,6 +28,9 @@ internal sealed class PhysicsQueries
     private RaycastHit2D _best;
     private Predicate<Collider2D>? _accept;
 
+    /// <summary>Queries made so far (for the benchmark's counts).</summary>
+    public long Casts { get; private set; }
+
     public PhysicsQueries(World world)
     {
         _world = world;
@@ -45,6 +48,7 @@ internal sealed class PhysicsQueries
         _box = new AABB(new AVec(c.X - r, c.Y - r), new AVec(c.X + r, c.Y + r));
         _mask = layerMask;
         _into = into;
+        Casts++;
         lock (AetherGate.Lock) _world.QueryAABB(_onOverlap, ref _box);
     }
 
@@ -79,6 +83,7 @@ internal sealed class PhysicsQueries
         _mask = layerMask;
         _best = default;
         _best.fraction = float.MaxValue;
+        Casts++;
         lock (AetherGate.Lock) _world.RayCast(_onRay, PhysicsUnits.ToPhysics(start), PhysicsUnits.ToPhysics(end));
         _accept = null;
         if (_best.collider is null) return default;

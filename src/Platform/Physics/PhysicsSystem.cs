@@ -32,12 +32,15 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<Rigidbody2D> _touched = new();
     private readonly List<Collider2D> _scratch = new();
     private readonly ContactTracker _contacts = new();
+    private readonly DiscSweep _sweep = new();
+    private readonly Func<Collider2D, Collider2D, bool> _wasTouching;
     private PhysicsQueries _queries;
     private bool _locked;
     private bool _flushing;
 
     private PhysicsSystem()
     {
+        _wasTouching = _contacts.WasTouching;
         _queries = new PhysicsQueries(_world);
         _world.ContactManager.ContactFilter = ShouldCollide;
         _world.ContactManager.PreSolve = OnPreSolve;
@@ -74,6 +77,16 @@ public sealed class PhysicsSystem : EngineSystem
     internal static PhysicsSystem Current =>
         Engine.Current.GetSystem<PhysicsSystem>() ?? throw new InvalidOperationException("PhysicsSystem.Install(engine) was not called.");
 
+    /// <summary>
+    /// Wheels (bodies made only of solid discs) are swept against the solid ground by the engine
+    /// (DiscSweep), and the ground leaves the library's time-of-impact pass, which otherwise looks
+    /// at every wheel and hull on it at every step and builds fresh proxies each time (about 3 KB a
+    /// frame of a battle, and a fifth of its time). Off, the library keeps the ground's pass, as
+    /// it always did: hulls, loose parts and wrecks keep theirs too, and the engine has nothing for
+    /// those. Set before the scene's first body is built.
+    /// </summary>
+    public bool SweepsWheels { get; set; }
+
     /// <summary>Gravity, units/s².</summary>
     public Vector2 Gravity { get; set; } = new(0f, -StandardGravity * UnitsPerMeter);
 
@@ -92,6 +105,27 @@ public sealed class PhysicsSystem : EngineSystem
     /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
 
+    /// <summary>Disc-against-fixture sweeps made so far (each tests one pair over one step).</summary>
+    public long SweptCasts => _sweep.Casts;
+
+    /// <summary>Line casts and circle overlaps the game asked for so far.</summary>
+    public long QueryCasts => _queries.Casts;
+
+    /// <summary>The library's contacts (touching or not) and joints in the world now.</summary>
+    public int WorldContactCount => _world.ContactCount;
+
+    public int JointCount => _world.JointList.Count;
+
+    /// <summary>
+    /// One step of the library's world on its own, with no game work around it: the floor a
+    /// frame's cost is measured against. The benchmark calls it on the world a battle left, so the
+    /// bodies, joints and contacts are the battle's; the game's bodies don't follow it.
+    /// </summary>
+    public void StepWorldAlone(float dt)
+    {
+        lock (AetherGate.Lock) _world.Step(dt);
+    }
+
     /// <summary>Touching collider pairs after the last step.</summary>
     public int ContactPairCount => _contacts.Count;
 
@@ -104,10 +138,15 @@ public sealed class PhysicsSystem : EngineSystem
         try
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            lock (AetherGate.Lock) _world.Step(dt);
+            lock (AetherGate.Lock)
+            {
+                _world.Step(dt);
+                _sweep.Run(_world, dt, _wasTouching);
+            }
             LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             FinishStep(dt);
             _contacts.Collect(_world);
+            foreach (var touch in _sweep.Touched) _contacts.AddSwept(touch);
             _contacts.Deliver();
         }
         finally
@@ -443,6 +482,10 @@ public sealed class PhysicsSystem : EngineSystem
             if (shape is null) return;
             var body = _world.CreateBody(PhysicsUnits.ToPhysics(t.position), t.rotation * Mathf.Deg2Rad, BodyType.Static);
             body.Tag = c;
+            // See SweepsWheels. A static trigger (a blast's splash, a hazard's zone) keeps the
+            // library's pass either way: it sees a body entering the zone within the step, and a
+            // zone appearing over a body at once.
+            body.IgnoreCCD = SweepsWheels && !c.isTrigger;
             fixture = body.CreateFixture(shape);
             c.StaticBody = body;
             c.StaticTransformVersion = t.Version;
@@ -580,6 +623,7 @@ public sealed class PhysicsSystem : EngineSystem
             if (body.BodyType == BodyType.Dynamic && body.Enabled && body.Awake && rb.gravityScale != 0f)
                 body.ApplyForce(gravity * (body.Mass * rb.gravityScale));
             rb.PreStepVelocity = PhysicsUnits.ToGame(body.LinearVelocity);
+            if (rb.Swept && body.Enabled && body.Awake && body.BodyType == BodyType.Dynamic) _sweep.Track(rb, body);
         }
         foreach (var c in _colliders)
         {
@@ -693,6 +737,6 @@ public sealed class PhysicsSystem : EngineSystem
     {
         if (ca.isTrigger && cb.isTrigger) return false;
         var (mover, ground) = ca.isTrigger ? (fa.Body, fb.Body) : (fb.Body, fa.Body);
-        return mover.IsBullet && ground.BodyType == BodyType.Static;
+        return mover.Tag is Rigidbody2D { Fast: true } && ground.BodyType == BodyType.Static;
     }
 }

@@ -30,6 +30,15 @@ public sealed class Rigidbody2D : Behaviour
     internal bool Dirty;
     internal bool HasTrigger;
 
+    /// <summary>
+    /// Made only of trigger discs (a shell), or, when the system sweeps wheels, only of solid discs
+    /// and not marked continuous (a wheel): the engine sweeps it (DiscSweep), not the library.
+    /// </summary>
+    internal bool Swept;
+
+    /// <summary>Gets continuous collision, the library's or the engine's.</summary>
+    internal bool Fast => _detection == CollisionDetectionMode2D.Continuous || HasTrigger;
+
     /// <summary>Impulse waiting for the body to exist, mass × units/s.</summary>
     internal Vector2 PendingImpulse;
 
@@ -383,10 +392,27 @@ public sealed class Rigidbody2D : Behaviour
     internal void ApplyBullet()
     {
         if (Body is null) return;
-        Body.IsBullet = _detection == CollisionDetectionMode2D.Continuous || HasTrigger;
+        // Shells (and wheels, see PhysicsSystem.SweepsWheels) are swept by the engine (DiscSweep):
+        // the library's time-of-impact pass builds fresh proxies for every pair it looks at, on
+        // every step. Other fast bodies keep it.
+        bool wheel = System is { SweepsWheels: true } && !Fast;
+        Swept = AllDiscs(out bool anyTrigger, out bool anySolid) && (HasTrigger || (wheel && !anyTrigger && anySolid));
+        Body.IsBullet = Fast && !Swept;
         // Discrete bodies skip the time-of-impact pass entirely: tanks and wheels move a few
         // centimetres a step, and that pass against a long terrain chain is most of a step's cost.
         Body.IgnoreCCD = !Body.IsBullet;
+    }
+
+    private bool AllDiscs(out bool anyTrigger, out bool anySolid)
+    {
+        anyTrigger = anySolid = false;
+        foreach (var c in Attached)
+        {
+            if (c is not CircleCollider2D) return false;
+            anyTrigger |= c.isTrigger;
+            anySolid |= !c.isTrigger;
+        }
+        return Attached.Count > 0;
     }
 
     /// <summary>Teleports the body to where its transform is.</summary>

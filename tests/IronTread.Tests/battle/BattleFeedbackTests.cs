@@ -62,11 +62,16 @@ public sealed class BattleFeedbackTests
         {
             enemy.Injured(hit % 2 == 0 ? 12f : 7f);
             f.Harness.Step();
-            // The battle goes on around the test: the enemy's own hits float numbers too.
-            var shown = layer.GetChild(layer.childCount - 1).GetComponent<Text>()!;
+            // The battle goes on around the test: the enemy's own hits float numbers too, and one
+            // may land in the same frame, above this one; nothing older may be above it.
+            string expected = hit % 2 == 0 ? "-12" : "-7";
+            int at = layer.childCount - 1;
+            while (at > 0 && layer.GetChild(at).GetComponent<Text>()!.text != expected) at--;
+            var shown = layer.GetChild(at).GetComponent<Text>()!;
             Assert.Contains(shown, Feedback.Numbers);
-            Assert.Equal(hit % 2 == 0 ? "-12" : "-7", shown.text);
-            Assert.Equal(1f, shown.color.a, 3);
+            Assert.Equal(expected, shown.text);
+            for (int above = at; above < layer.childCount; above++)
+                Assert.Equal(1f, layer.GetChild(above).GetComponent<Text>()!.color.a, 3);
             f.Harness.StepSeconds(BattleFeedback.NumberSeconds + 0.05f);
         }
         Assert.Equal(children, layer.childCount);

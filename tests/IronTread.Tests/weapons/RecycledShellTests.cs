@@ -212,7 +212,7 @@ public class RecycledShellTests : WeaponWorld
     {
         "Serial", "Id", "<Incarnation>k__BackingField", "_system", "Body", "ParkedBody", "Fixture", "StaticBody", "Parked",
         "Attached", "Owner", "_applied", "_appliedRadius", "AppliedLayer", "AppliedMatrixVersion", "StaticTransformVersion",
-        "TransformVersion", "Dirty", "HasTrigger", "PendingCalls", "CallEpoch", "_showTrail", "<Version>k__BackingField",
+        "TransformVersion", "Dirty", "HasTrigger", "Swept", "PendingCalls", "CallEpoch", "_showTrail", "<Version>k__BackingField",
         "_dirty", "_world", "_worldRotation", "_lossyScale", "_particles", "_built", "_builtName", "_builtTag", "_builtLayer",
         "_builtActive", "_builtPosition", "_builtRotation", "_builtScale", "_builtEnabled", "_builtSortingOrder",
         "_builtRadius", "_builtSeconds", "PoolRoot", "BuildOrder", "Recycling", "Spoiled", "SpareFixture", "SpareOwner",

@@ -1,0 +1,104 @@
+using System.Numerics;
+using IronTread.Platform;
+
+namespace IronTread.Bench;
+
+/// <summary>
+/// A window of a given size that draws nothing and adds up the pixels each draw would fill: a
+/// quad's area (cut to the screen and the clip when it is not turned), a shape's area, a line's
+/// length times its width, a text's measured box; clearing the frame fills the whole window. Fill
+/// is geometry, so a headless count says what software GL would have to shade.
+/// </summary>
+public sealed class FillCountingBackend : IRenderBackend
+{
+    private readonly HeadlessBackend _inner;
+    private readonly Stack<RectF> _clips = new();
+
+    public FillCountingBackend(int width, int height) => _inner = new HeadlessBackend(width, height);
+
+    /// <summary>Pixels filled since the last <see cref="Reset"/>, and the frames drawn.</summary>
+    public double Filled { get; private set; }
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Pixels filled by textured quads alone (the art, as opposed to shapes and texts).</summary>
+    public double FilledByQuads { get; private set; }
+
+    public void Reset()
+    {
+        Filled = FilledByQuads = 0;
+        FramesDrawn = 0;
+    }
+
+    public int ScreenWidth => _inner.ScreenWidth;
+    public int ScreenHeight => _inner.ScreenHeight;
+    public bool HasWindow => false;
+    public bool CloseRequested => false;
+
+    private RectF Screen => _clips.Count > 0 ? _clips.Peek() : new RectF(0, 0, ScreenWidth, ScreenHeight);
+
+    private void AddBox(RectF r)
+    {
+        var cut = RectF.Intersect(r, Screen);
+        Filled += Math.Max(0f, cut.width) * Math.Max(0f, cut.height);
+    }
+
+    public TextureHandle CreateTexture(PixelImage image) => _inner.CreateTexture(image);
+
+    public void DestroyTexture(TextureHandle texture) => _inner.DestroyTexture(texture);
+
+    public void BeginFrame(Color clear) => Filled += (double)ScreenWidth * ScreenHeight;
+
+    public void EndFrame() => FramesDrawn++;
+
+    public void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationClockwise, Color tint)
+    {
+        double before = Filled;
+        float w = Math.Abs(dest.width), h = Math.Abs(dest.height);
+        if (rotationClockwise == 0f) AddBox(new RectF(dest.x - origin.X, dest.y - origin.Y, w, h));
+        else Filled += w * h;
+        FilledByQuads += Filled - before;
+    }
+
+    public void DrawRectangle(RectF rect, Color color) => AddBox(rect);
+    public void DrawRectangleRounded(RectF rect, float roundness, Color color) => AddBox(rect);
+    public void DrawRectangleRoundedLines(RectF rect, float roundness, float thickness, Color color) => Filled += 2 * (rect.width + rect.height) * thickness;
+    public void DrawGradientVertical(RectF rect, Color top, Color bottom) => AddBox(rect);
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => Filled += Vector2.Distance(a, b) * thickness;
+    public void DrawCircle(Vector2 center, float radius, Color color) => Filled += MathF.PI * radius * radius;
+
+    public void DrawTriangleStrip(ReadOnlySpan<Vector2> points, Color color)
+    {
+        for (int i = 2; i < points.Length; i++) Filled += Triangle(points[i - 2], points[i - 1], points[i]);
+    }
+
+    public void DrawTriangleFan(ReadOnlySpan<Vector2> points, Color color)
+    {
+        for (int i = 2; i < points.Length; i++) Filled += Triangle(points[0], points[i - 1], points[i]);
+    }
+
+    private static double Triangle(Vector2 a, Vector2 b, Vector2 c) =>
+        Math.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5;
+
+    public void DrawText(string text, Vector2 position, float size, Color color) => DrawText(text, position, size, color, false);
+
+    public Vector2 MeasureText(string text, float size) => _inner.MeasureText(text, size);
+
+    public void DrawText(string text, Vector2 position, float size, Color color, bool bold)
+    {
+        var box = _inner.MeasureText(text, size, bold);
+        AddBox(new RectF(position.X, position.Y, box.X, box.Y));
+    }
+
+    public Vector2 MeasureText(string text, float size, bool bold) => _inner.MeasureText(text, size, bold);
+
+    public void BeginClip(RectF rect) => _clips.Push(RectF.Intersect(rect, Screen));
+
+    public void EndClip()
+    {
+        if (_clips.Count > 0) _clips.Pop();
+    }
+
+    public bool SaveScreenshot(string path) => false;
+
+    public void Dispose() => _inner.Dispose();
+}
