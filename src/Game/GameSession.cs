@@ -54,7 +54,7 @@ public sealed class GameSession : IDisposable
         // are made and read on workers while the window opens, which is most of the wait before the first frame.
         AudioContent.StartMaking();
         // The menu's pictures are painted meanwhile too, when the menu is what comes first.
-        if (options.Scene != "battle" && replay is null) Content.Menu.MenuArtPainting.Start();
+        if (options.Scene != "battle" && replay is null) Content.Menu.MenuArtPainting.Start(textureData: !options.Headless);
         var engine = new Engine(headless: options.Headless, seed: options.Seed, log: log);
         var run = replay is null ? null : new ReplayRun(engine, replay);
         var storeOpening = store is not null ? Task.FromResult(store) : Task.Run(() => OpenStore(run, dataDir, readOnlyBecause));

@@ -12,11 +12,18 @@ public static class MenuArtPainting
 {
     private static readonly object Gate = new();
     private static Task? _painting;
+    private static bool _textureData;
 
     /// <summary>Starts the painting, if nobody has yet in this process.</summary>
-    public static void Start()
+    /// <param name="textureData">Make the pictures' texture data too: only a run with a window uploads them.</param>
+    public static void Start(bool textureData)
     {
-        lock (Gate) _painting ??= Task.WhenAll(Task.Run(PaintFlat), Task.Run(PaintBosses));
+        lock (Gate)
+        {
+            if (_painting is not null) return;
+            _textureData = textureData;
+            _painting = Task.WhenAll(Task.Run(PaintFlat), Task.Run(PaintBosses));
+        }
     }
 
     private static void PaintFlat()
@@ -39,5 +46,8 @@ public static class MenuArtPainting
         for (int id = 0; id < Allcontrol.BossCount; id++) Ready(MenuTankArt.Boss(id));
     }
 
-    private static void Ready(Sprite art) => TextureChains.MakeAhead(art.Image);
+    private static void Ready(Sprite art)
+    {
+        if (_textureData) TextureChains.MakeAhead(art.Image);
+    }
 }
