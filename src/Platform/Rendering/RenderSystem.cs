@@ -44,10 +44,12 @@ public sealed class RenderSystem : EngineSystem
     public Color fallbackClearColor = Color.black;
 
     /// <summary>
-    /// When on, a frame whose first drawn renderer paints the whole window opaquely (the battle's
-    /// sky) is not cleared first: the clear would fill every pixel once more only to be hidden.
+    /// When on, pixels that would only be hidden are not filled: a frame whose first drawn
+    /// renderer paints the whole window opaquely (the battle's sky) is not cleared first, and
+    /// sprites made to be drawn in pieces draw only the pieces that show. Off draws the same
+    /// picture the long way.
     /// </summary>
-    public bool skipCoveredClear = true;
+    public bool cutsOverdraw = true;
 
     /// <summary>Renderers the registry holds (live ones once the frame's destroys are pruned).</summary>
     public int RendererCount => _registry.RendererCount;
@@ -89,7 +91,8 @@ public sealed class RenderSystem : EngineSystem
         int sw = Backend.ScreenWidth, sh = Backend.ScreenHeight;
         var renderers = _registry.SortedRenderers();
         var clear = first?.backgroundColor ?? fallbackClearColor;
-        if (skipCoveredClear && FirstDrawCoversWindow(cameras, renderers, sw, sh)) Backend.BeginCoveredFrame(clear);
+        _draw.DrawsPieces = cutsOverdraw;
+        if (cutsOverdraw && FirstDrawCoversWindow(cameras, renderers, sw, sh)) Backend.BeginCoveredFrame(clear);
         else Backend.BeginFrame(clear);
         int drawn = 0;
         for (int i = 0; i < cameras.Count; i++)

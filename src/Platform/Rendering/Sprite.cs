@@ -45,6 +45,12 @@ public sealed class Sprite
     /// </summary>
     public int pieceSize { get; init; }
 
+    /// <summary>
+    /// Rows from the top of the region that the pieces cover; 0 for all. The rows under them are
+    /// left out where what is always drawn over the sprite hides them.
+    /// </summary>
+    public int pieceRows { get; init; }
+
     /// <summary>Texels kept around what a piece shows, so filtering reads the same texels as the whole sprite.</summary>
     private const int PieceMargin = 2;
 
@@ -58,6 +64,7 @@ public sealed class Sprite
         int x0 = Math.Max(0, (int)rect.x), x1 = Math.Min(Image.Width, (int)rect.xMax);
         int y0 = Math.Max(0, (int)rect.y), y1 = Math.Min(Image.Height, (int)rect.yMax);
         if (pieceSize <= 0 || rect.x != x0 || rect.y != y0 || rect.xMax != x1 || rect.yMax != y1) return new[] { rect };
+        if (pieceRows > 0) y1 = Math.Min(y1, y0 + pieceRows);
         var pieces = new List<RectF>();
         for (int cy = y0; cy < y1; cy += pieceSize)
             for (int cx = x0; cx < x1; cx += pieceSize)

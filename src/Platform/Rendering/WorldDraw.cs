@@ -30,6 +30,9 @@ public sealed class WorldDraw
     /// <summary>Screen pixels per world unit for this camera.</summary>
     public float PixelsPerUnit => _ppu;
 
+    /// <summary>False draws every sprite whole, even one made to be drawn in pieces.</summary>
+    internal bool DrawsPieces { get; set; } = true;
+
     /// <summary>The camera's world view (x, y the lower-left corner).</summary>
     public RectF View { get; private set; }
 
@@ -61,7 +64,7 @@ public sealed class WorldDraw
         var tex = Textures.Get(sprite.Image);
         bool fx = flipX ^ (worldSize.X < 0);
         bool fy = flipY ^ (worldSize.Y < 0);
-        if (sprite.pieceSize > 0 && !flipX && !flipY && worldSize.X > 0 && worldSize.Y > 0 && rotationDeg % 360f == 0f)
+        if (DrawsPieces && sprite.pieceSize > 0 && !flipX && !flipY && worldSize.X > 0 && worldSize.Y > 0 && rotationDeg % 360f == 0f)
         {
             SpritePieces(sprite, tex, position, worldSize, color);
             return;

@@ -62,9 +62,9 @@ public static class BackgroundBuilder
     private const int HiddenMargin = 4;
 
     /// <summary>
-    /// The far tile without the rows the scenery always hides: both layers stand on the same
-    /// bottom and scroll only sideways, and from some row down every scenery row is solid across
-    /// the whole tile. The cut tile keeps its top where it was.
+    /// The far tile drawn without the rows the scenery always hides: both layers stand on the
+    /// same bottom and scroll only sideways, and from some row down every scenery row is solid
+    /// across the whole tile.
     /// </summary>
     private static Sprite FarAbove(Sprite far, Sprite scenery)
     {
@@ -72,8 +72,7 @@ public static class BackgroundBuilder
         int farHeight = far.Image.Height;
         int keep = Math.Min(farHeight, farHeight - solidRows + HiddenMargin);
         if (keep >= farHeight || keep <= 0 || far.pixelsPerUnit != scenery.pixelsPerUnit) return far;
-        var pivot = new Vector2(0.5f, 1f - farHeight / (2f * keep));
-        return new Sprite(far.name, far.Image, far.pixelsPerUnit, pivot, new RectF(0, 0, far.Image.Width, keep)) { pieceSize = far.pieceSize };
+        return new Sprite(far.name, far.Image, far.pixelsPerUnit) { pieceSize = far.pieceSize, pieceRows = keep };
     }
 
     /// <summary>The first image row from which every row down to the bottom is fully opaque (the height when the last is not).</summary>
