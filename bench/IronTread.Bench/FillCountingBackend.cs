@@ -23,6 +23,9 @@ public sealed class FillCountingBackend : IRenderBackend
     /// <summary>Pixels filled by textured quads alone (the art, as opposed to shapes and texts).</summary>
     public double FilledByQuads { get; private set; }
 
+    /// <summary>Textured quads drawn since the last <see cref="Reset"/>: what cutting the fill may cost in draws.</summary>
+    public long Quads { get; private set; }
+
     /// <summary>Pixels filled by each kind of draw (and each texture size for quads), to show where the area goes.</summary>
     public Dictionary<string, double> FilledByKind { get; } = new();
 
@@ -36,6 +39,7 @@ public sealed class FillCountingBackend : IRenderBackend
     {
         FilledByKind.Clear();
         Filled = FilledByQuads = 0;
+        Quads = 0;
         FramesDrawn = 0;
     }
 
@@ -65,6 +69,7 @@ public sealed class FillCountingBackend : IRenderBackend
     public void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationClockwise, Color tint)
     {
         double before = Filled;
+        Quads++;
         float w = Math.Abs(dest.width), h = Math.Abs(dest.height);
         if (rotationClockwise == 0f) AddBox(new RectF(dest.x, dest.y, w, h));
         else Filled += w * h;

@@ -75,9 +75,26 @@ public sealed class Sprite
                     Math.Min(x1, ex + PieceMargin), Math.Min(y1, ey + PieceMargin), out var box)) continue;
                 int l = Math.Clamp(box.l - PieceMargin, cx, ex), t = Math.Clamp(box.t - PieceMargin, cy, ey);
                 int r = Math.Clamp(box.r + PieceMargin, cx, ex), b = Math.Clamp(box.b + PieceMargin, cy, ey);
-                if (r > l && b > t) pieces.Add(new RectF(l, t, r - l, b - t));
+                if (r <= l || b <= t) continue;
+                // Side by side pieces of one height go as one: a solid band is a single quad, not a row of cells.
+                if (pieces.Count > 0 && pieces[^1] is var last && last.xMax == l && last.y == t && last.height == b - t)
+                    pieces[^1] = last with { width = r - last.x };
+                else pieces.Add(new RectF(l, t, r - l, b - t));
             }
-        return pieces.ToArray();
+        return StackRuns(pieces);
+    }
+
+    /// <summary>Joins pieces lying exactly one under the other with the same width, top to bottom.</summary>
+    private static RectF[] StackRuns(List<RectF> pieces)
+    {
+        var joined = new List<RectF>();
+        foreach (var p in pieces)
+        {
+            int above = joined.FindIndex(q => q.x == p.x && q.width == p.width && q.yMax == p.y);
+            if (above >= 0) joined[above] = joined[above] with { height = p.yMax - joined[above].y };
+            else joined.Add(p);
+        }
+        return joined.ToArray();
     }
 
     private bool ColouredBox(int x0, int y0, int x1, int y1, out (int l, int t, int r, int b) box)
