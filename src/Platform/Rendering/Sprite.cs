@@ -40,7 +40,7 @@ public sealed class Sprite
 
     /// <summary>
     /// When set, the sprite is drawn (unturned and unmirrored) as the cells of a grid this many
-    /// image pixels square that hold any colour, each cut to its coloured part: a mostly clear
+    /// image pixels square that hold any colour, each cut to what it shows: a mostly clear
     /// picture such as a strip of clouds then fills only where it shows.
     /// </summary>
     public int pieceSize { get; init; }

@@ -35,7 +35,7 @@ public class OverdrawTests : RenderFixture
     {
         var canvas = new ArtCanvas(64, 64);
         canvas.FillRect(new RectF(20, 40, 4, 4), Color.red);
-        var sprite = new Sprite("speck", canvas.Image, 8f) { pieceSize = 16 };
+        var sprite = new Sprite("dot", canvas.Image, 8f) { pieceSize = 16 };
         AddSprite(sprite, new Vector2(1f, 0.5f));
 
         Render.cutsOverdraw = false;
@@ -46,8 +46,8 @@ public class OverdrawTests : RenderFixture
         var pieces = Textures();
 
         Assert.InRange(pieces.Count, 1, 4);
-        Assert.True(pieces.Sum(p => p.Source.width * p.Source.height) <= 12 * 12, "the pieces draw far more than the speck and its margin");
-        // The speck's texels are all drawn, each piece at the spot the whole sprite draws its texels.
+        Assert.True(pieces.Sum(p => p.Source.width * p.Source.height) <= 12 * 12, "the pieces draw far more than the dot and its margin");
+        // The dot's texels are all drawn, each piece at the spot the whole sprite draws its texels.
         Assert.Contains(pieces, p => p.Source.x <= 20 && p.Source.xMax >= 24 && p.Source.y <= 40 && p.Source.yMax >= 44);
         float k = whole.Rect.width / 64f;
         foreach (var p in pieces)
