@@ -19,7 +19,9 @@ wine=$(command -v wine64 || true)
 server=$(dirname "$wine")/wineserver
 [ -x "$server" ] || server=$(command -v wineserver || echo true)
 work=$(mktemp -d)
-trap '"$server" -k 2>/dev/null; rm -rf "$work"' EXIT
+# The clean-up never decides the verdict: with set -e a failing command here would turn a pass into a
+# failure, and wineserver -k fails whenever the server has already gone.
+trap '"$server" -k 2>/dev/null || true; rm -rf "$work" || true' EXIT
 unzip -q "$zip" -d "$work/pkg"
 exe=$(find "$work/pkg" -maxdepth 2 -name IronTread.exe | head -1)
 [ -n "$exe" ] || { echo "wine-check: no IronTread.exe in $zip" >&2; exit 1; }

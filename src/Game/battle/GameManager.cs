@@ -54,7 +54,7 @@ public class GameManager : Behaviour, IBattleAdReceiver
         Instance = this;
         gameStatus = EGameStatus.None;
         PlayedLevel = PlayerPrefs.GetInt(PrefKeys.SelectLevel, 0);
-        SlowedBattle = Accessibility.GameSpeed < Accessibility.MaxSpeed;
+        SlowestSpeed = Accessibility.SpeedFraction;
     }
 
     protected override void OnDestroy()
@@ -329,11 +329,14 @@ public class GameManager : Behaviour, IBattleAdReceiver
         float speed = Accessibility.SpeedFraction;
         Time.timeScale = speed;
         Time.taskPace = speed;
-        if (speed < 1f && Instance is { } manager) manager.SlowedBattle = true;
+        if (Instance is { } manager) manager.SlowestSpeed = MathF.Min(manager.SlowestSpeed, speed);
     }
 
     /// <summary>True once any part of this battle ran below full speed.</summary>
-    public bool SlowedBattle { get; private set; }
+    public bool SlowedBattle => SlowestSpeed < 1f;
+
+    /// <summary>The slowest speed any part of this battle ran at, as a share of full speed; a pause does not count.</summary>
+    public float SlowestSpeed { get; private set; } = 1f;
 
     /// <summary>The weapon template at <paramref name="index"/>, clamped into the table; null when it is empty.</summary>
     public Prefab? GetWeaponPrefab(int index) =>

@@ -1,3 +1,4 @@
+using Gameplay;
 using IronTread.Platform;
 using Menu;
 
@@ -84,6 +85,7 @@ public sealed class BattleRecorder : EngineSystem, IBattleStartHook
         if (writer is null) return;
         var screen = _engine.Services.Get<IRenderBackend>();
         float seconds = _engine.Clock.UnscaledDeltaTime;
+        NoteSpeed(writer);
         if (!writer.Add(ReplayInput.Capture(_source, seconds, screen?.ScreenWidth ?? 0, screen?.ScreenHeight ?? 0)) && !_fullSaid)
         {
             _fullSaid = true;
@@ -99,6 +101,12 @@ public sealed class BattleRecorder : EngineSystem, IBattleStartHook
 
     private void FlushWriter() => _writer?.Flush();
 
+    /// <summary>The pause panel can slow the battle down mid-way: the replay keeps the slowest speed it ran at.</summary>
+    private static void NoteSpeed(ReplayWriter writer)
+    {
+        if (GameManager.Instance is { } manager) writer.PlayedAt(manager.SlowestSpeed);
+    }
+
     public override void SceneUnloaded() => Finish();
 
     public override void Shutdown() => Finish();
@@ -110,6 +118,7 @@ public sealed class BattleRecorder : EngineSystem, IBattleStartHook
         _writer = null;
         if (writer is null) return;
         int frames = writer.FrameCount;
+        NoteSpeed(writer);
         bool finished = frames > 0 && Guard(writer.Finish, "finished");
         writer.Dispose();
         for (int i = 0; i < _writing.Length; i++)

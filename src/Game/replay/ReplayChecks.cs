@@ -39,10 +39,14 @@ public static class ReplayChecks
             return "a battle that is neither a level nor a boss";
         foreach (var (name, at) in new[] { ("hackWinAt", d.HackWinAt), ("hackLoseAt", d.HackLoseAt), ("pauseAt", d.PauseAt) })
             if (at is { } s && (!float.IsFinite(s) || s < 0f || s > ReplayLimits.MaxClockSeconds)) return $"{name} at {Num(s)} s";
-        if (!float.IsFinite(d.SpeedAssist) || d.SpeedAssist < ReplayLimits.MinSpeedAssist || d.SpeedAssist > 1f)
-            return $"a game speed of {Num(d.SpeedAssist)}; speeds are {Num(ReplayLimits.MinSpeedAssist)} to 1";
-        return null;
+        return SpeedProblem(d.SpeedAssist, "a game speed");
     }
+
+    /// <summary>A game speed the assist cannot set: not finite, or outside its range.</summary>
+    public static string? SpeedProblem(float speed, string what) =>
+        !float.IsFinite(speed) || speed < ReplayLimits.MinSpeedAssist || speed > 1f
+            ? $"{what} of {Num(speed)}; speeds are {Num(ReplayLimits.MinSpeedAssist)} to 1"
+            : null;
 
     /// <summary>Every sum finite and in range, and in the order the loop keeps them.</summary>
     public static string? ClockProblem(FrameClockState c)

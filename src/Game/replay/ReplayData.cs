@@ -25,6 +25,13 @@ public sealed class ReplayData
     public float SpeedAssist { get; init; } = 1f;
 
     /// <summary>
+    /// The slowest game speed any part of the battle ran at (the pause panel can lower it mid-battle),
+    /// kept in the end record. A file read without it (cut off, or recorded before it was kept) says
+    /// <see cref="SpeedAssist"/>; null on a battle to be written means the same.
+    /// </summary>
+    public float? SlowestSpeed { get; init; }
+
+    /// <summary>
     /// The frames in order. A replay read from a file streams them from it each time they are
     /// walked (it never holds them all), so a long battle costs no more memory than a short one.
     /// </summary>

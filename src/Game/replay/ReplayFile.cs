@@ -45,6 +45,7 @@ public static class ReplayFile
         using (var writer = new ReplayWriter(new Stream[] { OwnFile.Create(temp) }, data))
         {
             foreach (var frame in data.Frames) writer.Add(frame);
+            if (data.SlowestSpeed is { } slowest) writer.PlayedAt(slowest);
             writer.Finish();
         }
         Publish(temp, path);
@@ -70,6 +71,8 @@ public static class ReplayFile
         {
         }
         if (reader.FramesSoFar == 0) throw new ReplayRefusedException("it holds no frames");
+        if (reader.EndSlowestSpeed is { } slowest && ReplayChecks.SpeedProblem(slowest, "a slowest game speed") is { } problem)
+            throw new ReplayRefusedException($"it is not a battle this game can play ({problem})");
         return new ReplayData
         {
             Seed = start.Seed,
@@ -81,6 +84,7 @@ public static class ReplayFile
             HackLoseAt = start.HackLoseAt,
             PauseAt = start.PauseAt,
             SpeedAssist = start.SpeedAssist,
+            SlowestSpeed = MathF.Min(reader.EndSlowestSpeed ?? start.SpeedAssist, start.SpeedAssist),
             Frames = new ReplayFrames(path, reader.FramesSoFar),
             FrameCount = reader.FramesSoFar,
             Finished = reader.Finished,

@@ -23,7 +23,7 @@ internal sealed class ReplayReader : IDisposable
     private int _unpackedLength;
     private long _read;
     private ReplayFrame _frame;
-    private int _frames, _runLeft, _at;
+    private int _frames, _runLeft, _at, _endLength;
     private bool _inFrames;
 
     private ReplayReader(string path, FileStream file)
@@ -117,6 +117,7 @@ internal sealed class ReplayReader : IDisposable
         if (kind == ReplayRecord.End)
         {
             if (length < 4) throw Damaged("its end record is too short");
+            _endLength = length;
             _unpackedLength = 0;
             return true;
         }
@@ -129,6 +130,9 @@ internal sealed class ReplayReader : IDisposable
 
     /// <summary>The frame count of the last end record.</summary>
     public int EndCount => BinaryPrimitives.ReadInt32LittleEndian(_record);
+
+    /// <summary>The slowest game speed of the end record once read; null before it, or when the file is older than it.</summary>
+    public float? EndSlowestSpeed { get; private set; }
 
     /// <summary>True once the end record has been read: the recording was finished, not cut off.</summary>
     public bool Finished { get; private set; }
@@ -158,6 +162,7 @@ internal sealed class ReplayReader : IDisposable
             {
                 if (EndCount != _frames) throw Damaged($"its end says {EndCount} frames, it holds {_frames}");
                 if (_read != _file.Length) throw Damaged("there is more after its end");
+                if (_endLength >= ReplayRecord.EndBytes) EndSlowestSpeed = BinaryPrimitives.ReadSingleLittleEndian(_record.AsSpan(4));
                 Finished = true;
                 continue;
             }

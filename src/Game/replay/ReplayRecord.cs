@@ -13,8 +13,15 @@ public static class ReplayRecord
     /// <summary>About a second of frames, packed (see <see cref="ReplayFrameCodec"/>).</summary>
     public const byte Frames = (byte)'F';
 
-    /// <summary>The end: the number of frames in all, four bytes. A file without it was cut off while recording.</summary>
+    /// <summary>
+    /// The end: the number of frames in all (four bytes), then the slowest game speed the battle ran
+    /// at (a four-byte float; files from before it end after the count). A file without it was cut
+    /// off while recording.
+    /// </summary>
     public const byte End = (byte)'E';
+
+    /// <summary>Bytes of the end record's contents as this version writes them.</summary>
+    public const int EndBytes = 8;
 
     /// <summary>Bytes before and after a record's contents.</summary>
     public const int HeadBytes = 5, CheckBytes = 8;

@@ -23,6 +23,7 @@ public sealed class ReplayWriter : IDisposable
     private ReplayFrame _previous;
     private int _at, _run, _total;
     private bool _finished;
+    private float _slowest;
 
     /// <summary>
     /// Starts the replay of <paramref name="start"/> (its frames are not written: add them) in every
@@ -35,6 +36,7 @@ public sealed class ReplayWriter : IDisposable
             throw new ArgumentException($"A replay's frame buffer holds {ReplayLimits.MaxFramesRecordBytes} bytes, not {frames.Length}.", nameof(frames));
         _frames = frames ?? NewFrameBuffer();
         _outputs = outputs.ToArray();
+        _slowest = start.SpeedAssist;
         var head = Encoding.ASCII.GetBytes($"{ReplayFile.Magic}\nformat {ReplayFile.Format}\ngame {ReplayFile.GameVersion}\n");
         foreach (var o in _outputs) o.Write(head);
         var json = StartJson(start);
@@ -72,14 +74,24 @@ public sealed class ReplayWriter : IDisposable
         FlushOutputs(durable: false);
     }
 
-    /// <summary>Writes the last frames and the end record, and makes the file durable.</summary>
+    /// <summary>The slowest game speed the battle has run at so far (the end record keeps it).</summary>
+    public float SlowestSpeed => _slowest;
+
+    /// <summary>Notes that the battle ran at <paramref name="speed"/>; only a slower speed than any before changes what is kept.</summary>
+    public void PlayedAt(float speed)
+    {
+        if (speed < _slowest) _slowest = speed;
+    }
+
+    /// <summary>Writes the last frames and the end record (the frame count, then the slowest speed), and makes the file durable.</summary>
     public void Finish()
     {
         if (_finished) return;
         Flush();
-        var count = new byte[4];
-        BinaryPrimitives.WriteInt32LittleEndian(count, _total);
-        WriteRecord(ReplayRecord.End, count);
+        var end = new byte[ReplayRecord.EndBytes];
+        BinaryPrimitives.WriteInt32LittleEndian(end, _total);
+        BinaryPrimitives.WriteSingleLittleEndian(end.AsSpan(4), _slowest);
+        WriteRecord(ReplayRecord.End, end);
         _finished = true;
         FlushOutputs(durable: true);
     }

@@ -60,7 +60,7 @@ public static class SynthEffects
         return buffer;
     }
 
-    /// <summary>A Blackman-windowed sinc low-pass at 0.45 of the clip's rate, for the four-times rate, unity gain.</summary>
+    /// <summary>A Blackman-windowed sinc low-pass at 0.45 of the clip's rate, for the four-times rate, with a gain of one in its pass band.</summary>
     private static float[] DesignDecimator()
     {
         const int half = DecimatorTaps / 2;

@@ -65,6 +65,15 @@ internal static class ReplayCraft
         return Record(ReplayRecord.End, count);
     }
 
+    /// <summary>An end record as this version writes it: the count, then the slowest game speed.</summary>
+    public static byte[] End(int frames, float slowest)
+    {
+        var end = new byte[ReplayRecord.EndBytes];
+        BinaryPrimitives.WriteInt32LittleEndian(end, frames);
+        BinaryPrimitives.WriteSingleLittleEndian(end.AsSpan(4), slowest);
+        return Record(ReplayRecord.End, end);
+    }
+
     /// <summary>One frame stating every field, as a replay's first frame does.</summary>
     public static byte[] FullFrame(float seconds = 1f / 60f)
     {

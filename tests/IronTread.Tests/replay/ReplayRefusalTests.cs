@@ -44,6 +44,9 @@ public sealed class ReplayRefusalTests : IDisposable
     [InlineData("speed 1.5", "a game speed of 1.5")]
     [InlineData("speed in words", "its start cannot be read")]
     [InlineData("infinite speed", "speedAssist is not a finite number")]
+    [InlineData("slowest speed 0.2", "a slowest game speed of 0.2")]
+    [InlineData("slowest speed 1.5", "a slowest game speed of 1.5")]
+    [InlineData("slowest speed not a number", "a slowest game speed of NaN")]
     [InlineData("no frames", "holds no frames")]
     [InlineData("something after the end", "more after its end")]
     [InlineData("second start", "a second start record")]
@@ -192,6 +195,12 @@ public sealed class ReplayRefusalTests : IDisposable
                 bytes = ReplayCraft.File(ReplayCraft.Start(json.ToJsonString().Replace("\"speedAssist\":1", "\"speedAssist\":1e999")),
                     ReplayCraft.Frames(frame), ReplayCraft.End(1));
                 break;
+            case "slowest speed 0.2" or "slowest speed 1.5" or "slowest speed not a number":
+                {
+                    float slowest = craft switch { "slowest speed 0.2" => 0.2f, "slowest speed 1.5" => 1.5f, _ => float.NaN };
+                    bytes = ReplayCraft.File(start, ReplayCraft.Frames(frame), ReplayCraft.End(1, slowest));
+                    break;
+                }
             case "no frames":
                 bytes = ReplayCraft.File(start, ReplayCraft.End(0));
                 break;
