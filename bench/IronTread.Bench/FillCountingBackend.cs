@@ -23,9 +23,23 @@ public sealed class FillCountingBackend : IRenderBackend
     /// <summary>Pixels filled by textured quads alone (the art, as opposed to shapes and texts).</summary>
     public double FilledByQuads { get; private set; }
 
+    /// <summary>Textured quads drawn since the last <see cref="Reset"/>: what cutting the fill may cost in draws.</summary>
+    public long Quads { get; private set; }
+
+    /// <summary>Pixels filled by each kind of draw (and each texture size for quads), to show where the area goes.</summary>
+    public Dictionary<string, double> FilledByKind { get; } = new();
+
+    private void Count(string kind, double before)
+    {
+        FilledByKind.TryGetValue(kind, out double sum);
+        FilledByKind[kind] = sum + Filled - before;
+    }
+
     public void Reset()
     {
+        FilledByKind.Clear();
         Filled = FilledByQuads = 0;
+        Quads = 0;
         FramesDrawn = 0;
     }
 
@@ -48,18 +62,27 @@ public sealed class FillCountingBackend : IRenderBackend
 
     public void BeginFrame(Color clear) => Filled += (double)ScreenWidth * ScreenHeight;
 
+    public void BeginCoveredFrame(Color clear) { }
+
     public void EndFrame() => FramesDrawn++;
 
     public void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationClockwise, Color tint)
     {
         double before = Filled;
+        Quads++;
         float w = Math.Abs(dest.width), h = Math.Abs(dest.height);
-        if (rotationClockwise == 0f) AddBox(new RectF(dest.x - origin.X, dest.y - origin.Y, w, h));
+        if (rotationClockwise == 0f) AddBox(new RectF(dest.x, dest.y, w, h));
         else Filled += w * h;
         FilledByQuads += Filled - before;
+        Count($"quad {texture.Width}x{texture.Height}", before);
     }
 
-    public void DrawRectangle(RectF rect, Color color) => AddBox(rect);
+    public void DrawRectangle(RectF rect, Color color)
+    {
+        double before = Filled;
+        AddBox(rect);
+        Count("rectangle", before);
+    }
     public void DrawRectangleRounded(RectF rect, float roundness, Color color) => AddBox(rect);
     public void DrawRectangleRoundedLines(RectF rect, float roundness, float thickness, Color color) => Filled += 2 * (rect.width + rect.height) * thickness;
     public void DrawGradientVertical(RectF rect, Color top, Color bottom) => AddBox(rect);
@@ -68,12 +91,16 @@ public sealed class FillCountingBackend : IRenderBackend
 
     public void DrawTriangleStrip(ReadOnlySpan<Vector2> points, Color color)
     {
+        double before = Filled;
         for (int i = 2; i < points.Length; i++) Filled += Triangle(points[i - 2], points[i - 1], points[i]);
+        Count("strip", before);
     }
 
     public void DrawTriangleFan(ReadOnlySpan<Vector2> points, Color color)
     {
+        double before = Filled;
         for (int i = 2; i < points.Length; i++) Filled += Triangle(points[0], points[i - 1], points[i]);
+        Count("fan", before);
     }
 
     private static double Triangle(Vector2 a, Vector2 b, Vector2 c) =>

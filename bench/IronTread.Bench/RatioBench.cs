@@ -27,7 +27,9 @@ public static class RatioBench
         battle.Step(FillFrames);
         double window = (double)width * height * counter.FramesDrawn;
         double ratio = counter.Filled / window;
-        Console.WriteLine(FormattableString.Invariant($"fill at {width}x{height}: {ratio:F2} window areas a frame over {counter.FramesDrawn} frames, of which textured quads {counter.FilledByQuads / window:F2} (clearing counts 1)"));
+        Console.WriteLine(FormattableString.Invariant($"fill at {width}x{height}: {ratio:F2} window areas a frame over {counter.FramesDrawn} frames, of which textured quads {counter.FilledByQuads / window:F2} ({counter.Quads / counter.FramesDrawn} quads a frame; a clear counts 1, a frame its first draw covers is not cleared)"));
+        foreach (var (kind, filled) in counter.FilledByKind.OrderByDescending(k => k.Value).Take(12))
+            Console.WriteLine(FormattableString.Invariant($"  {kind}: {filled / window:F3}"));
         return ratio;
     }
 

@@ -27,6 +27,7 @@ public sealed class BattleRecorder : EngineSystem, IBattleStartHook
     private float _unflushedSeconds;
     private bool _fullSaid;
     private readonly Action _flush;
+    private readonly byte[] _frames = ReplayWriter.NewFrameBuffer();
 
     public BattleRecorder(Engine engine, IInputSource source, GameOptions options, string dataDir)
     {
@@ -155,7 +156,7 @@ public sealed class BattleRecorder : EngineSystem, IBattleStartHook
         if (outputs.Count == 0) return;
         try
         {
-            _writer = new ReplayWriter(outputs, start);
+            _writer = new ReplayWriter(outputs, start, _frames);
             _writing = writing.ToArray();
             _unflushedSeconds = 0f;
             _fullSaid = false;

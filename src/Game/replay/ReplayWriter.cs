@@ -10,12 +10,14 @@ namespace IronTread.Replay;
 /// Writes a replay as the battle goes: the header and the start at once, then frames into a
 /// fixed buffer that goes out as one record at each <see cref="Flush"/> (the recorder flushes
 /// about every second), so a file cut off at any moment plays up to its last record, and the
-/// memory held never grows with the battle. Adding a frame allocates nothing.
+/// memory held never grows with the battle. Adding a frame allocates nothing. The frame buffer
+/// is a large-object-heap array: a recorder that writes battle after battle hands the same one to
+/// each writer, so a long run does not leave one behind per battle for a full collection to find.
 /// </summary>
 public sealed class ReplayWriter : IDisposable
 {
     private readonly Stream[] _outputs;
-    private readonly byte[] _frames = new byte[ReplayLimits.MaxFramesRecordBytes];
+    private readonly byte[] _frames;
     private readonly MemoryStream _packed = new();
     private readonly byte[] _head = new byte[ReplayRecord.HeadBytes];
     private ReplayFrame _previous;
@@ -23,9 +25,16 @@ public sealed class ReplayWriter : IDisposable
     private bool _finished;
     private float _slowest;
 
-    /// <summary>Starts the replay of <paramref name="start"/> (its frames are not written: add them) in every one of <paramref name="outputs"/>.</summary>
-    public ReplayWriter(IReadOnlyList<Stream> outputs, ReplayData start)
+    /// <summary>
+    /// Starts the replay of <paramref name="start"/> (its frames are not written: add them) in every
+    /// one of <paramref name="outputs"/>, gathering frames in <paramref name="frames"/> (from
+    /// <see cref="NewFrameBuffer"/>, and used by no other writer at the same time) or in a buffer of its own.
+    /// </summary>
+    public ReplayWriter(IReadOnlyList<Stream> outputs, ReplayData start, byte[]? frames = null)
     {
+        if (frames is not null && frames.Length != ReplayLimits.MaxFramesRecordBytes)
+            throw new ArgumentException($"A replay's frame buffer holds {ReplayLimits.MaxFramesRecordBytes} bytes, not {frames.Length}.", nameof(frames));
+        _frames = frames ?? NewFrameBuffer();
         _outputs = outputs.ToArray();
         _slowest = start.SpeedAssist;
         var head = Encoding.ASCII.GetBytes($"{ReplayFile.Magic}\nformat {ReplayFile.Format}\ngame {ReplayFile.GameVersion}\n");
@@ -34,6 +43,9 @@ public sealed class ReplayWriter : IDisposable
         WriteRecord(ReplayRecord.Start, Pack(json, 0, json.Length));
         FlushOutputs(durable: false);
     }
+
+    /// <summary>A buffer for the frames of one writer at a time, to be handed to writer after writer.</summary>
+    public static byte[] NewFrameBuffer() => new byte[ReplayLimits.MaxFramesRecordBytes];
 
     /// <summary>Frames added so far.</summary>
     public int FrameCount => _total;

@@ -78,6 +78,15 @@ public sealed class HeadlessBackend : IRenderBackend
         _calls.Clear();
     }
 
+    public void BeginCoveredFrame(Color clear)
+    {
+        BeginFrame(clear);
+        FramesCovered++;
+    }
+
+    /// <summary>Frames begun without a clear because their first draw covers the window.</summary>
+    public int FramesCovered { get; private set; }
+
     public void EndFrame() => FramesEnded++;
 
     public void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationClockwise, Color tint) =>

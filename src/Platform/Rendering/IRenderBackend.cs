@@ -38,6 +38,12 @@ public interface IRenderBackend : IDisposable
     void DestroyTexture(TextureHandle texture);
 
     void BeginFrame(Color clear);
+
+    /// <summary>
+    /// Starts a frame whose first draw paints every pixel opaquely: clearing it would fill the
+    /// window once more for nothing. A backend that must clear anyway clears to <paramref name="clear"/>.
+    /// </summary>
+    void BeginCoveredFrame(Color clear) => BeginFrame(clear);
     void EndFrame();
 
     /// <summary>Draws <paramref name="source"/> of the texture (texture pixels) into <paramref name="dest"/>,

@@ -193,6 +193,8 @@ public sealed class RaylibBackend : IRenderBackend
         Raylib.ClearBackground(ToRl(clear));
     }
 
+    public void BeginCoveredFrame(Color clear) => Raylib.BeginDrawing();
+
     public void EndFrame()
     {
         while (_clips.Count > 0) EndClip();

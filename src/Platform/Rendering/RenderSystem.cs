@@ -43,6 +43,14 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>Colour the frame is cleared to when no camera is enabled.</summary>
     public Color fallbackClearColor = Color.black;
 
+    /// <summary>
+    /// When on, pixels that would only be hidden are not filled: a frame whose first drawn
+    /// renderer paints the whole window opaquely (the battle's sky) is not cleared first, and
+    /// sprites made to be drawn in pieces draw only the pieces that show. Off draws the same
+    /// picture the long way.
+    /// </summary>
+    public bool cutsOverdraw = true;
+
     /// <summary>Renderers the registry holds (live ones once the frame's destroys are pruned).</summary>
     public int RendererCount => _registry.RendererCount;
 
@@ -80,9 +88,12 @@ public sealed class RenderSystem : EngineSystem
         foreach (var c in cameras)
             if (c.isActiveAndEnabled) { first = c; break; }
 
-        Backend.BeginFrame(first?.backgroundColor ?? fallbackClearColor);
         int sw = Backend.ScreenWidth, sh = Backend.ScreenHeight;
         var renderers = _registry.SortedRenderers();
+        var clear = first?.backgroundColor ?? fallbackClearColor;
+        _draw.DrawsPieces = cutsOverdraw;
+        if (cutsOverdraw && FirstDrawCoversWindow(cameras, renderers, sw, sh)) Backend.BeginCoveredFrame(clear);
+        else Backend.BeginFrame(clear);
         int drawn = 0;
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -137,6 +148,32 @@ public sealed class RenderSystem : EngineSystem
             var r = later.rect;
             bool full = r.x <= 0f && r.y <= 0f && r.xMax >= 1f && r.yMax >= 1f;
             if (full && (later.cullingMask & cam.cullingMask) == cam.cullingMask) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// True when the first camera drawn fills the window and the first renderer it would draw
+    /// covers its whole view opaquely.
+    /// </summary>
+    private bool FirstDrawCoversWindow(IReadOnlyList<Camera> cameras, List<Renderer> renderers, int sw, int sh)
+    {
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (!cam.isActiveAndEnabled || IsCoveredByLaterCamera(cameras, i)) continue;
+            var pixels = cam.PixelRectFor(sw, sh);
+            if (pixels.x > 0 || pixels.y > 0 || pixels.xMax < sw || pixels.yMax < sh) return false;
+            _draw.Begin(cam, pixels);
+            var view = _draw.View;
+            foreach (var r in renderers)
+            {
+                if (r.Unregistered || !r.isActiveAndEnabled) continue;
+                if ((cam.cullingMask & (1 << (r.gameObject.layer & 31))) == 0) continue;
+                if (r.TryGetWorldBounds(out var b) && !Overlaps(b, view)) continue;
+                return r.CoversOpaquely(view);
+            }
+            return false;
         }
         return false;
     }

@@ -37,6 +37,12 @@ public abstract class Renderer : Behaviour
 
     internal abstract void Render(WorldDraw draw);
 
+    /// <summary>
+    /// True when this renderer paints every pixel of <paramref name="view"/> (world units) with
+    /// opaque colour, so the frame under it need not be cleared.
+    /// </summary>
+    internal virtual bool CoversOpaquely(RectF view) => false;
+
     private int _builtSortingOrder;
 
     internal override void CaptureBuilt()

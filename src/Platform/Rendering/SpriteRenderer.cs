@@ -70,6 +70,13 @@ public sealed class SpriteRenderer : Renderer
         return true;
     }
 
+    internal override bool CoversOpaquely(RectF view)
+    {
+        if (sprite is null || color.a < 1f || transform.rotation % 360f != 0f || !sprite.IsOpaque) return false;
+        var b = bounds;
+        return b.x <= view.x && b.y <= view.y && b.xMax >= view.xMax && b.yMax >= view.yMax;
+    }
+
     internal override void Render(WorldDraw draw)
     {
         if (sprite is null || color.a <= 0f) return;

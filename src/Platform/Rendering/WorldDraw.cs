@@ -30,6 +30,9 @@ public sealed class WorldDraw
     /// <summary>Screen pixels per world unit for this camera.</summary>
     public float PixelsPerUnit => _ppu;
 
+    /// <summary>False draws every sprite whole, even one made to be drawn in pieces.</summary>
+    internal bool DrawsPieces { get; set; } = true;
+
     /// <summary>The camera's world view (x, y the lower-left corner).</summary>
     public RectF View { get; private set; }
 
@@ -61,6 +64,11 @@ public sealed class WorldDraw
         var tex = Textures.Get(sprite.Image);
         bool fx = flipX ^ (worldSize.X < 0);
         bool fy = flipY ^ (worldSize.Y < 0);
+        if (DrawsPieces && sprite.pieceSize > 0 && !flipX && !flipY && worldSize.X > 0 && worldSize.Y > 0 && rotationDeg % 360f == 0f)
+        {
+            SpritePieces(sprite, tex, position, worldSize, color);
+            return;
+        }
         float w = MathF.Abs(worldSize.X) * _ppu, h = MathF.Abs(worldSize.Y) * _ppu;
         var pivot = sprite.pivot;
         float px = fx ? 1f - pivot.X : pivot.X;
@@ -71,6 +79,20 @@ public sealed class WorldDraw
         if (fx) src = src with { width = -src.width };
         if (fy) src = src with { height = -src.height };
         Backend.DrawTexture(tex, src, new RectF(s.X - origin.X, s.Y - origin.Y, w, h), origin, -rotationDeg, color);
+    }
+
+    private void SpritePieces(Sprite sprite, TextureHandle tex, Vector2 position, Vector2 worldSize, Color color)
+    {
+        var src = sprite.rect;
+        float w = worldSize.X * _ppu, h = worldSize.Y * _ppu;
+        var s = WorldToScreen(position);
+        float left = s.X - sprite.pivot.X * w, top = s.Y - (1f - sprite.pivot.Y) * h;
+        float kx = w / src.width, ky = h / src.height;
+        foreach (var p in sprite.Pieces)
+        {
+            var dest = new RectF(left + (p.x - src.x) * kx, top + (p.y - src.y) * ky, p.width * kx, p.height * ky);
+            Backend.DrawTexture(tex, p, dest, Vector2.Zero, 0f, color);
+        }
     }
 
     /// <summary>A convex polygon in either winding.</summary>

@@ -15,6 +15,11 @@ public static class BackdropArt
     public const float TileWidth = 400f;
     /// <summary>Height of a far tile, units.</summary>
     public const float FarHeight = 320f;
+    /// <summary>
+    /// Image pixels a side of the cells a scrolling tile is drawn in: a tile is mostly clear above
+    /// its ridges and between its clouds, and only the cells that show anything are drawn.
+    /// </summary>
+    public const int PieceSize = 16;
     /// <summary>World size the sky sprite is stretched to, units.</summary>
     public static readonly Vector2 SkySize = new(2400f, 1200f);
 
@@ -67,7 +72,7 @@ public static class BackdropArt
                 Skyline(c, 7, h * 0.28f, h * 0.50f, t.FarFront, outline, 23);
                 break;
         }
-        return new Sprite("far " + t.Name, c.Image, PixelsPerUnit);
+        return new Sprite("far " + t.Name, c.Image, PixelsPerUnit) { pieceSize = PieceSize };
     });
 
     /// <summary>sin of <paramref name="k"/> whole periods across the tile.</summary>

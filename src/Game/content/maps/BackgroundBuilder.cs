@@ -37,8 +37,9 @@ public static class BackgroundBuilder
         sr.sortingOrder = -100;
 
         Layer(root.transform, "Sky Detail", SkyDetailArt.Tile(theme), SkyDetailY, -95);
-        Layer(root.transform, "Far", BackdropArt.Far(theme), LayerBottom + BackdropArt.FarHeight / 2f, -90);
-        Layer(root.transform, "Scenery", SceneryArt.Mid(theme), LayerBottom + SceneryArt.MidHeight / 2f, -85);
+        var scenery = SceneryArt.Mid(theme);
+        Layer(root.transform, "Far", FarAbove(BackdropArt.Far(theme), scenery), LayerBottom + BackdropArt.FarHeight / 2f, -90);
+        Layer(root.transform, "Scenery", scenery, LayerBottom + SceneryArt.MidHeight / 2f, -85);
     }
 
     private static void Layer(Transform parent, string name, Sprite tile, float centreY, int order)
@@ -55,6 +56,33 @@ public static class BackgroundBuilder
             sr.sortingOrder = order;
             p.parallax.Add(tileObject.transform);
         }
+    }
+
+    /// <summary>Image pixels of the far tile kept under the top of the scenery's solid ground, so filtering reads the same texels.</summary>
+    private const int HiddenMargin = 4;
+
+    /// <summary>
+    /// The far tile drawn without the rows the scenery always hides: both layers stand on the
+    /// same bottom and scroll only sideways, and from some row down every scenery row is solid
+    /// across the whole tile.
+    /// </summary>
+    private static Sprite FarAbove(Sprite far, Sprite scenery)
+    {
+        int solidRows = scenery.Image.Height - FirstRowOfSolidBottom(scenery.Image);
+        int farHeight = far.Image.Height;
+        int keep = Math.Min(farHeight, farHeight - solidRows + HiddenMargin);
+        if (keep >= farHeight || keep <= 0 || far.pixelsPerUnit != scenery.pixelsPerUnit) return far;
+        return new Sprite(far.name, far.Image, far.pixelsPerUnit) { pieceSize = far.pieceSize, pieceRows = keep };
+    }
+
+    /// <summary>The first image row from which every row down to the bottom is fully opaque (the height when the last is not).</summary>
+    private static int FirstRowOfSolidBottom(PixelImage image)
+    {
+        var px = image.Pixels;
+        for (int y = image.Height - 1; y >= 0; y--)
+            for (int i = y * image.Width * 4 + 3, end = (y + 1) * image.Width * 4; i < end; i += 4)
+                if (px[i] != 255) return y + 1;
+        return 0;
     }
 
     private static GameObject Child(Transform parent, string name, Vector2 localPosition)

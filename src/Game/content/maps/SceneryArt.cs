@@ -32,7 +32,7 @@ public static class SceneryArt
         }
         var groundColour = ArtCache.Dark(t.FarFront, 0.25f);
         BackdropArt.Ridge(c, x => ground - 6f * BackdropArt.P(x, 3, 0.2f) - 3f * BackdropArt.P(x, 8, 1f), groundColour, ArtCache.Dark(groundColour, 0.5f));
-        return new Sprite("mid " + t.Name, c.Image, BackdropArt.PixelsPerUnit);
+        return new Sprite("mid " + t.Name, c.Image, BackdropArt.PixelsPerUnit) { pieceSize = BackdropArt.PieceSize };
     });
 
     private static void Piece(ArtCanvas c, MapTheme t, Vector2 foot, float s, float slot, Color outline, int j)

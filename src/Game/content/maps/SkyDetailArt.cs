@@ -48,7 +48,7 @@ public static class SkyDetailArt
                 c.DrawImage(puffs.Image, 0, 0, 0.4f);
                 break;
         }
-        return new Sprite("sky detail " + t.Name, c.Image, BackdropArt.PixelsPerUnit);
+        return new Sprite("sky detail " + t.Name, c.Image, BackdropArt.PixelsPerUnit) { pieceSize = BackdropArt.PieceSize };
     });
 
     private static void Cloud(ArtCanvas c, Vector2 at, float s, Color colour)

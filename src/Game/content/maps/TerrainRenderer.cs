@@ -52,8 +52,12 @@ public sealed class TerrainRenderer : WorldRenderer
         var light = Color.Lerp(band, Color.white, 0.35f);
         var bandShade = Color.Lerp(band, outline, 0.35f);
 
-        Fill(draw, pts, first, count, o, UpperSoilDepth, TerrainShape.Bottom, soilDeep, absoluteBottom: true);
-        Fill(draw, pts, first, count, o, 0f, UpperSoilDepth, soil, absoluteBottom: false);
+        // The deep soil ends just under the view, not at the map's bottom far below it: the rest
+        // would only be cut away by the window's edge.
+        float bottom = MathF.Max(TerrainShape.Bottom, view.y - o.Y - 1f);
+        Fill(draw, pts, first, count, o, UpperSoilDepth, bottom, soilDeep, absoluteBottom: true);
+        // The upper soil starts under the bands, which are opaque and would hide its top anyway.
+        Fill(draw, pts, first, count, o, BandDepth + 1.5f, UpperSoilDepth, soil, absoluteBottom: false);
         Fill(draw, pts, first, count, o, BandDepth - 1.5f, BandDepth + 1.5f, bandShade, absoluteBottom: false);
         Fill(draw, pts, first, count, o, 0f, BandDepth, band, absoluteBottom: false);
         Fill(draw, pts, first, count, o, 0.8f, 3f, light, absoluteBottom: false);
