@@ -50,9 +50,11 @@ public sealed class GameSession : IDisposable
     public static GameSession Open(GameOptions options, string dataDir, string? readOnlyBecause = null, ReplayData? replay = null,
         EngineLog? log = null, IAudioBackend? audio = null, IPreferenceStore? store = null)
     {
-        // The sounds, the preference store and the settings file need no window: they are made and
-        // read on workers while the window opens, which is most of the wait before the first frame.
+        // The sounds, the menu's art, the preference store and the settings file need no window: they
+        // are made and read on workers while the window opens, which is most of the wait before the first frame.
         AudioContent.StartMaking();
+        // The menu's pictures are painted meanwhile too, when the menu is what comes first.
+        if (options.Scene != "battle" && replay is null) Content.Menu.MenuArtPainting.Start(textureData: !options.Headless);
         var engine = new Engine(headless: options.Headless, seed: options.Seed, log: log);
         var run = replay is null ? null : new ReplayRun(engine, replay);
         var storeOpening = store is not null ? Task.FromResult(store) : Task.Run(() => OpenStore(run, dataDir, readOnlyBecause));
@@ -164,6 +166,9 @@ public sealed class GameSession : IDisposable
         double last = 0;
         bool screenshotAsked = false;
         if (_options.LuminanceLog is not null) _render.LuminanceRecord = new List<(float, float)>();
+        // The first picture is up sooner when it makes only the textures it shows; the hidden
+        // panels' art goes up with the next frame.
+        _render.Textures.MakeOnlyDrawnNextFrame = true;
         try
         {
             return LoopWindowed(clock, last, screenshotAsked);

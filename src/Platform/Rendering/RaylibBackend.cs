@@ -157,8 +157,7 @@ public sealed class RaylibBackend : IRenderBackend
     }
 
     /// <summary>The image with its transparent edges bled and every mipmap level after it (no GL calls: any thread).</summary>
-    private static byte[] Prepare(PixelImage image, out int levels) =>
-        TextureMipChain.Build(TextureEdgeBleed.Apply(image.Pixels, image.Width, image.Height), image.Width, image.Height, out levels);
+    private static byte[] Prepare(PixelImage image, out int levels) => TextureChains.Take(image, out levels);
 
     private unsafe TextureHandle Upload(PixelImage image, byte[] chain, int levels)
     {

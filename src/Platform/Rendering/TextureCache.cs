@@ -5,6 +5,8 @@ namespace IronTread.Platform;
 /// makes the textures of all sprite art painted since its last call in one batch; the render
 /// system calls it before each frame it draws, so art painted while a scene loads is on the GPU
 /// before the scene's first frame, and nothing is made halfway through a battle.
+/// <see cref="MakeOnlyDrawnNextFrame"/> lets the run's first frame make only the textures it draws
+/// (the menu paints every panel's art, most of it hidden): the rest waits for the frame after.
 /// </summary>
 public sealed class TextureCache
 {
@@ -12,6 +14,7 @@ public sealed class TextureCache
     private readonly Dictionary<PixelImage, TextureHandle> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<PixelImage> _painted = new();
     private readonly HashSet<PixelImage> _seen = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<PixelImage> _waiting = new(ReferenceEqualityComparer.Instance);
     private long _paintedCursor;
 
     public TextureCache(IRenderBackend backend) => _backend = backend;
@@ -21,12 +24,21 @@ public sealed class TextureCache
     /// <summary>Textures made by <see cref="Get"/> because their art had not been uploaded before it was drawn.</summary>
     public int MadeOnFirstDraw { get; private set; }
 
+    /// <summary>
+    /// When set, the next <see cref="UploadPainted"/> makes nothing: the art it finds waits, the
+    /// frame makes the textures of what it draws, and the call after makes the rest in one batch.
+    /// </summary>
+    public bool MakeOnlyDrawnNextFrame { get; set; }
+
+    /// <summary>Art left waiting by <see cref="MakeOnlyDrawnNextFrame"/> and not drawn yet.</summary>
+    public int Waiting => _waiting.Count;
+
     public TextureHandle Get(PixelImage image)
     {
         if (_textures.TryGetValue(image, out var t)) return t;
         t = _backend.CreateTexture(image);
         _textures[image] = t;
-        MadeOnFirstDraw++;
+        if (!_waiting.Remove(image)) MadeOnFirstDraw++;
         return t;
     }
 
@@ -35,6 +47,16 @@ public sealed class TextureCache
     {
         _painted.Clear();
         SpriteImages.TakeNew(ref _paintedCursor, _painted);
+        if (MakeOnlyDrawnNextFrame)
+        {
+            MakeOnlyDrawnNextFrame = false;
+            foreach (var image in _painted)
+                if (!_textures.ContainsKey(image)) _waiting.Add(image);
+            _painted.Clear();
+            return 0;
+        }
+        _painted.AddRange(_waiting);
+        _waiting.Clear();
         if (_painted.Count == 0) return 0;
         // Sprites that share an image list it once each: make its texture once.
         _seen.Clear();
@@ -55,5 +77,6 @@ public sealed class TextureCache
     {
         foreach (var t in _textures.Values) _backend.DestroyTexture(t);
         _textures.Clear();
+        _waiting.Clear();
     }
 }

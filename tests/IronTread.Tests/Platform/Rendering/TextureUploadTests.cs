@@ -50,4 +50,41 @@ public class TextureUploadTests : RenderFixture
         Assert.Equal(draws[0].Texture, draws[1].Texture);
         Assert.Equal(0, Render.Textures.MadeOnFirstDraw);
     }
+
+    [Fact]
+    public void The_frame_told_to_make_only_what_it_draws_leaves_hidden_art_for_the_next_frame()
+    {
+        AddSprite(MakeSprite(8, 8, 8f, "shown"), Vector2.Zero);
+        var hidden = AddSprite(MakeSprite(8, 8, 8f, "hidden"), Vector2.Zero);
+        hidden.gameObject.SetActive(false);
+        Render.Textures.MakeOnlyDrawnNextFrame = true;
+
+        Render.Render();
+        Assert.Single(Textures());
+        Assert.Equal(1, Render.Textures.Count);
+        Assert.True(Render.Textures.Waiting >= 1);
+
+        // The waiting art goes up with the next frame, before it is drawn, and only once.
+        hidden.gameObject.SetActive(true);
+        Render.Render();
+        Assert.Equal(2, Textures().Count);
+        Assert.Equal(0, Render.Textures.Waiting);
+        Assert.Equal(0, Render.Textures.MadeOnFirstDraw);
+        Assert.NotEqual(Textures()[0].Texture, Textures()[1].Texture);
+    }
+
+    [Fact]
+    public void Upload_data_made_ahead_is_the_data_made_at_upload_and_is_taken_once()
+    {
+        var image = MakeSprite(13, 6, 8f, "ahead").Image;
+        var later = MakeSprite(13, 6, 8f, "later").Image;
+        TextureChains.MakeAhead(image);
+
+        var ahead = TextureChains.Take(image, out int aheadLevels);
+        var now = TextureChains.Take(later, out int nowLevels);
+        Assert.Equal(nowLevels, aheadLevels);
+        Assert.Equal(now, ahead);
+        // Taken once: a second upload of the same image makes its data again instead of reusing a buffer handed out.
+        Assert.NotSame(ahead, TextureChains.Take(image, out _));
+    }
 }
