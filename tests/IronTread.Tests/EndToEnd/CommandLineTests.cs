@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using IronTread.Tests.Support;
 
 namespace IronTread.Tests.EndToEnd;
 
@@ -161,18 +162,7 @@ public class CommandLineTests : IDisposable
     public void A_second_copy_on_a_data_directory_in_use_says_so_in_one_line_and_exits_3()
     {
         Directory.CreateDirectory(_dataDir);
-        string dll = Path.Combine(AppContext.BaseDirectory, "IronTread.dll");
-        var psi = new ProcessStartInfo("dotnet", $"\"{dll}\" --headless --frames 100000000 --data-dir \"{_dataDir}\"")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        using var first = Process.Start(psi)!;
-        first.OutputDataReceived += (_, _) => { };
-        first.ErrorDataReceived += (_, _) => { };
-        first.BeginOutputReadLine();
-        first.BeginErrorReadLine();
+        using var first = GameProcess.StartDrained($"--headless --frames 100000000 --data-dir \"{_dataDir}\"");
         try
         {
             string owner = Path.Combine(_dataDir, IronTread.Platform.DataDirectoryLock.OwnerFileName);
@@ -197,17 +187,7 @@ public class CommandLineTests : IDisposable
     /// <summary>Runs the built game with the given arguments; <paramref name="display"/> null removes DISPLAY.</summary>
     internal static (int code, string stdout, string stderr) RunGame(string arguments, string? display, int timeoutMs = 120_000)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "IronTread.dll");
-        var psi = new ProcessStartInfo("dotnet", $"\"{dll}\" {arguments}")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.Environment.Remove("DISPLAY");
-        psi.Environment.Remove("WAYLAND_DISPLAY");
-        if (display is not null) psi.Environment["DISPLAY"] = display;
-        using var p = Process.Start(psi)!;
+        using var p = Process.Start(GameProcess.StartInfo(arguments, display))!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeoutMs))

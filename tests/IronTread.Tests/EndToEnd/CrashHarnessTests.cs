@@ -4,6 +4,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Gameplay;
+using IronTread.Tests.Support;
 using Microsoft.Data.Sqlite;
 
 namespace IronTread.Tests.EndToEnd;
@@ -93,23 +94,8 @@ public sealed class CrashHarnessTests : IDisposable
             "none left a partial reward, a recorded win without its reward, or a line that is not JSON.");
     }
 
-    private Process Start(int level)
-    {
-        string dll = Path.Combine(AppContext.BaseDirectory, "IronTread.dll");
-        var psi = new ProcessStartInfo("dotnet",
-            $"\"{dll}\" --headless --data-dir \"{_dataDir}\" --scene battle --level {level} --hackwin-at 0.2 --frames 400")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        var p = Process.Start(psi)!;
-        p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        return p;
-    }
+    private Process Start(int level) =>
+        GameProcess.StartDrained($"--headless --data-dir \"{_dataDir}\" --scene battle --level {level} --hackwin-at 0.2 --frames 400");
 
     /// <summary>The save as the next start would see it (opening it replays what the log of a killed run holds).</summary>
     private Progress ReadProgress()

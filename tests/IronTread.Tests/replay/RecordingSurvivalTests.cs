@@ -4,6 +4,7 @@ using IronTread.Platform;
 using IronTread.Replay;
 using IronTread.Tests.EndToEnd;
 using IronTread.Tests.Platform.Logging;
+using IronTread.Tests.Support;
 using Xunit;
 
 namespace IronTread.Tests.Replay;
@@ -69,21 +70,5 @@ public sealed class RecordingSurvivalTests : IDisposable
         }
     }
 
-    private static Process Start(string arguments)
-    {
-        string dll = Path.Combine(AppContext.BaseDirectory, "IronTread.dll");
-        var psi = new ProcessStartInfo("dotnet", $"\"{dll}\" {arguments}")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.Environment.Remove("DISPLAY");
-        var process = Process.Start(psi)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
+    private static Process Start(string arguments) => GameProcess.StartDrained(arguments);
 }
